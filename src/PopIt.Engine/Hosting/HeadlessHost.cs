@@ -1,0 +1,63 @@
+using PopIt.Engine.Input;
+using PopIt.Engine.Timing;
+
+namespace PopIt.Engine.Hosting;
+
+/// <summary>
+/// A host with no window, no sound and a fixed time step on a manual clock: the real scenes run
+/// exactly as on screen, fast and the same every time. Tests drive it frame by frame and feed
+/// input through <see cref="Input"/>.
+/// </summary>
+public sealed class HeadlessHost : Host
+{
+    public const double DEFAULT_STEP = 1.0 / 60.0;
+
+    private readonly ManualClock clock;
+
+    public HeadlessHost(Runtime? runtime = null, double step = DEFAULT_STEP)
+        : this(runtime ?? new Runtime(randomSeed: 1), new ManualClock(), new ManualInput(), step)
+    {
+    }
+
+    private HeadlessHost(Runtime runtime, ManualClock clock, ManualInput input, double step)
+        : base(runtime, clock, input)
+    {
+        this.clock = clock;
+        Input = input;
+        Step = step;
+    }
+
+    public ManualInput Input { get; }
+
+    /// <summary>Real seconds that pass per frame.</summary>
+    public double Step { get; set; }
+
+    public ManualClock Clock => clock;
+
+    public new void RunFrame()
+    {
+        clock.Advance(Step);
+        base.RunFrame();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count && !IsStopped; i++)
+            RunFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; false if it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames && !IsStopped; i++)
+        {
+            if (condition())
+                return true;
+            RunFrame();
+        }
+        return condition();
+    }
+
+    /// <summary>Runs frames covering at least <paramref name="seconds"/> of real time.</summary>
+    public void RunSeconds(double seconds) => RunFrames((int)Math.Ceiling(seconds / Step - 1e-9));
+}

@@ -1,0 +1,66 @@
+using PopIt.Engine.Input;
+using PopIt.Engine.Timing;
+
+namespace PopIt.Engine.Hosting;
+
+/// <summary>
+/// Runs frames of a <see cref="Runtime"/>. One frame is, in order: advance time; read input; run
+/// pending starts; update; resume routines and fire due delayed calls; GUI pass; draw; then the
+/// destructions asked for during the frame and a due scene switch. When quit has been asked for,
+/// the quit step reaches every component and <see cref="IsStopped"/> becomes true.
+/// </summary>
+public class Host
+{
+    private readonly IRealClock clock;
+    private readonly IInputSource input;
+
+    public Host(Runtime runtime, IRealClock clock, IInputSource input, IFrameRenderer? renderer = null)
+    {
+        Runtime = runtime;
+        this.clock = clock;
+        this.input = input;
+        Renderer = renderer;
+        runtime.MakeCurrent();
+    }
+
+    public Runtime Runtime { get; }
+
+    public IFrameRenderer? Renderer { get; set; }
+
+    public bool IsStopped { get; private set; }
+
+    /// <summary>Raised after a frame's end-of-frame work; hosts use it for screenshots and scripts.</summary>
+    public event Action? FrameEnded;
+
+    public void RunFrame()
+    {
+        if (IsStopped)
+            return;
+        var runtime = Runtime;
+        runtime.MakeCurrent();
+        runtime.Time.BeginFrame(clock.Seconds);
+        runtime.Input.BeginFrame();
+        input.Fill(runtime.Input, runtime.Time.RealSeconds);
+        runtime.Components.RunStarts();
+        runtime.Components.RunUpdates();
+        runtime.Routines.StepAll();
+        runtime.DelayedCalls.FireDue();
+        runtime.Components.RunGui();
+        Renderer?.Draw(runtime);
+        runtime.Components.ProcessDestroys();
+        runtime.SceneDirector.EndFrame();
+        runtime.Components.ProcessDestroys();
+        FrameEnded?.Invoke();
+        if (runtime.QuitRequested)
+            Stop();
+    }
+
+    /// <summary>Ends the run: the quit step reaches every live component once.</summary>
+    public void Stop()
+    {
+        if (IsStopped)
+            return;
+        IsStopped = true;
+        Runtime.RaiseQuit();
+    }
+}

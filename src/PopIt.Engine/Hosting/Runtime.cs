@@ -1,0 +1,75 @@
+using PopIt.Engine.Input;
+using PopIt.Engine.Routines;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Timing;
+
+namespace PopIt.Engine.Hosting;
+
+/// <summary>
+/// Everything one running game owns: frame times, scenes and their objects, routines, delayed calls,
+/// input, screen and random numbers. Exactly one runtime is current at a time; hosts make theirs
+/// current when they are created, and code inside a frame reaches it through <see cref="Current"/>
+/// and the static fronts (<see cref="Clock"/>, <see cref="World"/>).
+/// </summary>
+public sealed class Runtime
+{
+    private static Runtime? current;
+
+    public Runtime(int randomSeed = 0)
+    {
+        Time = new FrameTime();
+        Components = new ComponentRegistry();
+        Building = new BuildBatch();
+        SceneDirector = new SceneDirector();
+        Routines = new RoutineScheduler(Time);
+        DelayedCalls = new DelayedCallScheduler(Time);
+        Random = randomSeed == 0 ? new Random() : new Random(randomSeed);
+    }
+
+    public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running: create a host first.");
+
+    public static bool HasCurrent => current != null;
+
+    public FrameTime Time { get; }
+
+    public SceneDirector SceneDirector { get; }
+
+    public InputState Input { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    public Random Random { get; }
+
+    /// <summary>Set by <see cref="RequestQuit"/>; the host stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public int ExitCode { get; private set; }
+
+    internal ComponentRegistry Components { get; }
+
+    internal BuildBatch Building { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal DelayedCallScheduler DelayedCalls { get; }
+
+    /// <summary>Live components, routines and delayed calls, for leak checks and benchmarks.</summary>
+    public (int Components, int Routines, int DelayedCalls) Counts =>
+        (Components.Count, Routines.Count, DelayedCalls.Count);
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Asks the host to stop after this frame, with the given process exit code.</summary>
+    public void RequestQuit(int exitCode = 0)
+    {
+        if (!QuitRequested)
+            ExitCode = exitCode;
+        QuitRequested = true;
+    }
+
+    public void RaisePause(bool paused) => Components.Broadcast(c => c.OnApplicationPause(paused));
+
+    public void RaiseFocus(bool focused) => Components.Broadcast(c => c.OnApplicationFocus(focused));
+
+    internal void RaiseQuit() => Components.Broadcast(static c => c.OnApplicationQuit());
+}

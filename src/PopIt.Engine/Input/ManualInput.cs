@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace PopIt.Engine.Input;
+
+/// <summary>
+/// Input driven by calls: tests and input scripts put fingers down, move them and lift them, press
+/// keys and turn the wheel. Phases follow from the calls between frames: a finger put down reports
+/// Began, then Moved or Stationary, and Ended for one frame after it is lifted. The first finger
+/// also drives the primary pointer, as on a touch screen.
+/// </summary>
+public sealed class ManualInput : IInputSource
+{
+    private readonly SortedDictionary<int, Finger> fingers = new();
+    private readonly List<Key> keys = new();
+    private readonly List<int> lifted = new();
+    private float wheel;
+    private string text = "";
+    private Vector2 pointer;
+
+    public void Down(int id, Vector2 position)
+    {
+        fingers[id] = new Finger { Position = position, Previous = position, IsNew = true };
+        pointer = fingers.Count == 1 ? position : pointer;
+    }
+
+    public void Move(int id, Vector2 position)
+    {
+        if (fingers.TryGetValue(id, out var finger) && !finger.IsLifted)
+            finger.Position = position;
+    }
+
+    public void Up(int id)
+    {
+        if (fingers.TryGetValue(id, out var finger))
+            finger.IsLifted = true;
+    }
+
+    public void Press(Key key) => keys.Add(key);
+
+    public void Scroll(float notches) => wheel += notches;
+
+    public void Type(string typed) => text += typed;
+
+    public bool HasFingers => fingers.Count > 0;
+
+    public void Fill(InputState state, double realSeconds)
+    {
+        lifted.Clear();
+        var first = true;
+        var primaryHeld = false;
+        foreach (var (id, f) in fingers)
+        {
+            var phase = f.IsNew ? TouchPhase.Began
+                : f.IsLifted ? TouchPhase.Ended
+                : f.Position != f.Previous ? TouchPhase.Moved
+                : TouchPhase.Stationary;
+            state.AddTouch(new Touch(id, f.Position, f.IsNew ? Vector2.Zero : f.Position - f.Previous, phase));
+            if (first)
+            {
+                pointer = f.Position;
+                primaryHeld = !f.IsLifted;
+                first = false;
+            }
+            f.Previous = f.Position;
+            f.IsNew = false;
+            // A finger lifted in the frame it went down still reports Ended on the next frame.
+            if (f.IsLifted && phase != TouchPhase.Began)
+                lifted.Add(id);
+        }
+        foreach (var id in lifted)
+            fingers.Remove(id);
+        state.SetPointer(pointer, primaryHeld);
+        foreach (var key in keys)
+            state.PressKey(key);
+        foreach (var key in keys)
+            state.ReleaseKey(key);
+        keys.Clear();
+        state.AddWheel(wheel);
+        wheel = 0;
+        if (text.Length > 0)
+            state.AddText(text);
+        text = "";
+    }
+
+    private sealed class Finger
+    {
+        public Vector2 Position;
+        public Vector2 Previous;
+        public bool IsNew;
+        public bool IsLifted;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Collections;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Routines;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Timing;
+using PopIt.Engine.Tests.Support;
+
+namespace PopIt.Engine.Tests.Routines;
+
+public class RoutineTests
+{
+    private readonly HeadlessHost host = new(step: 0.1);
+    private readonly List<string> marks = new();
+    private readonly Owner owner;
+
+    public RoutineTests() => owner = new SceneObject("owner").AddComponent<Owner>();
+
+    [Fact]
+    public void Runs_at_once_up_to_its_first_wait()
+    {
+        owner.StartRoutine(Steps(() => marks.Add("first"), Wait.NextFrame, () => marks.Add("second")));
+        Assert.Equal(["first"], marks);
+        host.RunFrame();
+        Assert.Equal(["first", "second"], marks);
+    }
+
+    [Fact]
+    public void At_time_scale_zero_game_waits_stop_and_real_waits_run()
+    {
+        owner.StartRoutine(Steps(Wait.GameSeconds(0.5), () => marks.Add("game")));
+        owner.StartRoutine(Steps(Wait.RealSeconds(0.5), () => marks.Add("real")));
+        Clock.Scale = 0;
+        host.RunSeconds(2);
+        Assert.Equal(["real"], marks);
+        Clock.Scale = 1;
+        host.RunSeconds(0.6);
+        Assert.Equal(["real", "game"], marks);
+    }
+
+    [Fact]
+    public void Game_waits_follow_the_time_scale()
+    {
+        owner.StartRoutine(Steps(Wait.GameSeconds(1), () => marks.Add("done")));
+        Clock.Scale = 2;
+        host.RunSeconds(0.4);
+        Assert.Empty(marks);
+        host.RunSeconds(0.2);
+        Assert.Equal(["done"], marks);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Ends_when_its_object_is_deactivated_or_destroyed(bool destroy)
+    {
+        var routine = owner.StartRoutine(Steps(Wait.GameSeconds(0.3), () => marks.Add("late")));
+        if (destroy)
+            owner.Object.Destroy();
+        else
+            owner.Object.SetActive(false);
+        host.RunSeconds(1);
+        Assert.Empty(marks);
+        Assert.True(routine.IsDone);
+    }
+
+    [Fact]
+    public void Keeps_running_when_only_the_component_is_disabled()
+    {
+        owner.StartRoutine(Steps(Wait.GameSeconds(0.2), () => marks.Add("ran")));
+        owner.Enabled = false;
+        host.RunSeconds(0.5);
+        Assert.Equal(["ran"], marks);
+    }
+
+    [Fact]
+    public void Waits_for_pending_work_nested_routines_and_conditions()
+    {
+        var work = new Work();
+        var flag = false;
+        owner.StartRoutine(Steps(work, () => marks.Add("work"), Steps(Wait.NextFrame, () => marks.Add("nested")),
+            () => marks.Add("after nested"), Wait.Until(() => flag), () => marks.Add("flag")));
+        host.RunFrames(3);
+        Assert.Empty(marks);
+        work.IsDone = true;
+        host.RunFrame();
+        Assert.Equal(["work"], marks);
+        host.RunFrame();
+        Assert.Equal(["work", "nested", "after nested"], marks);
+        flag = true;
+        host.RunFrame();
+        Assert.Equal(["work", "nested", "after nested", "flag"], marks);
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_another_and_a_stopped_one_never_resumes()
+    {
+        var inner = owner.StartRoutine(Steps(Wait.GameSeconds(0.25), () => marks.Add("inner")));
+        owner.StartRoutine(Steps(inner, () => marks.Add("outer")));
+        var stopped = owner.StartRoutine(Steps(Wait.NextFrame, () => marks.Add("stopped")));
+        owner.StopRoutine(stopped);
+        host.RunSeconds(0.5);
+        Assert.Equal(["inner", "outer"], marks);
+    }
+
+    [Fact]
+    public void Cannot_start_on_an_inactive_object()
+    {
+        using var log = new LogCapture();
+        owner.Object.SetActive(false);
+        var routine = owner.StartRoutine(Steps(() => marks.Add("ran")));
+        Assert.True(routine.IsDone);
+        Assert.Empty(marks);
+        Assert.Contains(log.Lines, l => l.Contains("inactive"));
+    }
+
+    [Fact]
+    public void Delayed_calls_fire_by_name_on_game_time_even_while_the_object_is_inactive()
+    {
+        owner.CallLater("Ping", 0.5f);
+        Assert.True(owner.HasPendingCall("Ping"));
+        owner.Object.SetActive(false);
+        host.RunSeconds(0.4);
+        Assert.Equal(0, owner.Pings);
+        host.RunSeconds(0.2);
+        Assert.Equal(1, owner.Pings);
+        Assert.False(owner.HasPendingCall());
+    }
+
+    [Fact]
+    public void Delayed_calls_are_cancelled_by_name_and_end_with_the_component()
+    {
+        using var log = new LogCapture();
+        owner.CallLater("Ping", 0.2f);
+        owner.CallLater("Missing", 0.2f);
+        Assert.Contains(log.Lines, l => l.Contains("'Missing'"));
+        owner.CancelCalls("Ping");
+        owner.CallLater("Ping", 0.3f);
+        owner.Object.Destroy();
+        host.RunSeconds(1);
+        Assert.Equal(0, owner.Pings);
+    }
+
+    private static IEnumerator Steps(params object[] steps)
+    {
+        foreach (var step in steps)
+        {
+            if (step is Action act)
+                act();
+            else
+                yield return step;
+        }
+    }
+
+    private sealed class Work : IPendingWork
+    {
+        public bool IsDone { get; set; }
+    }
+
+    private sealed class Owner : Component
+    {
+        public int Pings { get; private set; }
+
+        private void Ping() => Pings++;
+    }
+}

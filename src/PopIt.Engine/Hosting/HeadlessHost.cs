@@ -15,7 +15,7 @@ public sealed class HeadlessHost : Host
     private readonly ManualClock clock;
 
     public HeadlessHost(Runtime? runtime = null, double step = DEFAULT_STEP)
-        : this(runtime ?? new Runtime(randomSeed: 1), new ManualClock(), new ManualInput(), step)
+        : this(runtime ?? new Runtime(new RuntimeOptions { RandomSeed = 1 }), new ManualClock(), new ManualInput(), step)
     {
     }
 

@@ -7,7 +7,8 @@ namespace PopIt.Engine.Hosting;
 /// Runs frames of a <see cref="Runtime"/>. One frame is, in order: advance time; read input; run
 /// pending starts; update; resume routines and fire due delayed calls; GUI pass; draw; then the
 /// destructions asked for during the frame and a due scene switch. When quit has been asked for,
-/// the quit step reaches every component and <see cref="IsStopped"/> becomes true.
+/// no further scene is built, the quit step reaches every component, preferences are saved and
+/// <see cref="IsStopped"/> becomes true.
 /// </summary>
 public class Host
 {
@@ -48,19 +49,24 @@ public class Host
         runtime.Components.RunGui();
         Renderer?.Draw(runtime);
         runtime.Components.ProcessDestroys();
-        runtime.SceneDirector.EndFrame();
-        runtime.Components.ProcessDestroys();
+        // A quitting run builds no further scene.
+        if (!runtime.QuitRequested)
+        {
+            runtime.SceneDirector.EndFrame();
+            runtime.Components.ProcessDestroys();
+        }
         FrameEnded?.Invoke();
         if (runtime.QuitRequested)
             Stop();
     }
 
-    /// <summary>Ends the run: the quit step reaches every live component once.</summary>
+    /// <summary>Ends the run: the quit step reaches every live component once, then preferences are saved.</summary>
     public void Stop()
     {
         if (IsStopped)
             return;
         IsStopped = true;
         Runtime.RaiseQuit();
+        Runtime.Preferences.Save();
     }
 }

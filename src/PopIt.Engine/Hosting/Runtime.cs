@@ -1,13 +1,16 @@
+using PopIt.Engine.Device;
 using PopIt.Engine.Input;
+using PopIt.Engine.Resources;
 using PopIt.Engine.Routines;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Storage;
 using PopIt.Engine.Timing;
 
 namespace PopIt.Engine.Hosting;
 
 /// <summary>
 /// Everything one running game owns: frame times, scenes and their objects, routines, delayed calls,
-/// input, screen and random numbers. Exactly one runtime is current at a time; hosts make theirs
+/// input, screen, random numbers, preferences, resources and device facts. Exactly one runtime is current at a time; hosts make theirs
 /// current when they are created, and code inside a frame reaches it through <see cref="Current"/>
 /// and the static fronts (<see cref="Clock"/>, <see cref="World"/>).
 /// </summary>
@@ -15,16 +18,35 @@ public sealed class Runtime
 {
     private static Runtime? current;
 
-    public Runtime(int randomSeed = 0)
+    public Runtime(RuntimeOptions? options = null)
     {
+        Options = options ?? new RuntimeOptions();
         Time = new FrameTime();
         Components = new ComponentRegistry();
         Building = new BuildBatch();
         SceneDirector = new SceneDirector();
         Routines = new RoutineScheduler(Time);
         DelayedCalls = new DelayedCallScheduler(Time);
-        Random = randomSeed == 0 ? new Random() : new Random(randomSeed);
+        Random = Options.RandomSeed == 0 ? new Random() : new Random(Options.RandomSeed);
+        Preferences = new PreferenceStore(Path.Combine(Options.UserFolder, RuntimeOptions.PREFERENCES_FILE_NAME));
+        Resources = new ResourceStore(Options.ResourceFolder);
+        Device = new DeviceInfo(new DeviceOptions
+        {
+            LanguageOverride = Options.LanguageOverride,
+            DataFolder = Options.DataFolder,
+            UserFolder = Options.UserFolder,
+            AppVersion = Options.AppVersion,
+            UrlOpener = Options.UrlOpener,
+        });
     }
+
+    public RuntimeOptions Options { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public ResourceStore Resources { get; }
+
+    public DeviceInfo Device { get; }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running: create a host first.");
 

@@ -1,6 +1,7 @@
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Tests.Support;
+using PopIt.Testing;
 
 namespace PopIt.Engine.Tests.Scenes;
 

@@ -1,6 +1,6 @@
 using PopIt.Engine.Logging;
 
-namespace PopIt.Engine.Tests.Support;
+namespace PopIt.Testing;
 
 /// <summary>Collects the log lines written while it is alive.</summary>
 public sealed class LogCapture : ILogSink, IDisposable

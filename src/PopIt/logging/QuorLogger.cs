@@ -1,0 +1,66 @@
+using System.Text;
+using PopIt.Engine.Device;
+using PopIt.Engine.Logging;
+
+namespace QuorLogging;
+
+/// <summary>
+/// The plug-ins' logger: a fixed prefix before every line, written to the engine's log at the
+/// chosen level. Writing never throws into the caller; a failure is logged as an exception instead.
+/// </summary>
+public sealed class QuorLogger
+{
+    /// <summary>A logger without prefix; the on-screen console's capture runs on it.</summary>
+    public static readonly QuorLogger Logger = GetInstance(null);
+
+    /// <summary>Set while an on-screen log console is registered; lines then carry a timestamp in the editor.</summary>
+    internal static bool consoleRegistered;
+
+    public string logPrefix = "";
+
+    private StringBuilder logBuilder = new();
+
+    private QuorLogger(string prefix) => logPrefix = prefix;
+
+    /// <summary>
+    /// A new logger. A prefix that does not end with a space gets one; null or "" means no prefix
+    /// (an empty prefix gets no lone space, so its lines start with the message itself).
+    /// </summary>
+    public static QuorLogger GetInstance(string? logPrefix)
+    {
+        var prefix = logPrefix ?? "";
+        if (prefix.Length > 0 && !prefix.EndsWith(' '))
+            prefix += " ";
+        return new QuorLogger(prefix);
+    }
+
+    public void Log(string? message) => Write(LogLevel.Info, message);
+
+    public void LogWarning(string? message) => Write(LogLevel.Warning, message);
+
+    public void LogError(string? message) => Write(LogLevel.Error, message);
+
+    public void LogException(Exception? exception)
+    {
+        if (exception != null)
+            PopIt.Engine.Logging.Log.Exception(exception);
+    }
+
+    private void Write(LogLevel level, string? message)
+    {
+        if (message == null)
+            return;
+        try
+        {
+            logBuilder = new StringBuilder();
+            if (App.IsEditor && consoleRegistered)
+                logBuilder.Append('[').Append(DateTime.Now.ToString()).Append("] ");
+            logBuilder.Append(logPrefix).Append(message);
+            PopIt.Engine.Logging.Log.Write(level, logBuilder.ToString(), "");
+        }
+        catch (Exception e)
+        {
+            PopIt.Engine.Logging.Log.Exception(e);
+        }
+    }
+}

@@ -1,0 +1,189 @@
+using System.Collections;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using PopIt.Engine.Device;
+using PopIt.Engine.Logging;
+using PopIt.Engine.Net;
+using PopIt.Engine.Scenes;
+using QuorLogging;
+
+namespace QuorConfigsParser;
+
+/// <summary>
+/// Reads and checks the two packaged configuration files at start-up, keeps the application file's
+/// values in <see cref="QuorAppParamsInside"/> and announces the end of parsing through
+/// <see cref="Init"/>. A missing file or key is fatal: it is logged and the application quits with
+/// a non-zero exit code.
+/// </summary>
+public sealed class QuorParseJsonConfig : Component
+{
+    /// <summary>Exit code of a run ended by a broken packaged configuration.</summary>
+    public const int EXIT_BROKEN_CONFIGURATION = 2;
+
+    public static bool DebugMode;
+    public static bool isInit;
+    public static QuorParseJsonConfig? Instance;
+    public static event Action? Init;
+
+    private static readonly QuorLogger quorLogger = QuorLogger.GetInstance("QuorConfigParser: ");
+
+    /// <summary>Runs <paramref name="callback"/> now when parsing has ended, otherwise on each end announcement.</summary>
+    public static void isParseEnd(Action callback)
+    {
+        if (isInit)
+            callback();
+        else
+            Init += callback;
+    }
+
+    protected override void OnCreated()
+    {
+        if (Instance != null && Instance.IsAlive)
+        {
+            Object.Destroy();
+            return;
+        }
+        Instance = this;
+        Object.KeepAcrossLoads();
+        StartRoutine(ReadFile(QuorAppParamsInside.QUOR_APP_FILE_NAME, parseAppParams));
+        StartRoutine(ReadFile(QuorAppParamsInside.QUOR_DEFAULT_CONFIG_FILE_NAME, parseDefaultParams));
+    }
+
+    private static IEnumerator ReadFile(string fileName, Action<string> parse)
+    {
+        var folder = App.DataFolder;
+        if (folder.Contains("://"))
+        {
+            var request = WebRequest.Get(folder.TrimEnd('/') + "/" + fileName).Send();
+            yield return request;
+            parse(request.Error == null ? request.Text : "");
+        }
+        else
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(Path.Combine(folder, fileName));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                quorLogger.LogError("Отсутствует файл " + fileName + "! " + e.Message);
+                App.Quit(EXIT_BROKEN_CONFIGURATION);
+                EndInit();
+                yield break;
+            }
+            parse(text);
+        }
+        EndInit();
+    }
+
+    private static void EndInit()
+    {
+        if (!QuorAppParamsInside._loaded)
+            return;
+        isInit = true;
+        Init?.Invoke();
+    }
+
+    /// <summary>Checks the application file step by step; the first failing check is fatal.</summary>
+    internal static void parseAppParams(string text)
+    {
+        var root = TryParse(text) as JsonObject;
+        var acs = root?[QuorAppParamsInside.ACS_KEY] as JsonObject;
+        var buildParams = root?[QuorAppParamsInside.BUILD_PARAMS_KEY] as JsonObject;
+
+        if (!CheckValue(acs, QuorAppParamsInside.MAIN_ACS_DOMAIN_KEY, "key missing main_acs_domain", "key main_acs_domain empty", "Main ACS Domain: ", out QuorAppParamsInside.main_acs_domain))
+            return;
+        if (!CheckValue(acs, QuorAppParamsInside.RESERVE_ACS_DOMAIN_KEY, "key missing reserve_acs_domain", "key reserve_acs_domain empty", "Reserve ACS Domain: ", out QuorAppParamsInside.reserve_acs_domain))
+            return;
+        if (!CheckValue(buildParams, QuorAppParamsInside.BUILD_TYPE_KEY, "key missingbuild_type", "key build_type empty!", "Build Type: ", out QuorAppParamsInside.build_type))
+            return;
+        if (!CheckValue(buildParams, QuorAppParamsInside.INNER_ID_KEY, "key missing inner_id", "key inner_id empty!", "InnerID: ", out QuorAppParamsInside.inner_id))
+            return;
+
+        if (root == null)
+        {
+            Fail("No file app_config.json");
+            return;
+        }
+        if (buildParams == null)
+        {
+            Fail("In file app_config.json, key missing build_params");
+            return;
+        }
+        if (buildParams[QuorAppParamsInside.AVAILABLE_LANGUAGES_KEY] is not JsonArray languages)
+        {
+            Fail("In file app_config.json, key missing available_languages");
+            return;
+        }
+        var tokens = new string[languages.Count];
+        for (var i = 0; i < tokens.Length; i++)
+        {
+            tokens[i] = TextOf(languages[i]);
+            if (DebugMode)
+                Log.Info("Available Languages[" + i + "]: " + tokens[i]);
+        }
+        QuorAppParamsInside.availableLanguages = tokens;
+        QuorAppParamsInside._loaded = true;
+    }
+
+    /// <summary>Checks the storage file's one required member.</summary>
+    internal static void parseDefaultParams(string text)
+    {
+        var value = (TryParse(text) as JsonObject)?[QuorAppParamsInside.QUORADS_KEY];
+        if (value == null)
+            Fail("In file default_storage_config.json, key missing 'quorads_behaviour'");
+        else if (value.GetValueKind() == JsonValueKind.String && value.GetValue<string>().Length == 0)
+            Fail("In file default_storage_config.json, key 'quorads_behaviour' empty");
+    }
+
+    private static bool CheckValue(JsonObject? group, string key, string missing, string empty, string debugLabel, out string? stored)
+    {
+        stored = null;
+        var node = group?[key];
+        if (node == null)
+        {
+            Fail("In file app_config.json, " + missing);
+            return false;
+        }
+        var value = TextOf(node);
+        if (value.Length == 0)
+        {
+            Fail("In file app_config.json, " + empty);
+            return false;
+        }
+        stored = value;
+        if (DebugMode)
+            Log.Info(debugLabel + value);
+        return true;
+    }
+
+    private static void Fail(string message)
+    {
+        Log.Error(message);
+        App.Quit(EXIT_BROKEN_CONFIGURATION);
+    }
+
+    private static JsonNode? TryParse(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static string TextOf(JsonNode? node) =>
+        node is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : node?.ToJsonString() ?? "";
+
+    internal static void Reset()
+    {
+        DebugMode = false;
+        isInit = false;
+        Instance = null;
+        Init = null;
+    }
+}

@@ -1,0 +1,15 @@
+using CustomCode;
+using QuorConfigsParser;
+
+namespace PopIt.Tests.Support;
+
+/// <summary>Puts the framework's process-wide fields back to their first-launch values between tests.</summary>
+public static class FrameworkState
+{
+    public static void Reset()
+    {
+        VornaResourcesManager.Reset();
+        QuorParseJsonConfig.Reset();
+        QuorAppParamsInside.Reset();
+    }
+}

@@ -1,0 +1,71 @@
+using PopIt.Engine.Hosting;
+using PopIt.Scenes;
+
+namespace PopIt.Tests.Support;
+
+/// <summary>
+/// The real game on a headless host with its own user folder and a copy of the packaged data folder
+/// that a test may change before starting. Framework statics are reset first.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    public static readonly string PackagedData = Path.Combine(AppContext.BaseDirectory, "data");
+
+    private readonly TempFolder root = new("run");
+
+    public GameRun()
+    {
+        FrameworkState.Reset();
+        Data = Path.Combine(root.Path, "data");
+        CopyFolder(PackagedData, Data);
+        UserFolder = Path.Combine(root.Path, "user");
+    }
+
+    public string Data { get; }
+
+    public string UserFolder { get; }
+
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public void WriteData(string relative, string text)
+    {
+        var full = Path.Combine(Data, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, text);
+    }
+
+    /// <summary>Registers the given scenes (the game's by default) and builds the start-up scene.</summary>
+    public HeadlessHost Start(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false)
+    {
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            DataFolder = dataFolder ?? Data,
+            ResourceFolder = Data,
+            UserFolder = UserFolder,
+            RandomSeed = 7,
+            IsEditor = isEditor,
+        });
+        Host = new HeadlessHost(runtime);
+        (register ?? GameScenes.Register)(runtime.SceneDirector);
+        runtime.SceneDirector.LoadNow(0);
+        return Host;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public void Dispose()
+    {
+        Host?.Stop();
+        root.Dispose();
+        FrameworkState.Reset();
+    }
+}

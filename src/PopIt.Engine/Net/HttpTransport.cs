@@ -6,7 +6,7 @@ namespace PopIt.Engine.Net;
 /// </summary>
 internal static class HttpTransport
 {
-    public static readonly HttpClient CLIENT = new(new SocketsHttpHandler
+    public static HttpClient Client { get; } = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         UseCookies = false,

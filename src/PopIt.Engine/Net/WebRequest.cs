@@ -171,7 +171,7 @@ public sealed class WebRequest : IPendingWork
         foreach (var (name, value) in headers)
             AddHeader(request, name, value);
 
-        using var response = await HttpTransport.CLIENT.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
+        using var response = await HttpTransport.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
         var status = (int)response.StatusCode;
         text = await response.Content.ReadAsStringAsync(token);
         statusCode = status;

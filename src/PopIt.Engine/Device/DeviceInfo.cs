@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Net.NetworkInformation;
+using PopIt.Engine.Logging;
+
+namespace PopIt.Engine.Device;
+
+/// <summary>
+/// Facts about the device the game runs on (language, platform, folders, version, network) and the two
+/// things it may ask of it: open a web page, and quit.
+/// </summary>
+/// <remarks>
+/// The language is settled at construction: a valid <see cref="DeviceOptions.LanguageOverride"/> wins;
+/// otherwise the first non-empty of LC_ALL, LC_MESSAGES and LANG, else the current UI culture. An
+/// override that names no language is logged as a warning and ignored.
+/// </remarks>
+public sealed class DeviceInfo
+{
+    private static readonly string[] LOCALE_VARIABLES = { "LC_ALL", "LC_MESSAGES", "LANG" };
+
+    private readonly Func<string, bool> urlOpener;
+    private volatile bool quitRequested;
+
+    public DeviceInfo(DeviceOptions options)
+        : this(options, Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture)
+    {
+    }
+
+    internal DeviceInfo(DeviceOptions options, Func<string, string?> environment, CultureInfo uiCulture)
+    {
+        DataFolder = options.DataFolder;
+        UserFolder = options.UserFolder;
+        AppVersion = options.AppVersion;
+        urlOpener = options.UrlOpener ?? SystemBrowser.Open;
+        Language = ChooseLanguage(options.LanguageOverride, environment, uiCulture);
+    }
+
+    /// <summary>Raised once, by the first <see cref="Quit"/>, so the host can stop at the end of the frame.</summary>
+    public event Action? Quitting;
+
+    public SystemLanguage Language { get; }
+
+    public string AppVersion { get; }
+
+    /// <summary>The read-only packaged data: a folder path, or an address when it contains "://".</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The writable folder for preferences and the log.</summary>
+    public string UserFolder { get; }
+
+    public RuntimePlatformKind Platform =>
+        OperatingSystem.IsAndroid() ? RuntimePlatformKind.Android
+        : OperatingSystem.IsIOS() ? RuntimePlatformKind.IPhone
+        : OperatingSystem.IsWindows() ? RuntimePlatformKind.WindowsDesktop
+        : OperatingSystem.IsMacOS() ? RuntimePlatformKind.MacDesktop
+        : RuntimePlatformKind.LinuxDesktop;
+
+    /// <summary>Asked of the system on every read: a working non-loopback interface means a local network, a mobile one carrier data.</summary>
+    public NetworkReach Reachability
+    {
+        get
+        {
+            try
+            {
+                var working = NetworkInterface.GetAllNetworkInterfaces()
+                    .Where(network => network.OperationalStatus == OperationalStatus.Up
+                                      && network.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+                    .Select(network => network.NetworkInterfaceType)
+                    .ToList();
+                if (working.Any(type => type is not (NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2)))
+                    return NetworkReach.ViaLocalArea;
+                return working.Count > 0 ? NetworkReach.ViaCarrierData : NetworkReach.NotReachable;
+            }
+            catch (NetworkInformationException exception)
+            {
+                Log.Warning("Network interfaces could not be read: " + exception.Message);
+                return NetworkReach.NotReachable;
+            }
+        }
+    }
+
+    public bool QuitRequested => quitRequested;
+
+    /// <summary>The default writable folder: $XDG_DATA_HOME/PopIt, or ~/.local/share/PopIt.</summary>
+    public static string DefaultUserFolder() =>
+        DefaultUserFolder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string DefaultUserFolder(Func<string, string?> environment, string home)
+    {
+        // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
+        var dataHome = environment("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(dataHome) && Path.IsPathRooted(dataHome)
+            ? dataHome
+            : Path.Combine(home, ".local", "share");
+        return Path.Combine(root, "PopIt");
+    }
+
+    /// <summary>
+    /// Opens an absolute http or https URL with the configured opener and answers whether it did. Any
+    /// other address (file:, javascript:, relative, empty) is refused with a warning, since URLs can come
+    /// from remote configuration.
+    /// </summary>
+    public bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
+            || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
+            || address.Host.Length == 0)
+        {
+            Log.Warning($"Refused to open \"{url}\": only http and https addresses are opened");
+            return false;
+        }
+        try
+        {
+            return urlOpener(address.AbsoluteUri);
+        }
+        catch (Exception exception)
+        {
+            // The opener is outside code (a process launch, a platform call): its failure is not the game's.
+            Log.Warning($"Could not open {address.AbsoluteUri}: {exception.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Asks the application to quit: sets <see cref="QuitRequested"/> and raises <see cref="Quitting"/> the first time.</summary>
+    public void Quit()
+    {
+        if (quitRequested)
+            return;
+        quitRequested = true;
+        Quitting?.Invoke();
+    }
+
+    private static SystemLanguage ChooseLanguage(string? choice, Func<string, string?> environment, CultureInfo uiCulture)
+    {
+        if (!string.IsNullOrWhiteSpace(choice))
+        {
+            if (LocaleLanguage.TryParseChoice(choice, out var chosen))
+                return chosen;
+            Log.Warning($"Unknown language \"{choice}\"; using the system language");
+        }
+        foreach (var variable in LOCALE_VARIABLES)
+        {
+            var locale = environment(variable);
+            if (!string.IsNullOrEmpty(locale))
+                return LocaleLanguage.FromLocale(locale);
+        }
+        return LocaleLanguage.FromLocale(uiCulture.Name);
+    }
+}

@@ -1,0 +1,194 @@
+using System.Text;
+using PopIt.Engine.Logging;
+using PopIt.Engine.Routines;
+
+namespace PopIt.Engine.Net;
+
+/// <summary>
+/// One HTTP GET or POST (or a "file://" read, since the data folder may be given as an address) that
+/// runs in the background, so a routine can yield it and a blocking caller can <see cref="Wait"/> on it.
+/// </summary>
+/// <remarks>
+/// <para>The outcome is written on a background thread and published by <see cref="IsDone"/>: read
+/// <see cref="Error"/>, <see cref="StatusCode"/> and <see cref="Text"/> once it is true. Polling
+/// <see cref="IsDone"/> takes no lock.</para>
+/// <para><see cref="TimeoutSeconds"/> bounds the whole request on real time, from <see cref="Send"/> through
+/// connecting, sending and reading the last byte of the answer. Errors: the texts of
+/// <see cref="WebRequestErrors"/>, or "HTTP/1.1 404 Not Found" and the like for a status of 400 and up
+/// (the body is still in <see cref="Text"/> then), or the underlying message for anything else.</para>
+/// <para>A POST body goes out as exactly the UTF-8 bytes of the given string with exactly the given
+/// Content-Type (no charset added); the only other content header is Content-Length.</para>
+/// </remarks>
+public sealed class WebRequest : IPendingWork
+{
+    private readonly HttpMethod method;
+    private readonly string url;
+    private readonly byte[]? body;
+    private readonly string contentType;
+    private readonly List<(string Name, string Value)> headers = new();
+    private readonly CancellationTokenSource cancellation = new();
+    private Task? work;
+    private volatile bool aborted;
+    private volatile bool done;
+    private string? error;
+    private long statusCode;
+    private string text = "";
+
+    private WebRequest(HttpMethod method, string url, byte[]? body, string contentType)
+    {
+        this.method = method;
+        this.url = url;
+        this.body = body;
+        this.contentType = contentType;
+    }
+
+    public static WebRequest Get(string url) => new(HttpMethod.Get, url, null, "");
+
+    /// <summary>A POST of <paramref name="body"/> (UTF-8) with <paramref name="contentType"/> as the Content-Type ("" for none).</summary>
+    public static WebRequest Post(string url, string body, string contentType) =>
+        new(HttpMethod.Post, url, Encoding.UTF8.GetBytes(body), contentType);
+
+    /// <summary>Limit of the whole request in seconds of real time; 0 means none. Takes effect at <see cref="Send"/>.</summary>
+    public double TimeoutSeconds { get; set; }
+
+    public bool IsDone => done;
+
+    /// <summary>Null while running and on success; otherwise what went wrong.</summary>
+    public string? Error => done ? error : null;
+
+    /// <summary>The HTTP status of the answer; 0 while running, when no whole answer came, and for file reads.</summary>
+    public long StatusCode => done ? statusCode : 0;
+
+    /// <summary>The body of the answer (or the file's text); "" while running and when there is none.</summary>
+    public string Text => done ? text : "";
+
+    /// <summary>Adds a header, replacing one of the same name set before. Only before <see cref="Send"/>.</summary>
+    public void SetHeader(string name, string value)
+    {
+        if (work != null)
+            throw new InvalidOperationException("Headers must be set before the request is sent.");
+        headers.RemoveAll(header => string.Equals(header.Name, name, StringComparison.OrdinalIgnoreCase));
+        headers.Add((name, value));
+    }
+
+    /// <summary>Starts the request in the background; returns this request so calls can chain.</summary>
+    public WebRequest Send()
+    {
+        if (work != null)
+            throw new InvalidOperationException("A request can be sent only once.");
+        if (TimeoutSeconds > 0)
+            cancellation.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+        work = Task.Run(RunAsync);
+        return this;
+    }
+
+    /// <summary>Stops the request; it then finishes with <see cref="WebRequestErrors.ABORTED"/>. No effect once done.</summary>
+    public void Abort()
+    {
+        if (done)
+            return;
+        aborted = true;
+        try
+        {
+            cancellation.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+            // Finished in the meantime: the outcome already stands.
+        }
+    }
+
+    /// <summary>Blocks the calling thread until the request is done or <paramref name="limit"/> passes; answers <see cref="IsDone"/>.</summary>
+    public bool Wait(TimeSpan? limit = null)
+    {
+        var running = work;
+        if (running == null)
+            return false;
+        running.Wait(limit ?? Timeout.InfiniteTimeSpan);
+        return done;
+    }
+
+    private async Task RunAsync()
+    {
+        var token = cancellation.Token;
+        try
+        {
+            if (!TryParseAddress(url, out var address))
+            {
+                error = WebRequestErrors.INVALID_URL + ": " + url;
+                return;
+            }
+            if (address.IsFile)
+                text = await File.ReadAllTextAsync(address.LocalPath, token);
+            else
+                await ExchangeAsync(address, token);
+        }
+        catch (Exception) when (token.IsCancellationRequested)
+        {
+            text = "";
+            error = aborted ? WebRequestErrors.ABORTED : WebRequestErrors.TIMEOUT;
+        }
+        catch (HttpRequestException exception)
+        {
+            error = exception.HttpRequestError switch
+            {
+                HttpRequestError.ConnectionError => WebRequestErrors.CANNOT_CONNECT,
+                HttpRequestError.NameResolutionError => WebRequestErrors.CANNOT_RESOLVE,
+                _ => exception.Message,
+            };
+        }
+        catch (Exception exception)
+        {
+            // Background work has nobody to throw to: every failure becomes the request's error.
+            error = exception.Message;
+        }
+        finally
+        {
+            cancellation.Dispose();
+            done = true;
+        }
+    }
+
+    /// <summary>Accepts http, https and explicit file addresses; a bare path (which .NET would also take as a file) is refused.</summary>
+    private static bool TryParseAddress(string url, out Uri address)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out address!))
+            return false;
+        return address.Scheme == Uri.UriSchemeHttp
+            || address.Scheme == Uri.UriSchemeHttps
+            || (address.IsFile && url.StartsWith("file:", StringComparison.OrdinalIgnoreCase));
+    }
+
+    private async Task ExchangeAsync(Uri address, CancellationToken token)
+    {
+        using var request = new HttpRequestMessage(method, address);
+        if (body != null)
+        {
+            request.Content = new ByteArrayContent(body);
+            if (contentType.Length > 0)
+                request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+        }
+        foreach (var (name, value) in headers)
+            AddHeader(request, name, value);
+
+        using var response = await HttpTransport.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
+        var status = (int)response.StatusCode;
+        text = await response.Content.ReadAsStringAsync(token);
+        statusCode = status;
+        if (status >= 400)
+            error = $"HTTP/{response.Version.Major}.{response.Version.Minor} {status} {response.ReasonPhrase}".TrimEnd();
+    }
+
+    private void AddHeader(HttpRequestMessage request, string name, string value)
+    {
+        if (request.Headers.TryAddWithoutValidation(name, value))
+            return;
+        if (request.Content == null)
+        {
+            Log.Warning($"Header \"{name}\" describes a body; {method} {url} has none, so it is not sent");
+            return;
+        }
+        request.Content.Headers.Remove(name);
+        request.Content.Headers.TryAddWithoutValidation(name, value);
+    }
+}

@@ -1,0 +1,11 @@
+namespace PopIt.Engine.Net;
+
+/// <summary>The transport error texts a <see cref="WebRequest"/> reports, for callers that tell them apart.</summary>
+public static class WebRequestErrors
+{
+    public const string CANNOT_CONNECT = "Cannot connect to destination host";
+    public const string CANNOT_RESOLVE = "Cannot resolve destination host";
+    public const string TIMEOUT = "Request timeout";
+    public const string ABORTED = "Request aborted";
+    public const string INVALID_URL = "Invalid URL";
+}

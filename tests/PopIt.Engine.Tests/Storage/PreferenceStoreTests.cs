@@ -1,0 +1,237 @@
+using System.Text;
+using System.Text.Json;
+using PopIt.Engine.Logging;
+using PopIt.Engine.Storage;
+using PopIt.Engine.Tests.Support;
+
+namespace PopIt.Engine.Tests.Storage;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    private string PrefsPath => folder.File("prefs.json");
+
+    public void Dispose() => folder.Dispose();
+
+    private PreferenceStore Reopen() => new(PrefsPath);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void IntsSurviveASaveAndReload(int value)
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("k", value);
+        store.Save();
+
+        Assert.Equal(value, Reopen().GetInt("k", 12345));
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f / 3f)]
+    [InlineData(-0f)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.MinValue)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void FloatsSurviveBitForBit(float value)
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetFloat("k", value);
+        store.Save();
+
+        var read = Reopen().GetFloat("k", 42f);
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(read));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("plain")]
+    [InlineData("quotes \" and ' and \\ backslash")]
+    [InlineData("line one\nline two\r\n\ttabbed")]
+    [InlineData("Привет, мир! Ёжик")]
+    [InlineData("こんにちは世界")]
+    [InlineData("emoji 🎈 and \u0001 control")]
+    [InlineData("{\"version\":1} not parsed as JSON")]
+    public void StringsSurviveExactly(string value)
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetString("ключ キー", value);
+        store.Save();
+
+        Assert.Equal(value, Reopen().GetString("ключ キー", "fallback"));
+    }
+
+    [Fact]
+    public void AKeyHoldsOneTypeAndOtherTypesReadAsTheFallback()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("k", 3);
+        store.SetString("k", "three");
+        store.Save();
+
+        foreach (var view in new[] { store, Reopen() })
+        {
+            Assert.Equal("three", view.GetString("k", "x"));
+            Assert.Equal(-7, view.GetInt("k", -7));
+            Assert.Equal(2.5f, view.GetFloat("k", 2.5f));
+        }
+    }
+
+    [Fact]
+    public void DeletionsArePersisted()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("kept", 1);
+        store.SetInt("gone", 2);
+        store.Save();
+        store.DeleteKey("gone");
+        store.Save();
+
+        var reopened = Reopen();
+        Assert.True(reopened.HasKey("kept"));
+        Assert.False(reopened.HasKey("gone"));
+
+        reopened.DeleteAll();
+        reopened.Save();
+        Assert.False(Reopen().HasKey("kept"));
+    }
+
+    [Fact]
+    public void TheFileHasTheDocumentedShape()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("i", 3);
+        store.SetFloat("f", 0.5f);
+        store.SetString("s", "text");
+        store.Save();
+
+        using var document = JsonDocument.Parse(File.ReadAllBytes(PrefsPath));
+        var root = document.RootElement;
+        Assert.Equal(1, root.GetProperty("version").GetInt32());
+        var entries = root.GetProperty("entries");
+        Assert.Equal("int", entries.GetProperty("i").GetProperty("type").GetString());
+        Assert.Equal(3, entries.GetProperty("i").GetProperty("value").GetInt32());
+        Assert.Equal("float", entries.GetProperty("f").GetProperty("type").GetString());
+        Assert.Equal(0.5f, entries.GetProperty("f").GetProperty("value").GetSingle());
+        Assert.Equal("string", entries.GetProperty("s").GetProperty("type").GetString());
+        Assert.Equal("text", entries.GetProperty("s").GetProperty("value").GetString());
+    }
+
+    [Fact]
+    public void AMissingFileIsAnEmptyStoreAndNothingIsWrittenUntilAChange()
+    {
+        using var log = new LogCapture();
+        var store = new PreferenceStore(PrefsPath);
+        store.Save();
+
+        Assert.False(store.HasKey("anything"));
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void SettingTheValueAlreadyStoredDoesNotRewriteTheFile()
+    {
+        const string HAND_WRITTEN = "{ \"version\": 1,\n  \"entries\": { \"k\": { \"type\": \"int\", \"value\": 5 } } }";
+        File.WriteAllText(PrefsPath, HAND_WRITTEN);
+        var store = new PreferenceStore(PrefsPath);
+
+        store.SetInt("k", 5);
+        store.DeleteKey("absent");
+        store.Save();
+        Assert.Equal(HAND_WRITTEN, File.ReadAllText(PrefsPath));
+
+        store.SetInt("k", 6);
+        store.Save();
+        Assert.Equal(6, Reopen().GetInt("k"));
+    }
+
+    [Fact]
+    public void SavingCreatesMissingFolders()
+    {
+        var path = folder.File("a/b/c/prefs.json");
+        var store = new PreferenceStore(path);
+        store.SetString("k", "v");
+        store.Save();
+
+        Assert.Equal("v", new PreferenceStore(path).GetString("k"));
+    }
+
+    [Fact]
+    public void AStrayTempFileFromAnInterruptedSaveIsIgnored()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("k", 1);
+        store.Save();
+        File.WriteAllText(PrefsPath + ".tmp", "{\"version\":1,\"entries\":{\"k\":{\"type\":\"int\",\"va");
+
+        var reopened = Reopen();
+        Assert.Equal(1, reopened.GetInt("k"));
+
+        reopened.SetInt("k", 2);
+        reopened.Save();
+        Assert.Equal(2, Reopen().GetInt("k"));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+    }
+
+    public static TheoryData<byte[]> DamagedFiles() => new()
+    {
+        Array.Empty<byte>(),
+        Encoding.UTF8.GetBytes("not json at all"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"int\",\"value\":"),
+        Encoding.UTF8.GetBytes("[1,2,3]"),
+        Encoding.UTF8.GetBytes("{\"entries\":{}}"),
+        Encoding.UTF8.GetBytes("{\"version\":2,\"entries\":{}}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":[]}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"int\",\"value\":\"3\"}}}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"int\",\"value\":3.5}}}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"bool\",\"value\":true}}}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"value\":1}}}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"float\",\"value\":1e99}}}"),
+        new byte[] { 0x7B, 0xFF, 0xFE, 0x7D },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileIsLoggedSetAsideAndTheStoreStartsEmpty(byte[] content)
+    {
+        File.WriteAllBytes(PrefsPath, content);
+        using var log = new LogCapture();
+
+        var store = new PreferenceStore(PrefsPath);
+
+        Assert.False(store.HasKey("k"));
+        var error = Assert.Single(log.At(LogLevel.Error));
+        Assert.Contains(PrefsPath, error);
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath + ".damaged"));
+
+        store.SetInt("k", 9);
+        store.Save();
+        Assert.Equal(9, Reopen().GetInt("k"));
+    }
+
+    [Fact]
+    public void AFailedSaveIsLoggedAndRetriedLater()
+    {
+        var blocker = folder.Write("blocker", "a file where the folder should be");
+        var path = Path.Combine(blocker, "prefs.json");
+        var store = new PreferenceStore(path);
+        store.SetInt("k", 1);
+        using var log = new LogCapture();
+
+        store.Save();
+        Assert.Contains(log.At(LogLevel.Error), line => line.Contains(path));
+
+        File.Delete(blocker);
+        store.Save();
+        Assert.Equal(1, new PreferenceStore(path).GetInt("k"));
+    }
+}

@@ -2,23 +2,34 @@ using PopIt.Engine.Logging;
 
 namespace PopIt.Testing;
 
-/// <summary>Collects the log lines written while it is alive.</summary>
-public sealed class LogCapture : ILogSink, IDisposable
+/// <summary>Collects the log lines written while it is alive, so a test can check what a developer would see.</summary>
+public sealed class LogCapture : IDisposable
 {
-    public LogCapture() => Log.AddSink(this);
+    private readonly List<(LogLevel Level, string Text)> entries = new();
 
-    public List<string> Lines { get; } = new();
+    public LogCapture() => Log.MessageLogged += OnLogged;
 
-    public List<(LogLevel Level, string Text)> Entries { get; } = new();
-
-    public void Write(LogLevel level, string text, string stackTrace)
+    /// <summary>Every line's text, in order.</summary>
+    public IReadOnlyList<string> Lines
     {
-        lock (Lines)
+        get
         {
-            Lines.Add(text);
-            Entries.Add((level, text));
+            lock (entries)
+                return entries.Select(e => e.Text).ToArray();
         }
     }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public IEnumerable<string> At(LogLevel level)
+    {
+        lock (entries)
+            return entries.Where(e => e.Level == level).Select(e => e.Text).ToArray();
+    }
+
+    public void Dispose() => Log.MessageLogged -= OnLogged;
+
+    private void OnLogged(string text, string stackTrace, LogLevel level)
+    {
+        lock (entries)
+            entries.Add((level, text));
+    }
 }

@@ -30,14 +30,9 @@ public sealed class Runtime
         Random = Options.RandomSeed == 0 ? new Random() : new Random(Options.RandomSeed);
         Preferences = new PreferenceStore(Path.Combine(Options.UserFolder, RuntimeOptions.PREFERENCES_FILE_NAME));
         Resources = new ResourceStore(Options.ResourceFolder);
-        Device = new DeviceInfo(new DeviceOptions
-        {
-            LanguageOverride = Options.LanguageOverride,
-            DataFolder = Options.DataFolder,
-            UserFolder = Options.UserFolder,
-            AppVersion = Options.AppVersion,
-            UrlOpener = Options.UrlOpener,
-        });
+        Device = new DeviceInfo(new DeviceOptions(Options.DataFolder, Options.UserFolder, Options.AppVersion,
+            Options.LanguageOverride, Options.UrlOpener));
+        Device.Quitting += () => RequestQuit();
     }
 
     public RuntimeOptions Options { get; }

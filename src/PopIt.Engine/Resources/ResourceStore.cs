@@ -76,12 +76,13 @@ public sealed class ResourceStore
         if (full == null || !Directory.Exists(full))
             return Array.Empty<TextResource>();
 
+        // Every file counts, so two files that differ only in extension give the name twice.
         var result = new List<TextResource>();
-        foreach (var group in ResourceFiles(full).GroupBy(Path.GetFileNameWithoutExtension).OrderBy(group => group.Key, StringComparer.Ordinal))
+        foreach (var file in ResourceFiles(full).OrderBy(Path.GetFileNameWithoutExtension, StringComparer.Ordinal).ThenBy(f => f, StringComparer.Ordinal))
         {
-            var text = ReadText(group.First());
+            var text = ReadText(file);
             if (text != null)
-                result.Add(new TextResource(group.Key!, text));
+                result.Add(new TextResource(Path.GetFileNameWithoutExtension(file), text));
         }
         return result;
     }

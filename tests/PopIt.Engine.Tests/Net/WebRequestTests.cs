@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Text;
 using PopIt.Engine.Net;
 using PopIt.Engine.Tests.Support;
+using PopIt.Testing;
 
 namespace PopIt.Engine.Tests.Net;
 

@@ -1,6 +1,7 @@
 using PopIt.Engine.Logging;
 using PopIt.Engine.Resources;
 using PopIt.Engine.Tests.Support;
+using PopIt.Testing;
 
 namespace PopIt.Engine.Tests.Resources;
 
@@ -59,12 +60,12 @@ public sealed class ResourceStoreTextTests : IDisposable
     }
 
     [Fact]
-    public void WhenTwoFilesShareANameTheOrdinallyFirstFileWins()
+    public void WhenTwoFilesShareANameTheOrdinallyFirstIsLoadedAndBothAreListed()
     {
         folder.Write("data/loc.txt", "the txt one");
 
         Assert.Equal("the txt one", store.LoadText("loc"));
-        Assert.Equal("the txt one", Assert.Single(store.LoadAllTexts("")).Text);
+        Assert.Equal(["the txt one", "<body>Привет 日本</body>"], store.LoadAllTexts("").Select(t => t.Text));
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public class StartupHostTests : IDisposable
     public StartupHostTests()
     {
         FakeFront.Created = created;
-        FakeFront.First = null;
+        FakeFront.Live.Clear();
     }
 
     public void Dispose()
@@ -28,10 +28,10 @@ public class StartupHostTests : IDisposable
 
     private static IReadOnlyList<PluginEntry> FakeTable() =>
     [
-        new("Manager", h => h.enableQuorManager, "QuorManager", typeof(FakeFront), "    Quor Manager"),
-        new("EventManager", h => h.enableAnalyticsManager, "AnalyticsManager", typeof(FakeFront), "    Analytics Manager"),
-        new("QuorLoggerConsole", h => h.enableQuorLogger, "QuorLogger", typeof(FakeFront), "    Quor Logger"),
-        new("Internet", h => h.enableInternetChecking, "QuorNetworkReachability", typeof(FakeFront), "    QuorNetwork Reachability"),
+        new("Manager", h => h.enableQuorManager, "QuorManager", typeof(FakeAds), "    Quor Manager"),
+        new("EventManager", h => h.enableAnalyticsManager, "AnalyticsManager", typeof(FakeAnalytics), "    Analytics Manager"),
+        new("QuorLoggerConsole", h => h.enableQuorLogger, "QuorLogger", typeof(FakeConsole), "    Quor Logger"),
+        new("Internet", h => h.enableInternetChecking, "QuorNetworkReachability", typeof(FakeConnectivity), "    QuorNetwork Reachability"),
     ];
 
     private void ListPlugins(params string[] fileNames)
@@ -71,7 +71,7 @@ public class StartupHostTests : IDisposable
         ListPlugins("Manager.txt", "Manager.xml");
         using var table = PluginTable.Use(FakeTable());
         run.Start().RunFrames(2);
-        Assert.Single(World.FindAll<FakeFront>());
+        Assert.Single(World.FindAll<FakeAds>());
         Assert.EndsWith("    Quor Manager\n    Quor Manager", StartLog());
     }
 
@@ -155,22 +155,30 @@ public class StartupHostTests : IDisposable
         Assert.Equal(["EventManager", "Internet", "Manager", "Policy", "QuorLoggerConsole"], names);
     }
 
-    /// <summary>A front that records its creation and keeps one instance, like the real fronts.</summary>
-    private sealed class FakeFront : Component
+    /// <summary>A front that records its creation and keeps one instance per type, like the real fronts.</summary>
+    private abstract class FakeFront : Component
     {
         public static List<string> Created = new();
-        public static FakeFront? First;
+        public static readonly Dictionary<Type, FakeFront> Live = new();
 
         protected override void OnCreated()
         {
-            if (First != null && First.IsAlive)
+            if (Live.TryGetValue(GetType(), out var first) && first.IsAlive)
             {
                 Object.Destroy();
                 return;
             }
-            First = this;
+            Live[GetType()] = this;
             Object.KeepAcrossLoads();
             Created.Add(Object.Name);
         }
     }
+
+    private sealed class FakeAds : FakeFront;
+
+    private sealed class FakeAnalytics : FakeFront;
+
+    private sealed class FakeConsole : FakeFront;
+
+    private sealed class FakeConnectivity : FakeFront;
 }

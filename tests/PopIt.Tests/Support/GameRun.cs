@@ -1,3 +1,4 @@
+using PopIt.Testing;
 using PopIt.Engine.Hosting;
 using PopIt.Scenes;
 
@@ -11,7 +12,7 @@ public sealed class GameRun : IDisposable
 {
     public static readonly string PackagedData = Path.Combine(AppContext.BaseDirectory, "data");
 
-    private readonly TempFolder root = new("run");
+    private readonly TempFolder root = new();
 
     public GameRun()
     {

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace PopIt.Engine.Tests.Support;
+namespace PopIt.Testing;
 
 /// <summary>
 /// A tiny HTTP/1.1 server on 127.0.0.1 written on raw sockets, so tests see the bytes a client really

@@ -1,4 +1,4 @@
-namespace PopIt.Engine.Tests.Support;
+namespace PopIt.Testing;
 
 /// <summary>A fresh folder under the system temp folder for one test, deleted with everything in it afterwards.</summary>
 public sealed class TempFolder : IDisposable

@@ -44,6 +44,17 @@ public sealed class LoopbackHttpServer : IDisposable
             await connection.WriteAsync(bytes, stopToken);
         };
 
+    /// <summary>Serves the files of a folder by request path; a missing file answers 404.</summary>
+    public static Behaviour ServeFolder(string folder) =>
+        (request, connection, stopToken) =>
+        {
+            var path = Uri.UnescapeDataString(request.RequestLine.Split(' ')[1].TrimStart('/'));
+            var file = Path.Combine(folder, path);
+            return File.Exists(file)
+                ? Respond(200, "OK", File.ReadAllText(file), "application/json")(request, connection, stopToken)
+                : Respond(404, "Not Found", "")(request, connection, stopToken);
+        };
+
     /// <summary>Reads the request and then keeps the connection open without a word.</summary>
     public static Behaviour NeverAnswer => (_, _, stopToken) => Task.Delay(Timeout.Infinite, stopToken);
 

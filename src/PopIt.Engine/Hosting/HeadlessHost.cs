@@ -46,14 +46,19 @@ public sealed class HeadlessHost : Host
             RunFrame();
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; false if it did not within the limit.</summary>
-    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds; false if it did not within the limit.
+    /// A <paramref name="realPause"/> between frames lets outside work (a web request) make progress.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600, TimeSpan realPause = default)
     {
         for (var i = 0; i < maxFrames && !IsStopped; i++)
         {
             if (condition())
                 return true;
             RunFrame();
+            if (realPause > TimeSpan.Zero)
+                Thread.Sleep(realPause);
         }
         return condition();
     }

@@ -10,29 +10,45 @@ namespace PopIt.Engine.Input;
 /// </summary>
 public sealed class ManualInput : IInputSource
 {
-    private readonly SortedDictionary<int, Finger> fingers = new();
+    // Kept in id order; a list (not a sorted dictionary) so filling a frame allocates nothing.
+    private readonly List<Finger> fingers = new();
     private readonly List<Key> keys = new();
-    private readonly List<int> lifted = new();
     private float wheel;
     private string text = "";
     private Vector2 pointer;
 
     public void Down(int id, Vector2 position)
     {
-        fingers[id] = new Finger { Position = position, Previous = position, IsNew = true };
+        fingers.RemoveAll(f => f.Id == id);
+        var index = 0;
+        while (index < fingers.Count && fingers[index].Id < id)
+            index++;
+        fingers.Insert(index, new Finger { Id = id, Position = position, Previous = position, IsNew = true });
         pointer = fingers.Count == 1 ? position : pointer;
     }
 
     public void Move(int id, Vector2 position)
     {
-        if (fingers.TryGetValue(id, out var finger) && !finger.IsLifted)
+        var finger = Find(id);
+        if (finger != null && !finger.IsLifted)
             finger.Position = position;
     }
 
     public void Up(int id)
     {
-        if (fingers.TryGetValue(id, out var finger))
+        var finger = Find(id);
+        if (finger != null)
             finger.IsLifted = true;
+    }
+
+    private Finger? Find(int id)
+    {
+        foreach (var finger in fingers)
+        {
+            if (finger.Id == id)
+                return finger;
+        }
+        return null;
     }
 
     public void Press(Key key) => keys.Add(key);
@@ -45,11 +61,11 @@ public sealed class ManualInput : IInputSource
 
     public void Fill(InputState state, double realSeconds)
     {
-        lifted.Clear();
         var first = true;
         var primaryHeld = false;
-        foreach (var (id, f) in fingers)
+        foreach (var f in fingers)
         {
+            var id = f.Id;
             var phase = f.IsNew ? TouchPhase.Began
                 : f.IsLifted ? TouchPhase.Ended
                 : f.Position != f.Previous ? TouchPhase.Moved
@@ -64,11 +80,9 @@ public sealed class ManualInput : IInputSource
             f.Previous = f.Position;
             f.IsNew = false;
             // A finger lifted in the frame it went down still reports Ended on the next frame.
-            if (f.IsLifted && phase != TouchPhase.Began)
-                lifted.Add(id);
+            f.IsGone = f.IsLifted && phase != TouchPhase.Began;
         }
-        foreach (var id in lifted)
-            fingers.Remove(id);
+        fingers.RemoveAll(static f => f.IsGone);
         state.SetPointer(pointer, primaryHeld);
         foreach (var key in keys)
             state.PressKey(key);
@@ -84,6 +98,8 @@ public sealed class ManualInput : IInputSource
 
     private sealed class Finger
     {
+        public int Id;
+        public bool IsGone;
         public Vector2 Position;
         public Vector2 Previous;
         public bool IsNew;

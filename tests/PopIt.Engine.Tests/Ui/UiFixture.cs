@@ -31,8 +31,8 @@ public sealed class UiFixture
     public static T Add<T>(Component parent, string name, float x, float y, float w, float h) where T : Component, new()
     {
         var o = new SceneObject(name, parent.Object);
-        UiRect.Of(o).Place(Vector2.Zero, new Vector2(w, h), new Vector2(x, y));
-        return o.AddComponent<T>();
+        var rect = UiRect.Of(o).Place(Vector2.Zero, new Vector2(w, h), new Vector2(x, y));
+        return rect as T ?? o.AddComponent<T>();
     }
 
     public void Frame(int count = 1) => Host.RunFrames(count);

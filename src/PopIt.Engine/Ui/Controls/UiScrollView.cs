@@ -83,7 +83,7 @@ public sealed class UiScrollView : UiElement, IUiDrag, IUiWheel
         dragging = true;
         velocity = Vector2.Zero;
         dragStartContent = Content.AnchoredPosition;
-        dragStartPointer = pointer.Position;
+        dragStartPointer = pointer.PressPosition;
         previousPosition = Content.AnchoredPosition;
     }
 

@@ -148,7 +148,7 @@ public static class Gui
         var abs = Absolute(c, region).Intersect(c.WindowRect);
         var id = c.NextId();
         c.Interact(id, abs, out _);
-        if (c.ActiveId == id && c.Input.PointerHeld)
+        if (c.ActiveId == id && c.Input.PointerHeld && !c.Input.PointerPressed)
         {
             c.WindowRect = c.WindowRect.Offset(c.PointerDelta);
             c.Origin = c.WindowRect.Position;

@@ -149,4 +149,32 @@ public class GuiTests
         var list = PopIt.Engine.Gui.Gui.DrawList;
         Assert.Contains(list.Commands.ToArray(), c => c.Kind == UiDrawKind.PushClip);
     }
+
+    [Fact]
+    public void A_row_gives_fixed_controls_their_width_and_shares_the_rest_from_the_second_frame()
+    {
+        var cells = new List<ScreenRect>();
+        Show(() =>
+        {
+            cells.Clear();
+            PopIt.Engine.Gui.Gui.Window(4, new ScreenRect(0, 0, 416, 300), _ =>
+            {
+                GuiLayout.BeginHorizontal();
+                GuiLayout.Toggle(false, "FS", options: new GuiOptions { MinWidth = 50, MaxWidth = 50 });
+                GuiLayout.Button("Clear", options: new GuiOptions { ExpandWidth = true });
+                GuiLayout.Button("Close", options: new GuiOptions { ExpandWidth = true });
+                GuiLayout.EndHorizontal();
+            }, "row");
+            var list = PopIt.Engine.Gui.Gui.DrawList;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i].Kind == UiDrawKind.Shape && list[i].Rect.Height < 100)
+                    cells.Add(list[i].Rect);
+            }
+        });
+        f.Frame();
+        // 400 inside the padding: 50 fixed, two gaps of 4, the other 342 shared.
+        Assert.Equal([50f, 171f, 171f], cells.Select(c => c.Width).ToArray());
+        Assert.Equal(8 + 50 + 4 + 171 + 4, cells[2].X);
+    }
 }

@@ -1,0 +1,104 @@
+using PopIt.Engine.Scenes;
+
+namespace PopIt.Engine.Ui;
+
+/// <summary>
+/// Base of the controls: interactable or not (its own flag and every group above), and a visual
+/// state (normal, hover, pressed, disabled) shown as a tint on its target graphic, the graphic on
+/// its own object unless another is given. The state follows the pointer each frame.
+/// </summary>
+public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
+{
+    private bool interactable = true;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set => interactable = value;
+    }
+
+    public UiGraphic? TargetGraphic { get; set; }
+
+    public UiColor NormalTint { get; set; } = UiTheme.Default.NormalTint;
+
+    public UiColor HoverTint { get; set; } = UiTheme.Default.HoverTint;
+
+    public UiColor PressedTint { get; set; } = UiTheme.Default.PressedTint;
+
+    public UiColor DisabledTint { get; set; } = UiTheme.Default.DisabledTint;
+
+    /// <summary>The pointer went down on this control and has not come up.</summary>
+    public bool IsPointerDown { get; private set; }
+
+    /// <summary>Interactable itself and not under a group that turns controls off.</summary>
+    public bool IsInteractable => interactable && IsInteractableAt(Object);
+
+    public UiSelectableState State
+    {
+        get
+        {
+            if (!IsInteractable)
+                return UiSelectableState.Disabled;
+            var pointer = UiSystem.Current.Pointer;
+            var over = IsOver(pointer.Hovered);
+            if (IsPointerDown)
+                return over && !pointer.IsDragging ? UiSelectableState.Pressed : UiSelectableState.Normal;
+            return over && !pointer.IsPressed ? UiSelectableState.Hover : UiSelectableState.Normal;
+        }
+    }
+
+    /// <summary>False when a group on the object or above it has turned interaction off.</summary>
+    public static bool IsInteractableAt(SceneObject sceneObject)
+    {
+        for (var o = sceneObject; o != null; o = o.Parent)
+        {
+            var group = o.GetComponent<UiGroup>();
+            if (group is { Enabled: true, Interactable: false })
+                return false;
+        }
+        return true;
+    }
+
+    public virtual void OnPointerDown(UiPointerEvent pointer)
+    {
+        if (IsInteractable)
+            IsPointerDown = true;
+    }
+
+    public virtual void OnPointerUp(UiPointerEvent pointer) => IsPointerDown = false;
+
+    protected internal override void OnUpdate()
+    {
+        var graphic = TargetGraphic ?? Rect.Graphic;
+        if (graphic != null)
+            graphic.StateTint = State switch
+            {
+                UiSelectableState.Hover => HoverTint,
+                UiSelectableState.Pressed => PressedTint,
+                UiSelectableState.Disabled => DisabledTint,
+                _ => NormalTint,
+            };
+    }
+
+    protected internal override void OnDisabled() => IsPointerDown = false;
+
+    private bool IsOver(UiRect? hovered)
+    {
+        for (var o = hovered?.Object; o != null; o = o.Parent)
+        {
+            if (o == Object)
+                return true;
+        }
+        return false;
+    }
+
+    private protected override void Register(UiRect owner, bool attach) => owner.Selectable = attach ? this : null;
+}
+
+public enum UiSelectableState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

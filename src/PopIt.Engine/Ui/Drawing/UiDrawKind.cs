@@ -1,0 +1,22 @@
+namespace PopIt.Engine.Ui;
+
+/// <summary>What a <see cref="UiDrawCommand"/> asks the backend to draw; the fields each kind uses are listed on the command.</summary>
+public enum UiDrawKind
+{
+    /// <summary>A filled rectangle, rounded when <see cref="UiDrawCommand.Radius"/> is above 0.</summary>
+    Shape,
+    /// <summary>A filled circle (or ellipse) inscribed in the rectangle.</summary>
+    Circle,
+    /// <summary>A sprite nine-sliced: its own borders (pixels) drawn at <see cref="UiDrawCommand.Borders"/> (screen pixels).</summary>
+    NineSlice,
+    /// <summary>A sprite stretched over the rectangle, corners masked by the radius when above 0.</summary>
+    Sprite,
+    /// <summary>A render target stretched over the rectangle.</summary>
+    RawImage,
+    /// <summary>One line-run of text: its top-left is the rectangle's, drawn at the font size in pixels.</summary>
+    Text,
+    /// <summary>Start clipping to the rectangle (already intersected with any outer clip).</summary>
+    PushClip,
+    /// <summary>End the innermost clip; the rectangle is the outer clip to return to, none when the depth is 0.</summary>
+    PopClip,
+}

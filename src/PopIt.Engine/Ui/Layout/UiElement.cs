@@ -1,0 +1,22 @@
+using PopIt.Engine.Scenes;
+
+namespace PopIt.Engine.Ui;
+
+/// <summary>
+/// Base of the toolkit's components: each one lives beside a <see cref="UiRect"/> (added when
+/// missing) and makes itself known to it when created, so the frame passes find an object's
+/// graphic, group, layout, scroll view and control without searching its components.
+/// </summary>
+public abstract class UiElement : Component
+{
+    private UiRect? rect;
+
+    public UiRect Rect => rect ??= UiRect.Of(Object);
+
+    protected internal override void OnCreated() => Register(Rect, true);
+
+    protected internal override void OnDestroyed() => Register(Rect, false);
+
+    /// <summary>Sets (or clears, when <paramref name="attach"/> is false) this element's slot on its rectangle.</summary>
+    private protected abstract void Register(UiRect owner, bool attach);
+}

@@ -1,0 +1,33 @@
+namespace PopIt.Engine.Ui;
+
+/// <summary>
+/// Applies layout groups top-down: a group arranges its children before they are visited, so
+/// nested groups see the sizes their parents gave them.
+/// </summary>
+internal static class UiLayoutPass
+{
+    public static void Run(IReadOnlyList<UiCanvas> canvases)
+    {
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var rect = canvases[i].Rect;
+            rect.Resolve(out var layout, out _);
+            Visit(rect, layout);
+        }
+    }
+
+    private static void Visit(UiRect rect, ScreenRect layout)
+    {
+        if (!rect.Object.ActiveInHierarchy)
+            return;
+        if (rect.Layout is { Enabled: true } group)
+            layout = group.Arrange(rect, layout);
+        var children = rect.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Object.GetComponent<UiRect>();
+            if (child != null)
+                Visit(child, child.LayoutIn(layout));
+        }
+    }
+}

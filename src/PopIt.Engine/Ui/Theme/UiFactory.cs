@@ -1,0 +1,112 @@
+using System.Numerics;
+using PopIt.Engine.Scenes;
+
+namespace PopIt.Engine.Ui;
+
+/// <summary>
+/// Builds the common interface pieces in a theme's look, so screens are put together from a few
+/// calls and look alike. Every method makes a new object under <paramref name="parent"/> and returns
+/// its main component; sizes are in canvas units.
+/// </summary>
+public sealed class UiFactory
+{
+    public UiFactory(UiTheme? theme = null) => Theme = theme ?? UiTheme.Default;
+
+    public UiTheme Theme { get; }
+
+    public UiCanvas Canvas(string name, int sortOrder = 0, float match = 0.5f)
+    {
+        var o = new SceneObject(name);
+        var canvas = o.AddComponent<UiCanvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.Match = match;
+        return canvas;
+    }
+
+    public UiImage Panel(SceneObject parent, string name, UiColor color, float radius = -1)
+    {
+        var image = new SceneObject(name, parent).AddComponent<UiImage>();
+        image.Color = color;
+        image.Shape = UiImageShape.RoundedRectangle;
+        image.CornerRadius = radius < 0 ? Theme.Corner : radius;
+        return image;
+    }
+
+    public UiText Label(SceneObject parent, string name, string text, float size, UiAlignment alignment = UiAlignment.MiddleLeft)
+    {
+        var label = new SceneObject(name, parent).AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.FontId = Theme.FontId;
+        label.Color = Theme.Text;
+        label.Alignment = alignment;
+        label.ShrinkToFit = true;
+        label.MinFontSize = Theme.MinTextSize;
+        label.Rect.SizeDelta = new Vector2(600, size * 1.5f);
+        return label;
+    }
+
+    public UiButton Button(SceneObject parent, string name, string caption, UiColor? color = null)
+    {
+        var background = Panel(parent, name, color ?? Theme.Primary, Theme.ButtonHeight / 2);
+        background.Rect.SizeDelta = new Vector2(520, Theme.ButtonHeight);
+        var button = background.Object.AddComponent<UiButton>();
+        var label = Label(background.Object, "Caption", caption, Theme.BodySize, UiAlignment.MiddleCenter);
+        label.Color = Theme.TextOnPrimary;
+        label.Rect.Stretch(UiPadding.All(Theme.SpaceSmall));
+        return button;
+    }
+
+    public UiSlider Slider(SceneObject parent, string name, float value = 0.5f)
+    {
+        var track = Panel(parent, name, Theme.Track, Theme.SliderHeight / 2);
+        track.Rect.SizeDelta = new Vector2(800, Theme.SliderHeight);
+        var fill = Panel(track.Object, "Fill", Theme.Secondary, Theme.SliderHeight / 2);
+        fill.HitTarget = false;
+        fill.Rect.AnchorMin = Vector2.Zero;
+        fill.Rect.SizeDelta = Vector2.Zero;
+        var handle = new SceneObject("Handle", track.Object).AddComponent<UiImage>();
+        handle.Shape = UiImageShape.Circle;
+        handle.Color = Theme.Surface;
+        handle.HitTarget = false;
+        handle.Rect.SizeDelta = new Vector2(Theme.SliderHeight * 1.6f, Theme.SliderHeight * 0.6f);
+        var slider = track.Object.AddComponent<UiSlider>();
+        slider.FillRect = fill.Rect;
+        slider.HandleRect = handle.Rect;
+        slider.TargetGraphic = handle;
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+
+    public UiToggle Toggle(SceneObject parent, string name, bool isOn)
+    {
+        var box = Panel(parent, name, Theme.Track, Theme.CornerSmall);
+        box.Rect.SizeDelta = new Vector2(Theme.ToggleSize, Theme.ToggleSize);
+        var check = Panel(box.Object, "Checkmark", Theme.Accent, Theme.CornerSmall * 0.75f);
+        check.HitTarget = false;
+        check.Rect.Stretch(UiPadding.All(Theme.ToggleSize * 0.18f));
+        var toggle = box.Object.AddComponent<UiToggle>();
+        toggle.Checkmark = check.Object;
+        toggle.SetIsOnWithoutNotify(isOn);
+        check.Object.SetActive(isOn);
+        return toggle;
+    }
+
+    /// <summary>A clipped, vertically scrolling list; add rows under the returned view's content.</summary>
+    public UiScrollView ScrollList(SceneObject parent, string name)
+    {
+        var viewport = Panel(parent, name, Theme.SurfaceAlt, Theme.Corner);
+        var scroll = viewport.Object.AddComponent<UiScrollView>();
+        var content = new SceneObject("Content", viewport.Object).AddComponent<UiVerticalLayout>();
+        content.Rect.AnchorMin = Vector2.Zero;
+        content.Rect.AnchorMax = new Vector2(1, 0);
+        content.Rect.Pivot = Vector2.Zero;
+        content.Rect.SizeDelta = Vector2.Zero;
+        content.Spacing = Theme.SpaceSmall;
+        content.Padding = UiPadding.All(Theme.Space);
+        content.ControlChildWidth = true;
+        content.FitContent = true;
+        scroll.Content = content.Rect;
+        return scroll;
+    }
+}

@@ -40,14 +40,14 @@ public sealed class InterstitialRun : IDisposable
     }
 
     /// <summary>Starts a launch whose first scene is one object set up by <paramref name="setup"/>, and runs its first frame.</summary>
-    public HeadlessHost Launch(Action<SceneObject> setup, Action<SceneDirector>? moreScenes = null)
+    public HeadlessHost Launch(Action<SceneObject> setup, Action<SceneDirector>? moreScenes = null, string? dataFolder = null)
     {
         if (Host != null)
         {
             Host.Stop();
             FrameworkState.Reset();
         }
-        Host = Game.Start(register: director =>
+        Host = Game.Start(dataFolder, director =>
         {
             director.Register(0, "Interstitials", _ => setup(new SceneObject(OBJECT_NAME)));
             moreScenes?.Invoke(director);

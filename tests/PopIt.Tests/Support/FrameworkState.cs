@@ -1,4 +1,5 @@
 using CustomCode;
+using GameDev.InterstitialManager;
 using QuorConfigsParser;
 
 namespace PopIt.Tests.Support;
@@ -11,5 +12,9 @@ public static class FrameworkState
         VornaResourcesManager.Reset();
         QuorParseJsonConfig.Reset();
         QuorAppParamsInside.Reset();
+        AcsInfoManager.Reset();
+        InterstitialManager.Reset();
+        InterstitialEventManager.Reset();
+        InterstitialTimerManager.Reset();
     }
 }

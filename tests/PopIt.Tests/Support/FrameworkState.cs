@@ -1,4 +1,5 @@
 using CustomCode;
+using PopIt.Game;
 using QuorConfigsParser;
 
 namespace PopIt.Tests.Support;
@@ -11,5 +12,8 @@ public static class FrameworkState
         VornaResourcesManager.Reset();
         QuorParseJsonConfig.Reset();
         QuorAppParamsInside.Reset();
+        PopitController.Reset();
+        ClickOnSpherePopit.Reset();
+        GameConfig.Reset();
     }
 }

@@ -100,7 +100,8 @@ public sealed class Transform
         }
     }
 
-    public Quaternion Rotation => Parent == null ? localRotation : localRotation * Parent.Rotation;
+    // System.Numerics applies the right operand first: the local turn, then the parent's.
+    public Quaternion Rotation => Parent == null ? localRotation : Parent.Rotation * localRotation;
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 

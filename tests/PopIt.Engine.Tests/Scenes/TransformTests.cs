@@ -29,6 +29,18 @@ public class TransformTests
         Near(new Vector3(0, 4, 0), child.Transform.Position);
     }
 
+    [Fact]
+    public void World_rotation_applies_the_local_turn_before_the_parent_turn_like_the_world_matrix()
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        var child = new SceneObject("child", parent);
+        child.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        var byRotation = Vector3.Transform(Vector3.UnitZ, child.Transform.Rotation);
+        var byMatrix = Vector3.TransformNormal(Vector3.UnitZ, child.Transform.WorldMatrix);
+        Near(byMatrix, byRotation);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(30, 45, 60)]

@@ -1,5 +1,6 @@
 using CustomCode;
 using GameDev.InterstitialManager;
+using PopIt.Game;
 using QuorConfigsParser;
 
 namespace PopIt.Tests.Support;
@@ -16,5 +17,8 @@ public static class FrameworkState
         InterstitialManager.Reset();
         InterstitialEventManager.Reset();
         InterstitialTimerManager.Reset();
+        PopitController.Reset();
+        ClickOnSpherePopit.Reset();
+        GameConfig.Reset();
     }
 }

@@ -1,0 +1,36 @@
+using System.Numerics;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Scenes;
+
+namespace PopIt.Engine.Physics;
+
+/// <summary>
+/// A volume that ray casts can hit, placed in its object's local space (so it follows the object's
+/// position, rotation and scale, non-uniform scale included). Only shapes on active objects and
+/// enabled take part; a ray that starts inside a shape does not hit that shape.
+/// </summary>
+public abstract class HitShape : Component
+{
+    private ShapeRegistry? joined;
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>
+    /// Where a local-space ray (origin <paramref name="origin"/>, direction <paramref name="direction"/>,
+    /// not normalised) first enters the shape, as a multiple of <paramref name="direction"/>.
+    /// </summary>
+    internal abstract bool TryEnter(Vector3 origin, Vector3 direction, out float along);
+
+    protected internal override void OnEnabled()
+    {
+        joined = ShapeRegistry.For(Runtime.Current);
+        joined.Add(this);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        joined?.Remove(this);
+        joined = null;
+    }
+}

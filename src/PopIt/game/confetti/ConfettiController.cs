@@ -1,0 +1,18 @@
+using PopIt.Engine.Scenes;
+using PopIt.Game;
+
+/// <summary>Plays the confetti burst on its object each time a toy's side has been pressed completely.</summary>
+public sealed class ConfettiController : Component
+{
+    private IBurstEffect? confetti;
+
+    protected override void OnCreated()
+    {
+        confetti = GetComponent<IBurstEffect>();
+        PopitController.AllSpheresWasPressed += PlayParticle;
+    }
+
+    protected override void OnDestroyed() => PopitController.AllSpheresWasPressed -= PlayParticle;
+
+    private void PlayParticle() => confetti?.Play();
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Scenes;
+using PopIt.Game;
+
+/// <summary>
+/// Zooms the orthographic game camera on its object with a two-finger pinch: spreading the fingers
+/// zooms in. The bounds, despite their names, limit the orthographic size.
+/// </summary>
+public sealed class CameraZoomer : Component
+{
+    private const float minFieldOfView = 15f;
+    private const float maxFieldOfView = 30f;
+    private const float coeff = 0.1f;
+
+    private IGameCamera? cam;
+
+    protected override void OnCreated() => cam = GetComponent<IGameCamera>();
+
+    protected override void OnUpdate()
+    {
+        var input = Runtime.Current.Input;
+        if (input.TouchCount != 2)
+            return;
+        var first = input.GetTouch(0);
+        var second = input.GetTouch(1);
+        var previousDistance = Vector2.Distance(first.Position - first.Delta, second.Position - second.Delta);
+        var currentDistance = Vector2.Distance(first.Position, second.Position);
+        Zoom((currentDistance - previousDistance) * coeff);
+    }
+
+    private void Zoom(float increment)
+    {
+        if (cam == null)
+            return;
+        cam.OrthographicSize = Math.Clamp(cam.OrthographicSize - increment, minFieldOfView, maxFieldOfView);
+    }
+}

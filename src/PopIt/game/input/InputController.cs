@@ -1,0 +1,78 @@
+using System.Numerics;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
+using PopIt.Engine.Physics;
+using PopIt.Engine.Scenes;
+using PopIt.Game;
+
+/// <summary>
+/// Turns the frame's touches into toy actions: every touch, every frame, presses what its ray hits
+/// first on <see cref="layer"/> (so a held finger presses once and a sliding finger presses each
+/// bubble it passes); a two-finger frame with no bubble under any finger measures the primary
+/// pointer's horizontal travel against the configured threshold and asks for a flip past it.
+/// </summary>
+public sealed class InputController : Component
+{
+    public const string SWIPE_COEFF = "SwipeCoeff";
+
+    /// <summary>Raised for each touch whose ray hits a pressable object, pressed already or not.</summary>
+    public event Action<IClickable> OnClickPopit = delegate { };
+
+    /// <summary>Raised in every two-finger frame in which the pointer is beyond the threshold.</summary>
+    public event Action OnRotatePopit = delegate { };
+
+    public IGameCamera? arCamera;
+
+    /// <summary>Layer mask of what the rays may hit.</summary>
+    public int layer;
+
+    private float coeffForSwipe = 5f;
+    private (Vector3 Origin, Vector3 Direction) ray;
+    private Vector3 touch;
+    private bool isTapSuccess;
+
+    internal float CoeffForSwipe => coeffForSwipe;
+
+    protected override void OnCreated() => coeffForSwipe = GameConfig.ReadInt(SWIPE_COEFF);
+
+    protected override void OnUpdate()
+    {
+        if (arCamera == null)
+            return;
+        var input = Runtime.Current.Input;
+        isTapSuccess = false;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            ray = arCamera.ScreenPointToRay(input.GetTouch(i).Position);
+            if (ThrowRaycast())
+                isTapSuccess = true;
+        }
+        if (input.TouchCount == 2)
+            TryRotate(isTapSuccess);
+    }
+
+    private bool ThrowRaycast()
+    {
+        if (!RayCast.TryNearest(ray.Origin, ray.Direction, float.PositiveInfinity, layer, out var hit))
+            return false;
+        var clickable = hit.Shape.Object.GetComponent<IClickable>();
+        if (clickable == null)
+            return false;
+        OnClickPopit(clickable);
+        return true;
+    }
+
+    private void TryRotate(bool isSuccessTap)
+    {
+        if (isSuccessTap)
+            return;
+        var input = Runtime.Current.Input;
+        var pointer = arCamera!.ScreenToWorldPoint(new Vector3(input.PointerPosition, 0f));
+        if (input.PointerPressed)
+            touch = pointer;
+        if (!input.PointerHeld)
+            return;
+        if (touch.X > pointer.X + coeffForSwipe || touch.X < pointer.X - coeffForSwipe)
+            OnRotatePopit();
+    }
+}

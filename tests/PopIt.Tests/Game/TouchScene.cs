@@ -1,0 +1,64 @@
+using System.Numerics;
+using PopIt.Engine.Input;
+using PopIt.Engine.Physics;
+using PopIt.Engine.Scenes;
+using PopIt.Game;
+using PopIt.Tests.Game.Support;
+
+namespace PopIt.Tests.Game;
+
+/// <summary>
+/// The game's touch path on a headless host: an orthographic camera at z = -10 looking at the toy,
+/// the input controller casting against the bubbles' layer, the view routing to the toy. Fingers
+/// are placed by world coordinates; y = ±10 is off the toy.
+/// </summary>
+public abstract class TouchScene : GameFixture
+{
+    protected const float OFF_TOY = 10f;
+
+    protected TouchScene()
+    {
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+        Camera = cameraObject.AddComponent<OrthographicTestCamera>();
+    }
+
+    protected OrthographicTestCamera Camera { get; }
+
+    protected ManualInput Fingers => Host.Input;
+
+    protected InputController Input { get; private set; } = null!;
+
+    protected ViewPopitController View { get; private set; } = null!;
+
+    protected int Clicks { get; private set; }
+
+    protected int Rotations { get; private set; }
+
+    /// <summary>Builds the input and the view, reading the thresholds as the configuration gives them.</summary>
+    protected void BuildInput(Dictionary<string, int>? configuration = null)
+    {
+        if (configuration != null)
+            GameConfig.ReadInt = key => configuration.GetValueOrDefault(key);
+        var inputObject = new SceneObject("Input");
+        Input = inputObject.AddComponent<InputController>();
+        Input.arCamera = Camera;
+        Input.layer = RayCast.MaskOf(TestToy.BUBBLE_LAYER);
+        Input.OnClickPopit += _ => Clicks++;
+        Input.OnRotatePopit += () => Rotations++;
+        View = inputObject.AddComponent<ViewPopitController>();
+        View.input = Input;
+    }
+
+    protected TestToy SpawnToy(int bubbles)
+    {
+        var toy = new TestToy(bubbles);
+        View.Popit = toy.Controller;
+        Host.RunFrame();
+        return toy;
+    }
+
+    protected void Down(int finger, float worldX, float worldY) => Fingers.Down(finger, OrthographicTestCamera.ScreenOf(worldX, worldY));
+
+    protected void Move(int finger, float worldX, float worldY) => Fingers.Move(finger, OrthographicTestCamera.ScreenOf(worldX, worldY));
+}

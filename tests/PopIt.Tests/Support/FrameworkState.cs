@@ -1,4 +1,5 @@
 using CustomCode;
+using GantDev.Extensions.AcsInspectorParse;
 using QuorConfigsParser;
 
 namespace PopIt.Tests.Support;
@@ -11,5 +12,9 @@ public static class FrameworkState
         VornaResourcesManager.Reset();
         QuorParseJsonConfig.Reset();
         QuorAppParamsInside.Reset();
+        GCCStaticData.Reset();
+        GCCconfigsHandler.Reset();
+        AcsParse.Reset();
+        AcsParseData.Reset();
     }
 }

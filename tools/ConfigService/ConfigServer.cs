@@ -73,13 +73,14 @@ internal sealed class ConfigServer : IDisposable
             var check = ConfigRequestCheck.Check(request.HttpMethod, request.Url?.AbsolutePath ?? "", name => request.Headers[name], body);
             if (!check.IsValid)
             {
-                Write(context.Response, check.Status, check.Message + "\n", PLAIN_TEXT);
                 LogLine(request, check.Status, check.Message);
+                Write(context.Response, check.Status, check.Message + "\n", PLAIN_TEXT);
                 return;
             }
             var (status, text) = Configuration();
-            Write(context.Response, status, text, status == 200 ? "application/json" : PLAIN_TEXT);
+            // Logged before answering, so a client that has its answer also finds the line.
             LogLine(request, status, status == 200 ? check.Message : check.Message + "; " + text.TrimEnd());
+            Write(context.Response, status, text, status == 200 ? "application/json" : PLAIN_TEXT);
         }
         catch (Exception exception) when (exception is HttpListenerException or IOException or ObjectDisposedException)
         {

@@ -1,16 +1,17 @@
+using GantDev.Extensions.AcsInspectorParse;
+
 namespace PopIt.Game;
 
 /// <summary>
-/// Where game components read integer values of the remote configuration (the swipe thresholds).
-/// Merge point: <see cref="ReadInt"/> is to be pointed at the configuration value lookup, reading
-/// the node under "offers"/"config"/key as an integer; until then every key reads as missing,
-/// which is 0, exactly what a configuration without the key gives.
+/// Where game components read integer values of the remote configuration (the swipe thresholds):
+/// the node under "offers"/"config"/key, read as an integer; a missing key reads as 0. Tests may
+/// point <see cref="ReadInt"/> at their own table.
 /// </summary>
 public static class GameConfig
 {
-    public static Func<string, int> ReadInt { get; set; } = ReadsAsMissing;
+    public static Func<string, int> ReadInt { get; set; } = FromConfiguration;
 
-    private static int ReadsAsMissing(string key) => 0;
+    private static int FromConfiguration(string key) => ConfigJson.Int(AcsParseData.GetElementData(key));
 
-    internal static void Reset() => ReadInt = ReadsAsMissing;
+    internal static void Reset() => ReadInt = FromConfiguration;
 }

@@ -35,11 +35,11 @@ public abstract class TouchScene : GameFixture
 
     protected int Rotations { get; private set; }
 
-    /// <summary>Builds the input and the view, reading the thresholds as the configuration gives them.</summary>
+    /// <summary>Builds the input and the view, reading the thresholds from the given table (none: every key missing).</summary>
     protected void BuildInput(Dictionary<string, int>? configuration = null)
     {
-        if (configuration != null)
-            GameConfig.ReadInt = key => configuration.GetValueOrDefault(key);
+        configuration ??= new();
+        GameConfig.ReadInt = key => configuration.GetValueOrDefault(key);
         var inputObject = new SceneObject("Input");
         Input = inputObject.AddComponent<InputController>();
         Input.arCamera = Camera;

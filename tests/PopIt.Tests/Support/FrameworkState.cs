@@ -1,6 +1,7 @@
 using CustomCode;
 using GameDev.InterstitialManager;
 using PopIt.Game;
+using GantDev.Extensions.AcsInspectorParse;
 using QuorConfigsParser;
 
 namespace PopIt.Tests.Support;
@@ -20,5 +21,9 @@ public static class FrameworkState
         PopitController.Reset();
         ClickOnSpherePopit.Reset();
         GameConfig.Reset();
+        GCCStaticData.Reset();
+        GCCconfigsHandler.Reset();
+        AcsParse.Reset();
+        AcsParseData.Reset();
     }
 }

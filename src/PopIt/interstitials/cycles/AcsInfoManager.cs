@@ -19,11 +19,11 @@ public class AcsInfoManager : AbstractInterstitialCyclesManager
     public const string CONFIG_PREFS_KEY = "default_storage_config";
 
     /// <summary>
-    /// Runs the remote configuration fetch, which leaves its answer (or the packaged default) under
-    /// <see cref="CONFIG_PREFS_KEY"/> before returning. It does nothing until the fetch is wired in
-    /// here; a build without it then parses whatever is already stored.
+    /// Runs the remote configuration fetch, which leaves its answer (or the stored or packaged
+    /// configuration) under <see cref="CONFIG_PREFS_KEY"/> before returning. Tests point it at a
+    /// stand-in answer.
     /// </summary>
-    public static Action FetchRemoteConfiguration = NoRemoteFetch;
+    public static Action FetchRemoteConfiguration = GCCconfigsHandler.GCCConfigs;
 
     /// <summary>Fill the configuration preference from the shipped file instead of the remote fetch.</summary>
     public bool local;
@@ -163,14 +163,10 @@ public class AcsInfoManager : AbstractInterstitialCyclesManager
         return selected;
     }
 
-    private static void NoRemoteFetch()
-    {
-    }
-
     internal static void Reset()
     {
         OffersVersion = "";
         IsInitialized = false;
-        FetchRemoteConfiguration = NoRemoteFetch;
+        FetchRemoteConfiguration = GCCconfigsHandler.GCCConfigs;
     }
 }

@@ -1,0 +1,125 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using GantDev.Extensions.AcsInspectorParse;
+using PopIt.Engine.Logging;
+using PopIt.Engine.Net;
+using PopIt.Engine.Storage;
+using QuorConfigsParser;
+
+/// <summary>
+/// Fetches the remote configuration once per process and keeps the configuration in use under
+/// "default_storage_config": the service's answer when it gives one, else the stored one, else the
+/// packaged storage file. The fetch blocks its caller (at most <see cref="GCCStaticData.url_timeOut"/>
+/// seconds for the request), so the configuration is ready when <see cref="GCCConfigs"/> returns.
+/// </summary>
+public static partial class GCCconfigsHandler
+{
+    public const string DEFAULT_STORAGE_CONFIG_KEY = "default_storage_config";
+    public const string CONFIG = "config";
+
+    /// <summary>What a failed request, and a failed fetch, read as.</summary>
+    public const string ERROR = "error";
+
+    /// <summary>The service's own header name, spelled as the service expects it.</summary>
+    public const string CONTENT_TYPE_HEADER = "Content%20Type";
+    public const string CONTENT_TYPE = "application/json";
+
+    /// <summary>Extra wait beyond the request's own limit before the request is given up as stuck.</summary>
+    private const double STUCK_GRACE_SECONDS = 1.0;
+
+    /// <summary>The configuration in use, parsed; null before the fetch and when the text is not JSON.</summary>
+    public static JsonNode? jsonNode;
+
+    /// <summary>"error" once a fetch has failed.</summary>
+    public static string balancer_config = "";
+
+    /// <summary>Body of the last answer.</summary>
+    public static string postRequestResult = "";
+
+    /// <summary>The last request's outcome: the answer's text, or "error"; "" before any.</summary>
+    public static string default_storage_config_load = "";
+
+    private static string? modValue;
+    private static string? uidValue;
+
+    /// <summary>The service mode, "live" or "test", settled when first read.</summary>
+    public static string mod
+    {
+        get => modValue ??= GCCStaticData.GetMod();
+        set => modValue = value;
+    }
+
+    /// <summary>This device's identifier, settled when first read.</summary>
+    public static string UID
+    {
+        get => uidValue ??= GCCStaticData.GetUniqueID();
+        set => uidValue = value;
+    }
+
+    /// <summary>Runs the fetch unless it has completed in this process. An unreadable packaged file throws and leaves it to run again.</summary>
+    public static void GCCConfigs()
+    {
+        if (GCCStaticData.one_call)
+            return;
+        if (GCCStaticData.UpdateVersionApp())
+            Prefs.DeleteKey(DEFAULT_STORAGE_CONFIG_KEY);
+
+        default_storage_config_load = GetConfigs();
+        var failed = default_storage_config_load == ERROR;
+        if (failed)
+            balancer_config = ERROR;
+
+        var chosen = !failed ? default_storage_config_load
+            : Prefs.HasKey(DEFAULT_STORAGE_CONFIG_KEY) ? Prefs.GetString(DEFAULT_STORAGE_CONFIG_KEY)
+            : PackagedFile.ReadAllText(QuorAppParamsInside.QUOR_DEFAULT_CONFIG_FILE_NAME);
+        Prefs.SetString(DEFAULT_STORAGE_CONFIG_KEY, chosen);
+        Prefs.Save();
+        jsonNode = ConfigJson.Parse(chosen);
+        GCCStaticData.one_call = true;
+    }
+
+    /// <summary>
+    /// Posts the configuration request and waits for it; answers the body, or "error" on a transfer
+    /// error, a time-out, or a body that is not a JSON object (a captive portal's page, a cut-off
+    /// answer), so that such a body never replaces a good stored configuration.
+    /// </summary>
+    public static string GetConfigs()
+    {
+        GCCStaticData.ReadAppConfig();
+        var request = WebRequest.Post(GCCStaticData.main_acs_domain + GCCStaticData.url_acs, RequestBody(), "");
+        request.SetHeader(CONTENT_TYPE_HEADER, CONTENT_TYPE);
+        request.TimeoutSeconds = GCCStaticData.url_timeOut;
+        request.Send();
+
+        var finished = request.Wait(TimeSpan.FromSeconds(Math.Max(0, GCCStaticData.url_timeOut) + STUCK_GRACE_SECONDS));
+        if (!finished || request.Error == WebRequestErrors.TIMEOUT)
+        {
+            Log.Info("timeOut превышен");
+            request.Abort();
+            return ERROR;
+        }
+        postRequestResult = request.Text;
+        if (request.Error != null)
+            return ERROR;
+        if (!ConfigJson.IsObject(request.Text))
+        {
+            Log.Error("The configuration service answered with something that is not a JSON object; the stored configuration stays in use");
+            return ERROR;
+        }
+        return request.Text;
+    }
+
+    /// <summary>The request body as the service reads it: fixed spacing, options inserted raw, ASCII only.</summary>
+    internal static string RequestBody()
+    {
+        var body = "{\"mode\": \"" + mod + "\",\"uid\": \"" + UID + "\", \"configs\":" + GCCStaticData.options_acs + "}";
+        return Encoding.ASCII.GetString(Encoding.ASCII.GetBytes(body));
+    }
+
+    internal static void Reset()
+    {
+        jsonNode = null;
+        balancer_config = postRequestResult = default_storage_config_load = "";
+        modValue = uidValue = null;
+    }
+}

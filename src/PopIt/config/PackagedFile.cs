@@ -1,0 +1,20 @@
+using PopIt.Engine.Device;
+using PopIt.Engine.Net;
+
+/// <summary>
+/// Reads a whole file of the packaged data folder while the caller waits: through a blocking web
+/// download when the folder is an address (an archive on the device), else as a plain file.
+/// </summary>
+internal static class PackagedFile
+{
+    /// <summary>The file's text; a failed download reads as "". A plain file that cannot be read throws.</summary>
+    public static string ReadAllText(string fileName)
+    {
+        var folder = App.DataFolder;
+        if (!folder.Contains("://"))
+            return File.ReadAllText(Path.Combine(folder, fileName));
+        var request = WebRequest.Get(folder.TrimEnd('/') + "/" + fileName).Send();
+        request.Wait();
+        return request.Error == null ? request.Text : "";
+    }
+}

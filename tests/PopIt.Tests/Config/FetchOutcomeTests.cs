@@ -1,0 +1,154 @@
+using PopIt.Engine.Logging;
+using PopIt.Engine.Storage;
+using PopIt.Testing;
+
+namespace PopIt.Tests.Config;
+
+public class FetchOutcomeTests : IDisposable
+{
+    private const string ANSWER = """{"offers":{"config":{"SwipeCoeff":3}}}""";
+    private const string EARLIER = """{"offers":{"config":{"SwipeCoeff":11}}}""";
+
+    private readonly ConfigRun run = new();
+
+    public void Dispose() => run.Dispose();
+
+    /// <summary>A service that fails in the named way; null for one that refuses the connection.</summary>
+    private static FakeConfigService? Failing(string kind) => kind switch
+    {
+        "refused" => null,
+        "no answer" => new(LoopbackHttpServer.NeverAnswer),
+        "stalled body" => new(LoopbackHttpServer.HeadersThenStall),
+        "http 500" => new(LoopbackHttpServer.Respond(500, "Internal Server Error", ANSWER, "application/json")),
+        "portal page" => FakeConfigService.Answering("<html><body>Sign in to the network</body></html>"),
+        "cut-off body" => FakeConfigService.Answering("""{"offers":{"config":"""),
+        "json array" => FakeConfigService.Answering("[1,2]"),
+        "empty body" => FakeConfigService.Answering(""),
+        _ => throw new ArgumentException(kind),
+    };
+
+    private static readonly string[] KINDS = ["refused", "no answer", "stalled body", "http 500", "portal page", "cut-off body", "json array", "empty body"];
+
+    public static TheoryData<string, bool> Failures()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var kind in KINDS)
+        {
+            data.Add(kind, false);
+            data.Add(kind, true);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void A_good_answer_is_stored_saved_and_parsed()
+    {
+        using var service = FakeConfigService.Answering(ANSWER);
+        run.PointAt(service.BaseUrl);
+        run.Launch();
+
+        GCCconfigsHandler.GCCConfigs();
+
+        Assert.Equal(ANSWER, run.Stored);
+        Assert.Equal(ANSWER, new PreferenceStore(Path.Combine(run.Game.UserFolder, "prefs.json")).GetString(ConfigRun.KEY));
+        Assert.Equal((ANSWER, ANSWER, ""), (GCCconfigsHandler.default_storage_config_load, GCCconfigsHandler.postRequestResult, GCCconfigsHandler.balancer_config));
+        Assert.Equal(3, (int)GCCconfigsHandler.jsonNode!["offers"]!["config"]!["SwipeCoeff"]!);
+        Assert.True(GCCStaticData.one_call);
+        Assert.Empty(run.Log.At(LogLevel.Error));
+    }
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failed_request_keeps_the_stored_configuration_or_falls_back_to_the_packaged_one(string kind, bool storedBefore)
+    {
+        using var service = Failing(kind);
+        run.PointAt(service?.BaseUrl ?? ConfigRun.RefusedUrl());
+        run.Launch();
+        GCCStaticData.url_timeOut = 0.5f;
+        if (storedBefore)
+        {
+            // What an earlier run of this same version left behind.
+            Prefs.SetString(GCCStaticData.VERSION_APP_KEY, GCCStaticData.version_app);
+            Prefs.SetString(ConfigRun.KEY, EARLIER);
+        }
+
+        GCCconfigsHandler.GCCConfigs();
+
+        var expected = storedBefore ? EARLIER : run.Packaged;
+        Assert.Equal(expected, run.Stored);
+        Assert.Equal(System.Text.Json.Nodes.JsonNode.Parse(expected)!.ToJsonString(), GCCconfigsHandler.jsonNode!.ToJsonString());
+        Assert.Equal(("error", "error"), (GCCconfigsHandler.default_storage_config_load, GCCconfigsHandler.balancer_config));
+        Assert.True(GCCStaticData.one_call);
+        var timedOut = kind is "no answer" or "stalled body";
+        Assert.Equal(timedOut, run.Log.At(LogLevel.Info).Contains("timeOut превышен"));
+        var notAnObject = kind is "portal page" or "cut-off body" or "json array" or "empty body";
+        Assert.Equal(notAnObject, run.Log.At(LogLevel.Error).Any(line => line.Contains("not a JSON object")));
+    }
+
+    [Fact]
+    public void A_new_version_deletes_the_stored_configuration_before_asking()
+    {
+        run.PointAt(ConfigRun.RefusedUrl());
+        run.Launch();
+        Prefs.SetString(GCCStaticData.VERSION_APP_KEY, "0.9");
+        Prefs.SetString(ConfigRun.KEY, EARLIER);
+
+        GCCconfigsHandler.GCCConfigs();
+
+        Assert.Equal(run.Packaged, run.Stored);
+        Assert.Equal(GCCStaticData.version_app, Prefs.GetString(GCCStaticData.VERSION_APP_KEY));
+        Assert.Equal("true", GCCStaticData.update_version);
+    }
+
+    [Fact]
+    public void The_fetch_runs_once_per_process_even_after_a_failure_and_again_in_the_next_process()
+    {
+        using var service = new FakeConfigService(LoopbackHttpServer.Respond(500, "Internal Server Error", ""));
+        run.PointAt(service.BaseUrl);
+        run.Launch();
+
+        GCCconfigsHandler.GCCConfigs();
+        GCCconfigsHandler.GCCConfigs();
+        AcsParseData_reads();
+        Assert.Equal(1, service.Requests);
+
+        run.Relaunch();
+        GCCconfigsHandler.GCCConfigs();
+        Assert.Equal(2, service.Requests);
+        Assert.Equal("false", GCCStaticData.update_version);
+
+        static void AcsParseData_reads()
+        {
+            GantDev.Extensions.AcsInspectorParse.AcsParseData.GetElementData("SwipeCoeff");
+            GantDev.Extensions.AcsInspectorParse.AcsParse.GetElement("SwipeCoeff");
+        }
+    }
+
+    [Fact]
+    public void An_unreadable_packaged_file_throws_to_the_caller_and_leaves_the_fetch_to_run_again()
+    {
+        run.PointAt(ConfigRun.RefusedUrl());
+        run.Launch();
+        File.Delete(Path.Combine(run.Game.Data, "default_storage_config.json"));
+
+        Assert.ThrowsAny<IOException>(GCCconfigsHandler.GCCConfigs);
+        Assert.False(GCCStaticData.one_call);
+    }
+
+    [Fact]
+    public void A_data_folder_given_as_an_address_is_downloaded_for_both_files()
+    {
+        var folder = LoopbackHttpServer.ServeFolder(run.Game.Data);
+        using var service = new FakeConfigService((request, connection, stop) =>
+            request.RequestLine.StartsWith("POST")
+                ? LoopbackHttpServer.Respond(503, "Service Unavailable", "")(request, connection, stop)
+                : folder(request, connection, stop));
+        run.PointAt(service.BaseUrl);
+        run.Game.Start(dataFolder: service.BaseUrl + "/");
+
+        GCCconfigsHandler.GCCConfigs();
+
+        Assert.Equal(["offers"], GCCStaticData.listProvider);
+        Assert.Equal(run.Packaged, run.Stored);
+    }
+}

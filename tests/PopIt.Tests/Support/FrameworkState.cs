@@ -11,5 +11,6 @@ public static class FrameworkState
         VornaResourcesManager.Reset();
         QuorParseJsonConfig.Reset();
         QuorAppParamsInside.Reset();
+        Localizator.Reset();
     }
 }

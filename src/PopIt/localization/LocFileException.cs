@@ -1,5 +1,5 @@
 /// <summary>A loc resource that is readable XML but not in the shape the localization service needs.</summary>
-public sealed class LocFileException : Exception
+internal sealed class LocFileException : Exception
 {
     public LocFileException(string message)
         : base(message)

@@ -25,5 +25,6 @@ public static class FrameworkState
         GCCconfigsHandler.Reset();
         AcsParse.Reset();
         AcsParseData.Reset();
+        Localizator.Reset();
     }
 }

@@ -1,0 +1,98 @@
+using System.Xml;
+using System.Xml.Linq;
+using PopIt.Engine.Device;
+
+/// <summary>
+/// One loc resource: the last top-level "body" element of an XML text. The text is read as a fragment,
+/// so a file may hold several top-level elements; other elements around the body are ignored.
+/// </summary>
+internal sealed class LocFile
+{
+    private const string BODY = "body";
+    private const string LANGUAGES = "Languages";
+    private const string TEXT = "Text";
+    private const string LINE = "Line";
+    private const string TAG_ATTRIBUTE = "tag";
+    private const string KEY_ATTRIBUTE = "text";
+
+    private static readonly XmlReaderSettings FRAGMENT = new()
+    {
+        ConformanceLevel = ConformanceLevel.Fragment,
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+    };
+
+    private readonly XElement body;
+
+    private LocFile(XElement body) => this.body = body;
+
+    /// <summary>Throws <see cref="XmlException"/> for damaged XML and <see cref="LocFileException"/> when there is no body.</summary>
+    public static LocFile Parse(string xml)
+    {
+        XElement? body = null;
+        using var reader = XmlReader.Create(new StringReader(xml), FRAGMENT);
+        reader.MoveToContent();
+        while (!reader.EOF)
+        {
+            if (reader.NodeType == XmlNodeType.Element)
+            {
+                var element = (XElement)XNode.ReadFrom(reader);
+                if (element.Name.LocalName == BODY)
+                    body = element;
+            }
+            else
+            {
+                reader.Read();
+            }
+        }
+        return new LocFile(body ?? throw new LocFileException("no \"" + BODY + "\" element"));
+    }
+
+    /// <summary>
+    /// The tags of the "Languages" section, each naming the language that declares it (a tag declared
+    /// twice stays with the later language), plus the empty tag for English.
+    /// </summary>
+    public Dictionary<string, SystemLanguage> ReadLanguages()
+    {
+        var tags = new Dictionary<string, SystemLanguage>(StringComparer.Ordinal);
+        foreach (var element in LastSection(LANGUAGES).Elements())
+        {
+            var name = element.Name.LocalName;
+            if (!Localizator.TryParseLanguageName(name, out var language))
+                throw new LocFileException("\"" + name + "\" is not a language name");
+            var tag = element.Attribute(TAG_ATTRIBUTE)?.Value
+                      ?? throw new LocFileException("the language " + name + " has no \"" + TAG_ATTRIBUTE + "\" attribute");
+            if (tag.Length == 0)
+                throw new LocFileException("the language " + name + " declares the empty tag, which belongs to English");
+            tags[tag] = language;
+        }
+        tags.Add("", SystemLanguage.English);
+        return tags;
+    }
+
+    /// <summary>
+    /// Adds the texts of the "Text" section to <paramref name="strings"/>, walking the lines (and each
+    /// line's children) from last to first and never replacing a text already there: the last line of
+    /// a key wins within a file, and a later file only fills what earlier files lack.
+    /// </summary>
+    public void ReadText(IReadOnlyDictionary<string, SystemLanguage> tags, Dictionary<string, Dictionary<SystemLanguage, string>> strings)
+    {
+        foreach (var line in LastSection(TEXT).Elements(LINE).Reverse())
+        {
+            var key = line.Attribute(KEY_ATTRIBUTE)?.Value
+                      ?? throw new LocFileException("a \"" + LINE + "\" has no \"" + KEY_ATTRIBUTE + "\" attribute");
+            foreach (var child in line.Elements().Reverse())
+            {
+                if (!tags.TryGetValue(child.Name.LocalName, out var language))
+                    continue;
+                if (!strings.TryGetValue(key, out var texts))
+                    strings[key] = texts = new Dictionary<SystemLanguage, string>();
+                var text = child.Value;
+                texts.TryAdd(language, text.Length == 0 ? key : text);
+            }
+        }
+    }
+
+    private XElement LastSection(string name) =>
+        body.Elements(name).LastOrDefault() ?? throw new LocFileException("no \"" + name + "\" section");
+}

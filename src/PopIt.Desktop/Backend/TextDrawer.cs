@@ -26,17 +26,12 @@ internal sealed class TextDrawer
         for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
         {
             var c = char.IsHighSurrogate(text[i]) && !char.IsSurrogatePair(text, i) ? '?' : char.ConvertToUtf32(text, i);
-            if (c == ' ')
-            {
-                x += line.Size * 0.3f;
-                continue;
-            }
             if (fonts.Has(c))
             {
                 Raylib.DrawTextCodepoint(font, c, new Vector2(x, line.Position.Y), line.Size, color);
                 var glyph = Raylib.GetGlyphInfo(font, c);
                 var advance = glyph.AdvanceX > 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, c).Width;
-                x += advance * scale + 1f;
+                x += advance * scale;
                 continue;
             }
             DrawPlaceholder(x, line, color);

@@ -5,11 +5,11 @@ using PopIt.Engine.Timing;
 
 namespace PopIt.Desktop.Demo;
 
-/// <summary>A bubble of the demo toy: pressing flips it between raised and pushed in, with a quick squash.</summary>
+/// <summary>A bubble of the demo toy: pressing flips it between raised and pushed flat (a deeper shade), with a quick squash.</summary>
 internal sealed class DemoBubble : Component
 {
     public const float PRESS_SECONDS = 0.12f;
-    public const float PRESSED_HEIGHT = -0.45f;
+    public const float PRESSED_HEIGHT = 0.22f;
 
     private float progress;
     private MeshRenderer? look;

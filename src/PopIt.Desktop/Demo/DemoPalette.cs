@@ -16,7 +16,7 @@ internal static class DemoPalette
         Rgba.FromBytes(184, 118, 240),
     ];
 
-    public static readonly Rgba SLAB = Rgba.FromBytes(252, 236, 246);
+    public static readonly Rgba SLAB = Rgba.FromBytes(238, 222, 250);
     public static readonly Rgba CAPTION = Rgba.FromBytes(92, 52, 112);
 
     public static Material Silicone(Rgba color) => new(color, Specular: 0.5f, Shininess: 32f, Rim: 0.22f);

@@ -27,7 +27,7 @@ internal static class DemoToy
         var slab = new SceneObject("Slab", toy);
         var slabRenderer = slab.AddComponent<MeshRenderer>();
         slabRenderer.Mesh = Shapes.Extrude(RoundedOutline.Rectangle(width, length, 0.7f, 5), SLAB_DEPTH);
-        slabRenderer.Material = new Material(DemoPalette.SLAB, Specular: 0.25f, Shininess: 16f, Rim: 0.15f);
+        slabRenderer.Material = new Material(DemoPalette.SLAB, Specular: 0.18f, Shininess: 12f, Rim: 0.12f);
 
         var dome = Shapes.Hemisphere(BUBBLE_RADIUS, rings: 5, segments: 16);
         for (var i = 0; i < bubbles; i++)

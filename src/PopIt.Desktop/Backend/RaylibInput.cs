@@ -1,0 +1,87 @@
+using PopIt.Desktop.Input;
+using PopIt.Engine.Input;
+using Raylib_cs;
+
+namespace PopIt.Desktop.Backend;
+
+/// <summary>
+/// The window's mouse, keys and touch screen as engine input. A touch screen's fingers are passed
+/// through as they are; otherwise the mouse is mapped to fingers by <see cref="MouseTouchMapper"/>.
+/// </summary>
+internal sealed class RaylibInput : IInputSource
+{
+    private static readonly (KeyboardKey From, Key To)[] keys =
+    [
+        (KeyboardKey.F, Key.F), (KeyboardKey.R, Key.R), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.F12, Key.F12), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+    ];
+
+    private readonly ManualInput manual = new();
+    private readonly MouseTouchMapper mapper;
+    private readonly HashSet<int> touchIds = new();
+    private readonly HashSet<int> seenTouches = new();
+
+    public RaylibInput() => mapper = new MouseTouchMapper(manual);
+
+    public void Fill(InputState state, double realSeconds)
+    {
+        mapper.Step();
+        if (Raylib.GetTouchPointCount() > 0 || touchIds.Count > 0)
+            ReadTouches();
+        else
+            ReadMouse();
+        foreach (var (from, to) in keys)
+        {
+            if (Raylib.IsKeyPressed(from))
+                mapper.PressKey(to);
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Back))
+            mapper.PressKey(Key.BrowserBack);
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            manual.Type(char.ConvertFromUtf32(c));
+        manual.Fill(state, realSeconds);
+    }
+
+    private void ReadMouse()
+    {
+        var position = Raylib.GetMousePosition();
+        mapper.MoveTo(position);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            mapper.LeftDown(position);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            mapper.LeftUp();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+            mapper.RightDown(position);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Right))
+            mapper.RightUp();
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+            mapper.Wheel(wheel);
+    }
+
+    private void ReadTouches()
+    {
+        seenTouches.Clear();
+        var count = Raylib.GetTouchPointCount();
+        for (var i = 0; i < count; i++)
+        {
+            var id = Raylib.GetTouchPointId(i);
+            var position = Raylib.GetTouchPosition(i);
+            seenTouches.Add(id);
+            if (touchIds.Add(id))
+                manual.Down(id, position);
+            else
+                manual.Move(id, position);
+        }
+        touchIds.RemoveWhere(id =>
+        {
+            if (seenTouches.Contains(id))
+                return false;
+            manual.Up(id);
+            return true;
+        });
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Particles;
+using PopIt.Engine.Rendering;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Spatial;
+using Raylib_cs;
+
+namespace PopIt.Desktop.Backend;
+
+/// <summary>
+/// Draws a frame: the main camera's background gradient, every active mesh with the lit shader,
+/// particles, then the frame's text. Matrices come from the engine's camera, so what is drawn under
+/// a screen point is what the camera's ray through that point meets.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
+{
+    private readonly MeshCache meshes = new();
+    private readonly LitShader shader;
+    private readonly ParticleDrawer particles = new();
+    private readonly TextDrawer text;
+    private readonly FontSet fonts;
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<ParticleSystem> systems = new();
+    private Raylib_cs.Material material;
+
+    public SceneRenderer(string folder)
+    {
+        shader = LitShader.Load(Path.Combine(folder, "Shaders"));
+        fonts = FontSet.Load(Path.Combine(folder, "Fonts"));
+        text = new TextDrawer(fonts);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>Raised after the frame is presented (after EndDrawing), for screenshots.</summary>
+    public event Action? Presented;
+
+    public FontSet Fonts => fonts;
+
+    public void Draw(Runtime runtime)
+    {
+        Raylib.BeginDrawing();
+        var camera = Camera.Main;
+        var width = runtime.Screen.Width;
+        var height = runtime.Screen.Height;
+        var top = camera?.BackgroundTop ?? Rgba.FromBytes(250, 236, 244);
+        var bottom = camera?.BackgroundBottom ?? Rgba.FromBytes(214, 226, 250);
+        Raylib.ClearBackground(RaylibColors.From(bottom));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColors.From(top), RaylibColors.From(bottom));
+        if (camera != null)
+            Draw3D(camera, (float)width / height);
+        var queue = TextQueue.For(runtime);
+        foreach (var line in queue.Lines)
+            text.Draw(line);
+        queue.Clear();
+        Raylib.EndDrawing();
+        Presented?.Invoke();
+    }
+
+    private void Draw3D(Camera camera, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // raylib's matrices are the transpose of System.Numerics' row-vector ones.
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.GetProjectionMatrix(aspect)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+
+        var light = World.FindFirst<DirectionalLight>();
+        var eye = camera is OrthographicCamera ? camera.Transform.Position - camera.Forward * 1e4f : camera.Transform.Position;
+        shader.SetLight(light?.Direction ?? DirectionalLight.DEFAULT_DIRECTION, light?.Color ?? Rgba.White,
+            light?.Intensity ?? 1f, light?.Ambient ?? new Rgba(0.35f, 0.36f, 0.42f), eye);
+
+        renderers.Clear();
+        renderers.AddRange(World.FindAll<MeshRenderer>());
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh)
+                continue;
+            var look = renderer.Material;
+            shader.SetSurface(look, mesh.IsOpen);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(look.Color);
+            if (mesh.IsOpen)
+                Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(meshes.Get(mesh), material, Matrix4x4.Transpose(renderer.Transform.WorldMatrix));
+            if (mesh.IsOpen)
+                Rlgl.EnableBackfaceCulling();
+        }
+
+        systems.Clear();
+        systems.AddRange(World.FindAll<ParticleSystem>());
+        var right = Vector3.Cross(camera.Forward, camera.Up);
+        foreach (var system in systems)
+        {
+            if (system.IsActiveAndEnabled)
+                particles.Draw(system, right, camera.Up);
+        }
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        particles.Dispose();
+        meshes.Dispose();
+        fonts.Dispose();
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using PopIt.Engine.Logging;
+using PopIt.Engine.Rendering;
+using Raylib_cs;
+
+namespace PopIt.Desktop.Backend;
+
+/// <summary>
+/// Draws <see cref="TextRequest"/> lines character by character, so a character the font lacks can
+/// be drawn as a small outlined box (and named once in the log) instead of vanishing.
+/// </summary>
+internal sealed class TextDrawer
+{
+    private readonly FontSet fonts;
+    private readonly HashSet<int> reported = new();
+
+    public TextDrawer(FontSet fonts) => this.fonts = fonts;
+
+    public void Draw(in TextRequest line)
+    {
+        var font = fonts.Font;
+        var scale = line.Size / font.BaseSize;
+        var color = RaylibColors.From(line.Color);
+        var x = line.Position.X;
+        var text = line.Text;
+        for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        {
+            var c = char.IsHighSurrogate(text[i]) && !char.IsSurrogatePair(text, i) ? '?' : char.ConvertToUtf32(text, i);
+            if (fonts.Has(c))
+            {
+                Raylib.DrawTextCodepoint(font, c, new Vector2(x, line.Position.Y), line.Size, color);
+                var glyph = Raylib.GetGlyphInfo(font, c);
+                var advance = glyph.AdvanceX > 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, c).Width;
+                x += advance * scale;
+                continue;
+            }
+            DrawPlaceholder(x, line, color);
+            x += line.Size * 0.6f;
+            if (reported.Add(c))
+                Log.Warning($"Character U+{c:X4} is not in the interface font; drawn as a box.");
+        }
+    }
+
+    private static void DrawPlaceholder(float x, in TextRequest line, Color color)
+    {
+        var size = line.Size;
+        var box = new Rectangle(x + size * 0.08f, line.Position.Y + size * 0.2f, size * 0.44f, size * 0.62f);
+        Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, size / 24f), color);
+    }
+}

@@ -1,0 +1,35 @@
+namespace PopIt.Desktop.Cli;
+
+/// <summary>What the command line asked for. Defaults give a 540×960 window running the game.</summary>
+public sealed record DesktopOptions
+{
+    public const int DEFAULT_HEADLESS_FRAMES = 60;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes (headless: <see cref="DEFAULT_HEADLESS_FRAMES"/>).</summary>
+    public int? Frames { get; init; }
+
+    public string? ScriptFile { get; init; }
+
+    /// <summary>Where the last frame is saved as PNG (window runs only).</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>The user data folder; null lets the game pick its default.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The language to use instead of the system's; null keeps the system's.</summary>
+    public string? Language { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>Runs the desktop program's own demo scene instead of the registered scenes.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>How many bubbles the demo toy has.</summary>
+    public int DemoBubbles { get; init; } = 24;
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace PopIt.Desktop.Cli;
+
+/// <summary>Reads the command line into <see cref="DesktopOptions"/>; a mistake gives an error text, never an exception.</summary>
+public static class OptionParser
+{
+    public const string USAGE = """
+        Usage: PopIt.Desktop [options]
+          --size WxH          window size in pixels (default 540x960)
+          --headless          run without a window, sound or GPU (needs no display)
+          --frames N          exit after N frames (headless default 60)
+          --script FILE       feed timed input from FILE (see Cli/InputScript.cs)
+          --screenshot FILE   save the last frame as PNG (window runs)
+          --data-dir DIR      user data folder
+          --language NAME     language instead of the system's
+          --demo              run the desktop program's own demo scene
+          --bubbles N         bubbles on the demo toy (default 24)
+          --help              this text
+        """;
+
+    public const int MIN_SIZE = 64;
+
+    public static (DesktopOptions Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--headless": options = options with { Headless = true }; break;
+                case "--demo": options = options with { Demo = true }; break;
+                case "--help" or "-h": options = options with { ShowHelp = true }; break;
+                case "--frames" or "--bubbles":
+                {
+                    var text = Value();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                        return (options, $"{arg} needs a positive whole number, got '{text}'.");
+                    options = arg == "--frames" ? options with { Frames = n } : options with { DemoBubbles = n };
+                    break;
+                }
+                case "--size":
+                {
+                    var text = Value();
+                    if (!TryParseSize(text, out var w, out var h))
+                        return (options, $"--size needs WIDTHxHEIGHT of at least {MIN_SIZE}, got '{text}'.");
+                    options = options with { Width = w, Height = h };
+                    break;
+                }
+                case "--script" or "--screenshot" or "--data-dir" or "--language":
+                {
+                    var text = Value();
+                    if (string.IsNullOrWhiteSpace(text) || text.StartsWith("--", StringComparison.Ordinal))
+                        return (options, $"{arg} needs a value.");
+                    options = arg switch
+                    {
+                        "--script" => options with { ScriptFile = text },
+                        "--screenshot" => options with { ScreenshotFile = text },
+                        "--data-dir" => options with { DataDir = text },
+                        _ => options with { Language = text },
+                    };
+                    break;
+                }
+                default:
+                    return (options, $"Unknown option '{arg}'.");
+            }
+        }
+        return (options, null);
+    }
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width >= MIN_SIZE && height >= MIN_SIZE;
+    }
+}

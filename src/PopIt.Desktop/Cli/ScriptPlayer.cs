@@ -1,0 +1,41 @@
+using PopIt.Desktop.Input;
+using PopIt.Engine.Hosting;
+
+namespace PopIt.Desktop.Cli;
+
+/// <summary>Plays an <see cref="InputScript"/> into a <see cref="MouseTouchMapper"/> as time passes.</summary>
+public sealed class ScriptPlayer
+{
+    private readonly InputScript script;
+    private readonly MouseTouchMapper mapper;
+    private int next;
+
+    public ScriptPlayer(InputScript script, MouseTouchMapper mapper)
+    {
+        this.script = script;
+        this.mapper = mapper;
+    }
+
+    public bool IsFinished => next >= script.Steps.Count;
+
+    /// <summary>Applies every step due at <paramref name="seconds"/>; call once per frame before the input is read.</summary>
+    public void Advance(double seconds, Runtime runtime)
+    {
+        mapper.Step();
+        while (next < script.Steps.Count && script.Steps[next].Time <= seconds + 1e-9)
+        {
+            var step = script.Steps[next++];
+            switch (step.Kind)
+            {
+                case ScriptStepKind.LeftDown: mapper.LeftDown(step.Position); break;
+                case ScriptStepKind.LeftUp: mapper.LeftUp(); break;
+                case ScriptStepKind.RightDown: mapper.RightDown(step.Position); break;
+                case ScriptStepKind.RightUp: mapper.RightUp(); break;
+                case ScriptStepKind.Move: mapper.MoveTo(step.Position); break;
+                case ScriptStepKind.Wheel: mapper.Wheel(step.Amount); break;
+                case ScriptStepKind.Key: mapper.PressKey(step.Key); break;
+                case ScriptStepKind.Quit: runtime.RequestQuit(); break;
+            }
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using PopIt.Engine.Input;
+
+namespace PopIt.Desktop.Cli;
+
+public enum ScriptStepKind
+{
+    LeftDown,
+    LeftUp,
+    RightDown,
+    RightUp,
+    Move,
+    Wheel,
+    Key,
+    Quit,
+}
+
+/// <summary>One line of an <see cref="InputScript"/>: what happens and when.</summary>
+public readonly record struct ScriptStep(double Time, ScriptStepKind Kind, Vector2 Position = default, float Amount = 0f, Key Key = default);

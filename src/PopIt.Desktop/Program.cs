@@ -1,0 +1,47 @@
+using PopIt.Desktop.Cli;
+using PopIt.Desktop.Demo;
+using PopIt.Engine.Logging;
+using PopIt.Engine.Scenes;
+
+namespace PopIt.Desktop;
+
+/// <summary>The desktop program: reads the command line, then runs the scenes in a window or headless.</summary>
+public static class Program
+{
+    public const int EXIT_BAD_ARGUMENTS = 64;
+    public const int EXIT_NO_DISPLAY = 69;
+
+    public static int Main(string[] args) => Run(args, DesktopGame.RegisterScenes);
+
+    /// <summary>
+    /// Runs the program with the scenes <paramref name="registerScenes"/> registers (build index 0 is
+    /// loaded first); <c>--demo</c> replaces them with the desktop program's demo scene. Returns the
+    /// process exit code.
+    /// </summary>
+    public static int Run(string[] args, Action<SceneDirector> registerScenes)
+    {
+        var sink = new StandardErrorSink();
+        Log.AddSink(sink);
+        try
+        {
+            var (options, error) = OptionParser.Parse(args);
+            if (error != null)
+            {
+                Console.Error.WriteLine(error);
+                Console.Error.WriteLine(OptionParser.USAGE);
+                return EXIT_BAD_ARGUMENTS;
+            }
+            if (options.ShowHelp)
+            {
+                Console.WriteLine(OptionParser.USAGE);
+                return 0;
+            }
+            var register = options.Demo ? DemoScenes.WithBubbles(options.DemoBubbles) : registerScenes;
+            return options.Headless ? HeadlessRun.Run(options, register) : WindowRun.Run(options, register);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+}

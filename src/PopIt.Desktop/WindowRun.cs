@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using PopIt.Desktop.Backend;
+using PopIt.Desktop.Cli;
+using PopIt.Engine.Audio;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
+using PopIt.Engine.Logging;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Timing;
+using Raylib_cs;
+
+namespace PopIt.Desktop;
+
+/// <summary>
+/// A run in a native window: the host on a stopwatch clock (game time follows real time whatever
+/// the frame rate), frames paced by vsync, sound through raylib or silent when there is no device.
+/// </summary>
+internal static class WindowRun
+{
+    public static int Run(DesktopOptions options, Action<SceneDirector> register)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("PopIt.Desktop: no display (DISPLAY is not set). Run with --headless for a run without a window, "
+                + "or under a virtual display: xvfb-run -a PopIt.Desktop ...");
+            return Program.EXIT_NO_DISPLAY;
+        }
+        RaylibLog.Install();
+        using var window = RaylibWindow.Open(options.Width, options.Height);
+        if (window == null)
+        {
+            Console.Error.WriteLine("PopIt.Desktop: the window could not be opened. Run with --headless, or under xvfb-run -a.");
+            return Program.EXIT_NO_DISPLAY;
+        }
+        var device = RaylibAudioDevice.TryOpen();
+        AudioOutput.Use(device ?? (IAudioDevice)new SilentAudioDevice(new StopwatchClock()));
+        try
+        {
+            return Loop(options, register, window);
+        }
+        finally
+        {
+            device?.Dispose();
+        }
+    }
+
+    private static int Loop(DesktopOptions options, Action<SceneDirector> register, RaylibWindow window)
+    {
+        var runtime = new Runtime();
+        window.BeginFrame(runtime.Screen);
+        IInputSource input = options.ScriptFile == null ? new RaylibInput() : new ScriptedInput(InputScript.Load(options.ScriptFile), runtime);
+        using var renderer = new SceneRenderer(AppContext.BaseDirectory);
+        var host = new Host(runtime, new StopwatchClock(), input, renderer);
+        var frames = 0;
+        var firstFrameLogged = false;
+        var started = Stopwatch.GetTimestamp();
+        renderer.Presented += () =>
+        {
+            frames++;
+            if (!firstFrameLogged)
+            {
+                firstFrameLogged = true;
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Log.Info($"First frame presented {sinceStart.TotalMilliseconds:0} ms after process start");
+            }
+            if (options.ScreenshotFile != null && frames == options.Frames)
+                Screenshot.Save(options.ScreenshotFile);
+        };
+        register(runtime.SceneDirector);
+        if (!SceneCheck.HasFirstScene(runtime.SceneDirector))
+            return 1;
+        while (!host.IsStopped && !window.CloseRequested && (options.Frames == null || frames < options.Frames))
+        {
+            window.BeginFrame(runtime.Screen);
+            host.RunFrame();
+            AudioOutput.Update();
+        }
+        if (options.ScreenshotFile != null && options.Frames == null)
+            Screenshot.Save(options.ScreenshotFile);
+        host.Stop();
+        var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        Log.Info($"Drew {frames} frames in {seconds:0.00} s ({frames / seconds:0.0} fps)");
+        return runtime.ExitCode;
+    }
+}

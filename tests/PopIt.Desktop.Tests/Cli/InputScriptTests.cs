@@ -1,0 +1,71 @@
+using System.Numerics;
+using PopIt.Desktop.Cli;
+using PopIt.Engine.Input;
+using PopIt.Engine.Logging;
+
+namespace PopIt.Desktop.Tests.Cli;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void Lines_become_timed_steps()
+    {
+        var script = InputScript.Parse([
+            "# press and drag", "at 0.5 down 270 480", "move 300 480", "wait 0.25", "up", "",
+            "at 1 rdown 10 20", "rmove 30 20", "rup", "at 1.5 wheel -2", "key f", "key BrowserBack", "at 2 quit",
+        ]);
+        Assert.Equal(new ScriptStep[]
+        {
+            new(0.5, ScriptStepKind.LeftDown, new Vector2(270, 480)),
+            new(0.5, ScriptStepKind.Move, new Vector2(300, 480)),
+            new(0.75, ScriptStepKind.LeftUp),
+            new(1, ScriptStepKind.RightDown, new Vector2(10, 20)),
+            new(1, ScriptStepKind.Move, new Vector2(30, 20)),
+            new(1, ScriptStepKind.RightUp),
+            new(1.5, ScriptStepKind.Wheel, Amount: -2),
+            new(1.5, ScriptStepKind.Key, Key: Key.F),
+            new(1.5, ScriptStepKind.Key, Key: Key.BrowserBack),
+            new(2, ScriptStepKind.Quit),
+        }, script.Steps);
+    }
+
+    [Theory]
+    [InlineData("at x down 1 2")]
+    [InlineData("at 0.5")]
+    [InlineData("down 1")]
+    [InlineData("down 1 two")]
+    [InlineData("up now")]
+    [InlineData("key Q")]
+    [InlineData("wheel")]
+    [InlineData("jump 3")]
+    [InlineData("at 5 wait 1")]
+    public void A_bad_line_is_logged_with_its_number_and_skipped(string bad)
+    {
+        var lines = new List<(LogLevel, string)>();
+        void Capture(string text, string _, LogLevel level) => lines.Add((level, text));
+        Log.MessageLogged += Capture;
+        try
+        {
+            var script = InputScript.Parse(["at 0.1 down 1 1", bad, "up"], "demo.txt");
+            Assert.Equal([ScriptStepKind.LeftDown, ScriptStepKind.LeftUp], script.Steps.Select(s => s.Kind));
+            Assert.Contains(lines, l => l.Item1 == LogLevel.Warning && l.Item2.StartsWith("demo.txt:2:"));
+        }
+        finally
+        {
+            Log.MessageLogged -= Capture;
+        }
+    }
+
+    [Fact]
+    public void Going_back_in_time_is_refused()
+    {
+        var script = InputScript.Parse(["at 2 down 1 1", "at 1 up"]);
+        Assert.Single(script.Steps);
+    }
+
+    [Fact]
+    public void A_missing_file_gives_an_empty_script()
+    {
+        Assert.Empty(InputScript.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".txt")).Steps);
+    }
+}

@@ -1,0 +1,68 @@
+using PopIt.Desktop.Tests.Support;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Scenes;
+
+namespace PopIt.Desktop.Tests;
+
+public class ProgramTests
+{
+    private sealed class FrameCounter : Component
+    {
+        public static int Updates;
+        public static int Presses;
+
+        protected override void OnUpdate()
+        {
+            Updates++;
+            if (Runtime.Current.Input.PointerPressed)
+                Presses++;
+        }
+    }
+
+    // The seam the game plugs its scenes into: whatever is registered at build index 0 runs.
+    [Fact]
+    public void Headless_runs_the_registered_scenes_for_the_asked_frames_with_scripted_input()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("input.txt"), "at 0.05 down 10 10\nwait 0.05\nup\nat 0.2 down 20 20\n");
+        FrameCounter.Updates = 0;
+        FrameCounter.Presses = 0;
+        var code = Program.Run(["--headless", "--frames", "30", "--script", folder.File("input.txt")],
+            director => director.Register(0, "Counting", _ => new SceneObject("Counter").AddComponent<FrameCounter>()));
+        Assert.Equal(0, code);
+        Assert.Equal(30, FrameCounter.Updates);
+        Assert.Equal(2, FrameCounter.Presses);
+    }
+
+    [Fact]
+    public void Headless_demo_runs_and_exits_cleanly()
+    {
+        Assert.Equal(0, Program.Run(["--headless", "--demo", "--frames", "5"], _ => throw new InvalidOperationException("the demo replaces the game's scenes")));
+    }
+
+    [Fact]
+    public void Without_scenes_the_run_fails_with_a_reason()
+    {
+        Assert.Equal(1, Program.Run(["--headless", "--frames", "3"], _ => { }));
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_names_the_ways_out()
+    {
+        using var program = DesktopProcess.Start(["--demo", "--frames", "1"], info =>
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        });
+        var code = program.WaitForExit(TimeSpan.FromSeconds(30));
+        Assert.Equal(Program.EXIT_NO_DISPLAY, code);
+        Assert.Contains("--headless", program.Errors);
+        Assert.Contains("xvfb-run", program.Errors);
+    }
+
+    [Fact]
+    public void A_bad_option_exits_with_usage()
+    {
+        Assert.Equal(Program.EXIT_BAD_ARGUMENTS, Program.Run(["--size", "big"], _ => { }));
+    }
+}

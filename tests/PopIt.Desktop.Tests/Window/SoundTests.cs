@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using PopIt.Desktop.Tests.Support;
+
+namespace PopIt.Desktop.Tests.Window;
+
+/// <summary>What the program plays, recorded from the sound server's null sink.</summary>
+public sealed class SoundTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [SoundFact]
+    public void A_pressed_bubble_pops_audibly()
+    {
+        var recording = folder.File("played.raw");
+        var info = new ProcessStartInfo("parec") { RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-d", "nullsink.monitor", "--format=s16le", "--rate=44100", "--channels=2", recording })
+            info.ArgumentList.Add(arg);
+        using var recorder = Process.Start(info)!;
+        try
+        {
+            File.WriteAllText(folder.File("input.txt"), "at 0.3 down 135 545\nwait 0.1\nup\nat 0.8 down 230 545\nwait 0.1\nup\n");
+            using var program = DesktopProcess.Start(["--demo", "--frames", "300", "--script", folder.File("input.txt")]);
+            Assert.Equal(0, program.WaitForExit(TimeSpan.FromSeconds(60)));
+            Assert.DoesNotContain("runs silent", program.Errors);
+            Thread.Sleep(500);
+        }
+        finally
+        {
+            recorder.Kill();
+            recorder.WaitForExit();
+        }
+        var bytes = File.ReadAllBytes(recording);
+        var loudest = 0;
+        for (var i = 0; i + 1 < bytes.Length; i += 2)
+            loudest = Math.Max(loudest, Math.Abs((int)BitConverter.ToInt16(bytes, i)));
+        Assert.True(bytes.Length > 44100, $"only {bytes.Length} bytes were recorded");
+        Assert.True(loudest > 3000, $"the loudest sample was {loudest}: nothing audible was played");
+    }
+}

@@ -12,7 +12,8 @@ internal static class HeadlessRun
 {
     public static int Run(DesktopOptions options, Action<SceneDirector> register)
     {
-        var host = new HeadlessHost(new Runtime(randomSeed: 1));
+        var host = new HeadlessHost(new Runtime(RuntimeSetup.From(options, randomSeed: 1)));
+        using var logFile = LogFile.Open(host.Runtime);
         var runtime = host.Runtime;
         runtime.Screen.Resize(options.Width, options.Height);
         AudioOutput.Use(new SilentAudioDevice(host.Clock));

@@ -2,6 +2,7 @@ using PopIt.Desktop.Cli;
 using PopIt.Desktop.Demo;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
+using PopIt.Scenes;
 
 namespace PopIt.Desktop;
 
@@ -11,7 +12,7 @@ public static class Program
     public const int EXIT_BAD_ARGUMENTS = 64;
     public const int EXIT_NO_DISPLAY = 69;
 
-    public static int Main(string[] args) => Run(args, DesktopGame.RegisterScenes);
+    public static int Main(string[] args) => Run(args, GameScenes.Register);
 
     /// <summary>
     /// Runs the program with the scenes <paramref name="registerScenes"/> registers (build index 0 is

@@ -47,7 +47,8 @@ internal static class WindowRun
 
     private static int Loop(DesktopOptions options, Action<SceneDirector> register, RaylibWindow window)
     {
-        var runtime = new Runtime();
+        var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 0));
+        using var logFile = LogFile.Open(runtime);
         window.BeginFrame(runtime.Screen);
         IInputSource input = options.ScriptFile == null ? new RaylibInput() : new ScriptedInput(InputScript.Load(options.ScriptFile), runtime);
         using var renderer = new SceneRenderer(AppContext.BaseDirectory);

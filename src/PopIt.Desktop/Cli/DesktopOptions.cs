@@ -18,6 +18,12 @@ public sealed record DesktopOptions
     /// <summary>The user data folder; null lets the game pick its default.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>The packaged data folder (a path or an address with "://"); null: data/ beside the program.</summary>
+    public string? PackagedData { get; init; }
+
+    /// <summary>A development run that behaves like the engine's editor.</summary>
+    public bool Editor { get; init; }
+
     /// <summary>The language to use instead of the system's; null keeps the system's.</summary>
     public string? Language { get; init; }
 

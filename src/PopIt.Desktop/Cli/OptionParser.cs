@@ -12,8 +12,10 @@ public static class OptionParser
           --frames N          exit after N frames (headless default 60)
           --script FILE       feed timed input from FILE (see Cli/InputScript.cs)
           --screenshot FILE   save the last frame as PNG (window runs)
-          --data-dir DIR      user data folder
-          --language NAME     language instead of the system's
+          --data-dir DIR      user data folder (preferences, log; default ~/.local/share/PopIt)
+          --packaged-data P   the packaged data folder, a path or an http address (default: data/ beside the program)
+          --language NAME     language instead of the system's (a name such as Russian, or a code such as ja)
+          --editor            a development run with the editor's switches and log timestamps
           --demo              run the desktop program's own demo scene
           --bubbles N         bubbles on the demo toy (default 24)
           --help              this text
@@ -32,6 +34,7 @@ public static class OptionParser
             {
                 case "--headless": options = options with { Headless = true }; break;
                 case "--demo": options = options with { Demo = true }; break;
+                case "--editor": options = options with { Editor = true }; break;
                 case "--help" or "-h": options = options with { ShowHelp = true }; break;
                 case "--frames" or "--bubbles":
                 {
@@ -49,7 +52,7 @@ public static class OptionParser
                     options = options with { Width = w, Height = h };
                     break;
                 }
-                case "--script" or "--screenshot" or "--data-dir" or "--language":
+                case "--script" or "--screenshot" or "--data-dir" or "--packaged-data" or "--language":
                 {
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text) || text.StartsWith("--", StringComparison.Ordinal))
@@ -59,6 +62,7 @@ public static class OptionParser
                         "--script" => options with { ScriptFile = text },
                         "--screenshot" => options with { ScreenshotFile = text },
                         "--data-dir" => options with { DataDir = text },
+                        "--packaged-data" => options with { PackagedData = text },
                         _ => options with { Language = text },
                     };
                     break;

@@ -10,7 +10,7 @@ public class ParticleSystemTests
 {
     private static (HeadlessHost Host, ParticleSystem System) Make(int seed = 5)
     {
-        var host = new HeadlessHost(new Runtime(seed));
+        var host = new HeadlessHost(new Runtime(new RuntimeOptions { RandomSeed = seed }));
         var system = new SceneObject("Burst").AddComponent<ParticleSystem>();
         system.Lifetime = new FloatRange(0.5f, 1f);
         return (host, system);

@@ -1,4 +1,9 @@
+using AnalyticsManager;
 using CustomCode;
+using GDPRController;
+using PopIt.Engine.Java;
+using QuorManager;
+using QuorNetworkReachability;
 using QuorConfigsParser;
 
 namespace PopIt.Tests.Support;
@@ -11,5 +16,12 @@ public static class FrameworkState
         VornaResourcesManager.Reset();
         QuorParseJsonConfig.Reset();
         QuorAppParamsInside.Reset();
+        PluginBridges.Reset();
+        JavaRegistry.Current = new JavaRegistry();
+        Manager.Reset();
+        EventManager.Reset();
+        Policy.Reset();
+        Internet.Reset();
+        InternetChecker.ResetInstance();
     }
 }

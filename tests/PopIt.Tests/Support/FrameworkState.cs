@@ -1,7 +1,12 @@
+using AnalyticsManager;
 using CustomCode;
 using GameDev.InterstitialManager;
 using PopIt.Game;
 using GantDev.Extensions.AcsInspectorParse;
+using GDPRController;
+using PopIt.Engine.Java;
+using QuorManager;
+using QuorNetworkReachability;
 using QuorConfigsParser;
 
 namespace PopIt.Tests.Support;
@@ -26,5 +31,12 @@ public static class FrameworkState
         AcsParse.Reset();
         AcsParseData.Reset();
         Localizator.Reset();
+        PluginBridges.Reset();
+        JavaRegistry.Current = new JavaRegistry();
+        Manager.Reset();
+        EventManager.Reset();
+        Policy.Reset();
+        Internet.Reset();
+        InternetChecker.ResetInstance();
     }
 }

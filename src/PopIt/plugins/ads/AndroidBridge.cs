@@ -1,0 +1,115 @@
+using CustomCode;
+using PopIt.Engine.Java;
+
+namespace QuorManager;
+
+/// <summary>
+/// The Java bridge of the ad plug-in. Commands and the status query make the class handle before their
+/// guarded call, so a missing class reaches the caller; the two readiness checks make it inside the
+/// guard and answer false. Each call's debug line follows whether or not the call worked.
+/// </summary>
+public sealed class AndroidBridge : INativeBridge
+{
+    public const string JAVA_CLASS = "com.vorna.gantquormanager.GantQuorManager";
+
+    public static bool DebugMode;
+
+    /// <summary>The handle of the plug-in's Java class (named so on every bridge of the family).</summary>
+    public JavaClassHandle? playerActivityContext;
+
+    /// <summary>The engine's Java player class and the activity read from it at activation.</summary>
+    public JavaClassHandle? playerClass;
+    public JavaObjectHandle? currentActivity;
+
+    static AndroidBridge() => DebugMode = VornaResourcesManager.quorManagerEnableDebugMode;
+
+    public void Activate(string objectName, string handlerMethodName)
+    {
+        playerClass = new JavaClassHandle(JavaPlatformClasses.PLAYER);
+        currentActivity = playerClass.GetStatic<JavaObjectHandle>(JavaPlatformClasses.CURRENT_ACTIVITY_FIELD);
+        var handle = Handle();
+        NativeCall.Guard(Manager.quorLogger, () =>
+        {
+            handle.CallStatic("setDelegateHandler", new JavaMessageHandler(), currentActivity);
+            handle.CallStatic("setInternalContent", new GantInternalContentProtocol());
+        });
+        Say("Activate: " + objectName + "; Handler Method Name: " + handlerMethodName);
+    }
+
+    public void PresentStandardBannerWithParameters(string bannerParameters)
+    {
+        Command("presentStandardBannerWithParameters", bannerParameters);
+        Say("To present standard banner with parameters: " + bannerParameters);
+    }
+
+    public bool IsContentReadyForEventWithName(string eventName, string eventParameters)
+    {
+        var ready = NativeCall.Guard(Manager.quorLogger,
+            () => Handle().CallStatic<bool>("isContentReadyForEventWithName", eventName, eventParameters), false);
+        Say("Content ready for event with name: " + eventName + "; parameters: " + eventParameters);
+        return ready;
+    }
+
+    public void DismissStandardBanner()
+    {
+        Command("dismissStandardBanner");
+        Say("Dismiss standard banner");
+    }
+
+    public bool IsRewardedVideoReadyToShow()
+    {
+        var ready = NativeCall.Guard(Manager.quorLogger, () => Handle().CallStatic<bool>("isRewardedVideoReadyToShow"), false);
+        Say("Rewarded video ready to show: " + ready);
+        return ready;
+    }
+
+    public void SetAdStatus(string activityValue)
+    {
+        Command("setAdStatus", activityValue);
+        Say("Set ad status: " + activityValue);
+    }
+
+    public string GetAdStatus()
+    {
+        var handle = Handle();
+        var status = NativeCall.Guard(Manager.quorLogger, () => handle.CallStatic<string>("getAdStatus"), "");
+        Say("Get ad status");
+        return status;
+    }
+
+    public void CloseInternalContent()
+    {
+        Command("closeInternalContent");
+        Say("Closing internal content");
+    }
+
+    private JavaClassHandle Handle() => playerActivityContext ??= new JavaClassHandle(JAVA_CLASS);
+
+    private void Command(string method, params object?[] arguments)
+    {
+        var handle = Handle();
+        NativeCall.Guard(Manager.quorLogger, () => handle.CallStatic(method, arguments));
+    }
+
+    private static void Say(string description)
+    {
+        if (DebugMode)
+            Manager.quorLogger.Log("Call Android. " + description);
+    }
+
+    internal static void Reset() => DebugMode = VornaResourcesManager.quorManagerEnableDebugMode;
+
+    /// <summary>The listener the native SDK reports through.</summary>
+    public sealed class JavaMessageHandler() : PluginMessageHandler("com.vorna.gantquormanager.JavaMessageHandler",
+        Manager.onManagerHandler, () => DebugMode, Manager.quorLogger, "QuorManager. MessageName: ");
+
+    /// <summary>The SDK's question before it shows its own content: always yes, and always logged.</summary>
+    public sealed class GantInternalContentProtocol() : JavaInterfaceProxy("com.vorna.gantquormanager.GantInternalContentProtocol")
+    {
+        public bool shouldShowInternalContentWithID(string contentID, string options)
+        {
+            Manager.quorLogger.Log("ContentID: " + contentID + "; Options: " + options);
+            return true;
+        }
+    }
+}

@@ -1,4 +1,7 @@
+using CustomCode;
 using PopIt.Desktop.Cli;
+using PopIt.Engine.Java;
+using PopIt.NativeDesktop;
 using PopIt.Desktop.Demo;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
@@ -38,6 +41,9 @@ public static class Program
                 return 0;
             }
             var register = options.Demo ? DemoScenes.WithBubbles(options.DemoBubbles) : registerScenes;
+            if (options.Bridges != null)
+                PluginBridges.Kind = PluginBridges.Parse(options.Bridges);
+            DesktopPlugins.Register(JavaRegistry.Current);
             return options.Headless ? HeadlessRun.Run(options, register) : WindowRun.Run(options, register);
         }
         finally

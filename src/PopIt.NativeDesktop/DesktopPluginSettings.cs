@@ -9,8 +9,11 @@ public sealed record DesktopPluginSettings
     /// <summary>Real seconds of fullscreen content before its close button is offered.</summary>
     public double FullscreenCountdownSeconds { get; init; } = 5.0;
 
-    /// <summary>Address of the connectivity plug-in's own check (the parameterless one).</summary>
-    public string ConnectivityCheckUrl { get; init; } = "https://example.com/";
+    /// <summary>
+    /// Address of the connectivity plug-in's own check (the parameterless one): the check page of the
+    /// game's configuration service, the host the packaged application file names.
+    /// </summary>
+    public string ConnectivityCheckUrl { get; init; } = "http://127.0.0.1:8787/admin/files/check_connection.html";
 
     public double ConnectivityTimeoutSeconds { get; init; } = 3.0;
 

@@ -12,6 +12,9 @@ namespace PopIt.ConfigService;
 /// </summary>
 internal sealed class ConfigServer : IDisposable
 {
+    /// <summary>The page the game downloads to tell whether it is online.</summary>
+    public const string CHECK_PAGE_PATH = "/admin/files/check_connection.html";
+
     private const string PLAIN_TEXT = "text/plain; charset=utf-8";
 
     private readonly HttpListener listener = new();
@@ -70,6 +73,13 @@ internal sealed class ConfigServer : IDisposable
             string body;
             using (var reader = new StreamReader(request.InputStream, Encoding.UTF8))
                 body = reader.ReadToEnd();
+            // The game's connectivity check asks for a small page on the same host.
+            if (request.HttpMethod is "GET" or "HEAD" && request.Url?.AbsolutePath == CHECK_PAGE_PATH)
+            {
+                LogLine(request, 200, "connectivity check");
+                Write(context.Response, 200, "ok\n", PLAIN_TEXT);
+                return;
+            }
             var check = ConfigRequestCheck.Check(request.HttpMethod, request.Url?.AbsolutePath ?? "", name => request.Headers[name], body);
             if (!check.IsValid)
             {

@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>The packaged data folder (a path or an address with "://"); null: data/ beside the program.</summary>
     public string? PackagedData { get; init; }
 
+    /// <summary>Which plug-in bridges the fronts use ("android" default: the desktop native plug-ins; "mock" logs only).</summary>
+    public string? Bridges { get; init; }
+
     /// <summary>A development run that behaves like the engine's editor.</summary>
     public bool Editor { get; init; }
 

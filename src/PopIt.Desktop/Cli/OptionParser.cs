@@ -15,6 +15,7 @@ public static class OptionParser
           --data-dir DIR      user data folder (preferences, log; default ~/.local/share/PopIt)
           --packaged-data P   the packaged data folder, a path or an http address (default: data/ beside the program)
           --language NAME     language instead of the system's (a name such as Russian, or a code such as ja)
+          --bridges KIND      plug-in bridges: android (default, the desktop plug-ins), ios, mac, mock, uwp
           --editor            a development run with the editor's switches and log timestamps
           --demo              run the desktop program's own demo scene
           --bubbles N         bubbles on the demo toy (default 24)
@@ -52,7 +53,7 @@ public static class OptionParser
                     options = options with { Width = w, Height = h };
                     break;
                 }
-                case "--script" or "--screenshot" or "--data-dir" or "--packaged-data" or "--language":
+                case "--script" or "--screenshot" or "--data-dir" or "--packaged-data" or "--language" or "--bridges":
                 {
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text) || text.StartsWith("--", StringComparison.Ordinal))
@@ -63,6 +64,7 @@ public static class OptionParser
                         "--screenshot" => options with { ScreenshotFile = text },
                         "--data-dir" => options with { DataDir = text },
                         "--packaged-data" => options with { PackagedData = text },
+                        "--bridges" => options with { Bridges = text },
                         _ => options with { Language = text },
                     };
                     break;

@@ -1,5 +1,7 @@
 using PopIt.Testing;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Java;
+using PopIt.NativeDesktop;
 using PopIt.Scenes;
 
 namespace PopIt.Tests.Support;
@@ -17,12 +19,22 @@ public sealed class GameRun : IDisposable
     public GameRun()
     {
         FrameworkState.Reset();
+        // The fronts talk to the desktop native plug-ins, as in the program; checks stay on loopback.
+        Plugins = DesktopPlugins.Register(JavaRegistry.Current, new DesktopPluginSettings
+        {
+            AdLoadSeconds = 0.05,
+            FullscreenCountdownSeconds = 0.2,
+            ConnectivityCheckUrl = "http://127.0.0.1:9/",
+            ConnectivityTimeoutSeconds = 0.5,
+        });
         Data = Path.Combine(root.Path, "data");
         CopyFolder(PackagedData, Data);
         UserFolder = Path.Combine(root.Path, "user");
     }
 
     public string Data { get; }
+
+    public DesktopPlugins Plugins { get; }
 
     public string UserFolder { get; }
 

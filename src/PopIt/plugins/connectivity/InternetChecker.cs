@@ -16,13 +16,22 @@ public sealed class InternetChecker : GenericSingletonClass<InternetChecker>
     /// <summary>The host serving the check page; a setting of the build, read when a checker is made.</summary>
     public static string checkHost = "popit-games.example";
 
-    public string url = "https://" + checkHost + CHECK_PAGE_PATH;
+    /// <summary>
+    /// The check page: on the maker's configuration service named by the packaged application file
+    /// once it is read (the host the game needs anyway), else on <see cref="checkHost"/>.
+    /// </summary>
+    public string url = DefaultUrl();
     public int maxLoadTime = 10;
     public Action? OnSuccess = () => { };
     public Action? OnFail = () => { };
     public Routine? checkRoutine;
 
     private WebRequest? checkRequest;
+
+    private static string DefaultUrl() =>
+        QuorConfigsParser.QuorAppParamsInside.main_acs_domain is { Length: > 0 } domain
+            ? domain.TrimEnd('/') + CHECK_PAGE_PATH
+            : "https://" + checkHost + CHECK_PAGE_PATH;
 
     /// <summary>True when the device reports a way to the network: carrier data or a local network.</summary>
     public static bool IsInternetEnabled => App.Reachability is NetworkReach.ViaCarrierData or NetworkReach.ViaLocalArea;

@@ -1,4 +1,5 @@
 using CustomCode;
+using GameDev.UserInterfaceManager;
 using QuorConfigsParser;
 
 namespace PopIt.Tests.Support;
@@ -11,5 +12,10 @@ public static class FrameworkState
         VornaResourcesManager.Reset();
         QuorParseJsonConfig.Reset();
         QuorAppParamsInside.Reset();
+        WindowAgregator.Reset();
+        GameActivity.Reset();
+        Notification.Reset();
+        AlertView.Reset();
+        EscapeButton.Reset();
     }
 }

@@ -20,11 +20,7 @@ public sealed class AnimationTransition : Component, IAnimationWindow
 
     private Routine? runningFade;
 
-    protected override void OnEnabled()
-    {
-        canvas ??= GetComponent<UiGroup>() ?? Object.AddComponent<UiGroup>();
-        OnOpenWindowAnim();
-    }
+    protected override void OnEnabled() => OnOpenWindowAnim();
 
     public void OnOpenWindowAnim() => StartFade(0, 1, null);
 

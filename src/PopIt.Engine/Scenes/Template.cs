@@ -22,7 +22,15 @@ public sealed class Template
     public string Name { get; }
 
     /// <summary>Builds a new instance under <paramref name="parent"/> (or at the scene's roots).</summary>
-    public SceneObject Instantiate(SceneObject? parent = null)
+    public SceneObject Instantiate(SceneObject? parent = null) => Build(parent, active: true);
+
+    /// <summary>
+    /// Builds an instance that starts inactive, so nothing of it is created until the caller has set
+    /// it up (named it, placed it) and activates it.
+    /// </summary>
+    public SceneObject InstantiateInactive(SceneObject? parent = null) => Build(parent, active: false);
+
+    private SceneObject Build(SceneObject? parent, bool active)
     {
         var building = Runtime.Current.Building;
         building.Open();
@@ -30,6 +38,8 @@ public sealed class Template
         {
             var root = new SceneObject(Name + CLONE_SUFFIX, parent);
             build(root);
+            if (!active)
+                root.SetActive(false);
             return root;
         }
         finally

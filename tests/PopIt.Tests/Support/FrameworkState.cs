@@ -7,6 +7,7 @@ using GDPRController;
 using PopIt.Engine.Java;
 using QuorManager;
 using QuorNetworkReachability;
+using GameDev.UserInterfaceManager;
 using QuorConfigsParser;
 
 namespace PopIt.Tests.Support;
@@ -38,5 +39,10 @@ public static class FrameworkState
         Policy.Reset();
         Internet.Reset();
         InternetChecker.ResetInstance();
+        WindowAgregator.Reset();
+        GameActivity.Reset();
+        Notification.Reset();
+        AlertView.Reset();
+        EscapeButton.Reset();
     }
 }

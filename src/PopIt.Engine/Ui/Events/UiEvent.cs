@@ -22,8 +22,8 @@ public sealed class UiEvent : ListenerList<Action>
     }
 }
 
-/// <summary>An event list with one argument (a toggle's state, a slider's value).</summary>
-public sealed class UiEvent<T> : ListenerList<Action<T>>
+/// <summary>An event list with one argument (a toggle's state, a slider's value); named lists of one argument derive from it.</summary>
+public class UiEvent<T> : ListenerList<Action<T>>
 {
     public void Invoke(T value)
     {

@@ -101,6 +101,25 @@ public sealed class UiRect : Component
         }
     }
 
+    /// <summary>
+    /// Where the pivot is drawn, in screen pixels. Setting it shifts <see cref="AnchoredPosition"/>
+    /// so the pivot lands on the given point, whatever the parents' anchors and scales (an item
+    /// dragged by the pointer, an item keeping its place on screen when it changes parent).
+    /// </summary>
+    public Vector2 ScreenPosition
+    {
+        get
+        {
+            Resolve(out var layout, out var parentSpace);
+            return parentSpace.ToScreen(layout.Position + Pivot * layout.Size);
+        }
+        set
+        {
+            Resolve(out var layout, out var parentSpace);
+            AnchoredPosition += parentSpace.FromScreen(value) - (layout.Position + Pivot * layout.Size);
+        }
+    }
+
     /// <summary>The space of this rectangle's children: converts between their layout units and pixels.</summary>
     public UiSpace ChildSpace
     {

@@ -3,6 +3,7 @@ using GameDev.InterstitialManager;
 using PopIt.Game;
 using GantDev.Extensions.AcsInspectorParse;
 using QuorConfigsParser;
+using QuorLogging;
 
 namespace PopIt.Tests.Support;
 
@@ -26,5 +27,6 @@ public static class FrameworkState
         AcsParse.Reset();
         AcsParseData.Reset();
         Localizator.Reset();
+        QuorLoggerConsole.Reset();
     }
 }

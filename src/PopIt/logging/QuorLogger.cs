@@ -40,6 +40,18 @@ public sealed class QuorLogger
 
     public void LogError(string? message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// Hands every later line of the engine's log (text, stack trace, level) to <paramref name="capture"/>
+    /// until it is removed. Adding the same capture again does not make it hear lines twice.
+    /// </summary>
+    public void AddLogCapture(Action<string, string, LogLevel> capture)
+    {
+        PopIt.Engine.Logging.Log.MessageLogged -= capture;
+        PopIt.Engine.Logging.Log.MessageLogged += capture;
+    }
+
+    public void RemoveLogCapture(Action<string, string, LogLevel> capture) => PopIt.Engine.Logging.Log.MessageLogged -= capture;
+
     public void LogException(Exception? exception)
     {
         if (exception != null)

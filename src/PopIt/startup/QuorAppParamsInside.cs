@@ -21,6 +21,9 @@ public static class QuorAppParamsInside
     public const string AVAILABLE_LANGUAGES_KEY = "available_languages";
     public const string QUORADS_KEY = "quorads_behaviour";
 
+    /// <summary>Optional "build_params" member: the code testers type to unlock the on-screen log console.</summary>
+    public const string CONSOLE_UNLOCK_CODE_KEY = "console_unlock_code";
+
     public static string? main_acs_domain;
     public static string? reserve_acs_domain;
     public static string? build_type;
@@ -29,12 +32,16 @@ public static class QuorAppParamsInside
     /// <summary>The build's language tokens; null until the application file has been parsed.</summary>
     public static string[]? availableLanguages;
 
+    /// <summary>The build's console unlock code; null when the build sets none.</summary>
+    public static string? console_unlock_code;
+
     public static bool _loaded;
 
     internal static void Reset()
     {
         main_acs_domain = reserve_acs_domain = build_type = inner_id = null;
         availableLanguages = null;
+        console_unlock_code = null;
         _loaded = false;
     }
 }

@@ -124,6 +124,7 @@ public sealed class QuorParseJsonConfig : Component
                 Log.Info("Available Languages[" + i + "]: " + tokens[i]);
         }
         QuorAppParamsInside.availableLanguages = tokens;
+        QuorAppParamsInside.console_unlock_code = buildParams[QuorAppParamsInside.CONSOLE_UNLOCK_CODE_KEY] is JsonValue code ? TextOf(code) : null;
         QuorAppParamsInside._loaded = true;
     }
 

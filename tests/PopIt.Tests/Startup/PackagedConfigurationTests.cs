@@ -12,7 +12,7 @@ public class PackagedConfigurationTests : IDisposable
 {
     private const string GOOD_APP = """
         {"acs":{"main_acs_domain":"http://127.0.0.1:1","reserve_acs_domain":"http://127.0.0.1:2","options":[]},
-         "build_params":{"build_type":"release","inner_id":"x1","available_languages":["EN",7]}}
+         "build_params":{"build_type":"release","inner_id":"x1","available_languages":["EN",7],"console_unlock_code":"c0de#1"}}
         """;
 
     private readonly GameRun run = new();
@@ -78,6 +78,7 @@ public class PackagedConfigurationTests : IDisposable
         var snapshot = new QuorAppParams();
         Assert.Equal(["EN", "7"], snapshot.availableLanguages);
         Assert.True(snapshot._loaded);
+        Assert.Equal("c0de#1", QuorAppParamsInside.console_unlock_code);
         Assert.Equal(GameScene.NAME, World.ActiveScene.Name);
     }
 

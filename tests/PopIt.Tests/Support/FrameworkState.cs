@@ -9,6 +9,7 @@ using QuorManager;
 using QuorNetworkReachability;
 using GameDev.UserInterfaceManager;
 using QuorConfigsParser;
+using QuorLogging;
 
 namespace PopIt.Tests.Support;
 
@@ -44,5 +45,6 @@ public static class FrameworkState
         Notification.Reset();
         AlertView.Reset();
         EscapeButton.Reset();
+        QuorLoggerConsole.Reset();
     }
 }

@@ -1,0 +1,12 @@
+using PopIt.Engine.Ui;
+
+namespace GameDev.Extensions.IngoingText;
+
+/// <summary>Another ingoing text wrapped in a colour tag; the tag carries red, green and blue, alpha is dropped.</summary>
+public sealed class IngoingColor : AbstractIngoingText
+{
+    public AbstractIngoingText abstractIngoingText = new IngoingText();
+    public UiColor color = UiColor.White;
+
+    public override string Text => ColorTag.Wrap(color.R, color.G, color.B, abstractIngoingText.Text);
+}

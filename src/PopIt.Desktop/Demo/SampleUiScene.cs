@@ -14,10 +14,9 @@ public static class SampleUiScene
 {
     public const string SCENE_NAME = "SampleUi";
 
-    /// <summary>Canvas-unit rectangles of the two pictures (reference 1080×1920, top-left origin).</summary>
+    /// <summary>Size of each picture in canvas units; they sit inside the title's ends, this far in.</summary>
     public static readonly Vector2 PICTURE_SIZE = new(150, 150);
-    public static readonly Vector2 BUBBLE_AT = new(120, 145);
-    public static readonly Vector2 PREVIEW_AT = new(1080 - 120 - 150, 145);
+    public const float PICTURE_INSET = 30;
 
     /// <summary>Without a window there is nothing to draw into, so a headless run leaves the render target out.</summary>
     public static Action<SceneDirector> Registration(bool withPreview) =>
@@ -27,25 +26,25 @@ public static class SampleUiScene
     {
         var parts = SampleScreen.Build();
         var theme = UiTheme.Default;
-        var canvas = parts.Canvas.Object;
+        var title = parts.Title.Object;
 
-        var bubble = new SceneObject("TitleBubble", canvas).AddComponent<UiImage>();
+        var bubble = new SceneObject("TitleBubble", title).AddComponent<UiImage>();
         bubble.Sprite = new UiSprite(ProceduralSprites.BUBBLE, ProceduralSprites.BUBBLE_SIZE, ProceduralSprites.BUBBLE_SIZE);
         bubble.Shape = UiImageShape.Circle;
         bubble.Color = theme.Primary;
         bubble.HitTarget = false;
-        bubble.Rect.Place(Vector2.Zero, PICTURE_SIZE, BUBBLE_AT);
+        bubble.Rect.Place(new Vector2(0, 0.5f), PICTURE_SIZE, new Vector2(PICTURE_INSET, 0));
 
         if (withPreview)
         {
-            var frame = new SceneObject("PreviewFrame", canvas).AddComponent<UiImage>();
+            var frame = new SceneObject("PreviewFrame", title).AddComponent<UiImage>();
             frame.Sprite = new UiSprite(ProceduralSprites.FRAME, ProceduralSprites.FRAME_SIZE, ProceduralSprites.FRAME_SIZE,
                 UiPadding.All(ProceduralSprites.FRAME_BORDER));
             frame.Shape = UiImageShape.NineSlice;
             frame.BorderScale = 1.5f;
             frame.Color = theme.Secondary;
             frame.HitTarget = false;
-            frame.Rect.Place(Vector2.Zero, PICTURE_SIZE, PREVIEW_AT);
+            frame.Rect.Place(new Vector2(1, 0.5f), PICTURE_SIZE, new Vector2(-PICTURE_INSET, 0));
             var screen = new SceneObject("Preview", frame.Object).AddComponent<UiRawImage>();
             screen.HitTarget = false;
             screen.Rect.Stretch(UiPadding.All(ProceduralSprites.FRAME_BORDER * 1.5f * 0.6f));

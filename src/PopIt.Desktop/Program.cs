@@ -19,7 +19,8 @@ public static class Program
 
     /// <summary>
     /// Runs the program with the scenes <paramref name="registerScenes"/> registers (build index 0 is
-    /// loaded first); <c>--demo</c> replaces them with the desktop program's demo scene. Returns the
+    /// loaded first); <c>--demo</c> replaces them with the desktop program's demo scene and
+    /// <c>--sample-ui</c> with the interface sample screen. Returns the
     /// process exit code.
     /// </summary>
     public static int Run(string[] args, Action<SceneDirector> registerScenes)
@@ -40,7 +41,8 @@ public static class Program
                 Console.WriteLine(OptionParser.USAGE);
                 return 0;
             }
-            var register = options.Demo ? DemoScenes.WithBubbles(options.DemoBubbles) : registerScenes;
+            var register = options.SampleUi ? SampleUiScene.Registration(withPreview: !options.Headless)
+                : options.Demo ? DemoScenes.WithBubbles(options.DemoBubbles) : registerScenes;
             if (options.Bridges != null)
                 PluginBridges.Kind = PluginBridges.Parse(options.Bridges);
             DesktopPlugins.Register(JavaRegistry.Current);

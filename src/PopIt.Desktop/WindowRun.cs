@@ -7,6 +7,7 @@ using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
+using PopIt.Engine.Ui;
 using Raylib_cs;
 
 namespace PopIt.Desktop;
@@ -52,6 +53,8 @@ internal static class WindowRun
         window.BeginFrame(runtime.Screen);
         IInputSource input = options.ScriptFile == null ? new RaylibInput() : new ScriptedInput(InputScript.Load(options.ScriptFile), runtime);
         using var renderer = new SceneRenderer(AppContext.BaseDirectory);
+        // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).
+        UiSystem.For(runtime).Measurer = renderer.Measurer;
         var host = new Host(runtime, new StopwatchClock(), input, renderer);
         var frames = 0;
         var firstFrameLogged = false;

@@ -14,12 +14,16 @@ internal sealed unsafe class FontSet : IDisposable
     public const int BASE_SIZE = 48;
 
     private readonly HashSet<int> codepoints;
+    private readonly string? path;
+    private readonly int[] wanted;
 
-    private FontSet(Font font, HashSet<int> codepoints, bool isOwn)
+    private FontSet(Font font, HashSet<int> codepoints, bool isOwn, string? path = null, int[]? wanted = null)
     {
         Font = font;
         this.codepoints = codepoints;
         IsOwn = isOwn;
+        this.path = path;
+        this.wanted = wanted ?? [];
     }
 
     public Font Font { get; }
@@ -28,6 +32,24 @@ internal sealed unsafe class FontSet : IDisposable
     public bool IsOwn { get; }
 
     public bool Has(int codepoint) => codepoints.Contains(codepoint);
+
+    /// <summary>
+    /// The same face rasterised at another pixel size, for text that must be crisp at that size; the
+    /// caller unloads it. Null when the face is raylib's default font or the load fails.
+    /// </summary>
+    public Font? LoadAtSize(int pixelSize)
+    {
+        if (!IsOwn || path == null)
+            return null;
+        var font = Raylib.LoadFontEx(path, pixelSize, wanted, wanted.Length);
+        if (font.GlyphCount != wanted.Length || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            Log.Error($"The interface font '{path}' did not load at {pixelSize} px; text of that size uses the {BASE_SIZE} px font.");
+            return null;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
 
     public static FontSet Load(string folder)
     {
@@ -48,7 +70,38 @@ internal sealed unsafe class FontSet : IDisposable
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         Log.Info($"Interface font loaded: {font.GlyphCount} glyphs");
-        return new FontSet(font, new HashSet<int>(wanted), isOwn: true);
+        return new FontSet(font, new HashSet<int>(wanted), isOwn: true, path, wanted);
+    }
+
+    /// <summary>
+    /// Each glyph's advance as a fraction of the font size, read at a large size so rounding to
+    /// whole pixels barely shows; layout measures with these and text is drawn along them.
+    /// </summary>
+    public Dictionary<int, float> AdvancesPerEm(int measureSize)
+    {
+        var advances = new Dictionary<int, float>();
+        if (IsOwn && path != null)
+        {
+            var data = File.ReadAllBytes(path);
+            fixed (byte* bytes = data)
+            fixed (int* cps = wanted)
+            {
+                var glyphs = Raylib.LoadFontData(bytes, data.Length, measureSize, cps, wanted.Length, FontType.Default);
+                if (glyphs != null)
+                {
+                    for (var i = 0; i < wanted.Length; i++)
+                        advances[glyphs[i].Value] = (float)glyphs[i].AdvanceX / measureSize;
+                    Raylib.UnloadFontData(glyphs, wanted.Length);
+                    return advances;
+                }
+            }
+        }
+        for (var i = 0; i < Font.GlyphCount; i++)
+        {
+            var advance = Font.Glyphs[i].AdvanceX > 0 ? Font.Glyphs[i].AdvanceX : Font.Recs[i].Width;
+            advances[Font.Glyphs[i].Value] = advance / Font.BaseSize;
+        }
+        return advances;
     }
 
     private static int[] ReadCodepoints(string path)

@@ -1,16 +1,19 @@
 using System.Numerics;
+using PopIt.Desktop.Backend.Ui;
+using PopIt.Engine.Gui;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Particles;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
+using PopIt.Engine.Ui;
 using Raylib_cs;
 
 namespace PopIt.Desktop.Backend;
 
 /// <summary>
 /// Draws a frame: the main camera's background gradient, every active mesh with the lit shader,
-/// particles, then the frame's text. Matrices come from the engine's camera, so what is drawn under
+/// particles, the frame's text, then the interface toolkit's draw list and the immediate-mode GUI's over it. Matrices come from the engine's camera, so what is drawn under
 /// a screen point is what the camera's ray through that point meets.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
@@ -20,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     private readonly ParticleDrawer particles = new();
     private readonly TextDrawer text;
     private readonly FontSet fonts;
+    private readonly RaylibUiRenderer ui;
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<ParticleSystem> systems = new();
     private Raylib_cs.Material material;
@@ -29,6 +33,8 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         shader = LitShader.Load(Path.Combine(folder, "Shaders"));
         fonts = FontSet.Load(Path.Combine(folder, "Fonts"));
         text = new TextDrawer(fonts);
+        Measurer = new RaylibTextMeasurer(fonts);
+        ui = new RaylibUiRenderer(fonts, Measurer, Path.Combine(folder, "data", "sprites"));
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -37,6 +43,9 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     public event Action? Presented;
 
     public FontSet Fonts => fonts;
+
+    /// <summary>Metrics of the font the interface is drawn with, for <see cref="UiSystem.Measurer"/>.</summary>
+    public RaylibTextMeasurer Measurer { get; }
 
     public void Draw(Runtime runtime)
     {
@@ -54,6 +63,9 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         foreach (var line in queue.Lines)
             text.Draw(line);
         queue.Clear();
+        ui.Density = runtime.Screen.Scale;
+        ui.Draw(UiSystem.For(runtime).BuildDrawList());
+        ui.Draw(Gui.DrawList);
         Raylib.EndDrawing();
         Presented?.Invoke();
     }
@@ -105,6 +117,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        ui.Dispose();
         particles.Dispose();
         meshes.Dispose();
         fonts.Dispose();

@@ -11,6 +11,8 @@ namespace PopIt.Desktop.Backend;
 /// </summary>
 internal sealed class TextDrawer
 {
+    public const float PLACEHOLDER_ADVANCE = 0.6f;
+
     private readonly FontSet fonts;
     private readonly HashSet<int> reported = new();
 
@@ -34,17 +36,17 @@ internal sealed class TextDrawer
                 x += advance * scale;
                 continue;
             }
-            DrawPlaceholder(x, line, color);
-            x += line.Size * 0.6f;
+            DrawPlaceholder(x, line.Position.Y, line.Size, color);
+            x += line.Size * PLACEHOLDER_ADVANCE;
             if (reported.Add(c))
                 Log.Warning($"Character U+{c:X4} is not in the interface font; drawn as a box.");
         }
     }
 
-    private static void DrawPlaceholder(float x, in TextRequest line, Color color)
+    /// <summary>The outlined box that stands for a character the font lacks, <see cref="PLACEHOLDER_ADVANCE"/> of the size wide.</summary>
+    internal static void DrawPlaceholder(float x, float y, float size, Color color)
     {
-        var size = line.Size;
-        var box = new Rectangle(x + size * 0.08f, line.Position.Y + size * 0.2f, size * 0.44f, size * 0.62f);
+        var box = new Rectangle(x + size * 0.08f, y + size * 0.2f, size * 0.44f, size * 0.62f);
         Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, size / 24f), color);
     }
 }

@@ -37,6 +37,9 @@ public sealed record DesktopOptions
     /// <summary>Runs the desktop program's own demo scene instead of the registered scenes.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Shows the interface toolkit's sample screen instead of the registered scenes.</summary>
+    public bool SampleUi { get; init; }
+
     /// <summary>How many bubbles the demo toy has.</summary>
     public int DemoBubbles { get; init; } = 24;
 

@@ -18,6 +18,7 @@ public static class OptionParser
           --bridges KIND      plug-in bridges: android (default, the desktop plug-ins), ios, mac, mock, uwp
           --editor            a development run with the editor's switches and log timestamps
           --demo              run the desktop program's own demo scene
+          --sample-ui         show the interface toolkit's sample screen in the game's theme
           --bubbles N         bubbles on the demo toy (default 24)
           --help              this text
         """;
@@ -35,6 +36,7 @@ public static class OptionParser
             {
                 case "--headless": options = options with { Headless = true }; break;
                 case "--demo": options = options with { Demo = true }; break;
+                case "--sample-ui": options = options with { SampleUi = true }; break;
                 case "--editor": options = options with { Editor = true }; break;
                 case "--help" or "-h": options = options with { ShowHelp = true }; break;
                 case "--frames" or "--bubbles":

@@ -9,6 +9,9 @@ namespace PopIt.Engine.Ui;
 /// </summary>
 public static class SampleScreen
 {
+    private const float LIST_TOP = 320;
+    private const float LIST_BOTTOM = 1220;
+
     public static readonly string[] ITEMS =
     [
         "Rainbow Heart", "Unicorn", "Octopus", "Ice Cream", "Dino", "Butterfly", "Avocado", "Star", "Kitty", "Rocket",
@@ -28,12 +31,10 @@ public static class SampleScreen
         var title = ui.Label(canvas.Object, "Title", "<color=#FF7EB0>Pop</color> It!", t.TitleSize, UiAlignment.MiddleCenter);
         title.Rect.Place(new Vector2(0.5f, 0), new Vector2(900, 160), new Vector2(0, 140));
 
+        // The list takes the height between the title and the settings, which keep to the bottom, so
+        // a screen shorter than the reference shortens the list instead of overlapping the controls.
         var list = ui.ScrollList(canvas.Object, "Toys");
-        list.Rect.AnchorMin = new Vector2(0, 0);
-        list.Rect.AnchorMax = new Vector2(1, 0);
-        list.Rect.Pivot = new Vector2(0.5f, 0);
-        list.Rect.SizeDelta = new Vector2(-2 * t.SpaceLarge, 900);
-        list.Rect.AnchoredPosition = new Vector2(0, 320);
+        list.Rect.Stretch(new UiPadding(t.SpaceLarge, LIST_TOP, t.SpaceLarge, UiCanvas.DEFAULT_REFERENCE.Y - LIST_BOTTOM));
         for (var i = 0; i < ITEMS.Length; i++)
             AddRow(ui, list.Content!.Object, i);
 
@@ -41,9 +42,10 @@ public static class SampleScreen
         var sound = AddSliderRow(ui, canvas, "Sound", 1420, 0.6f);
 
         var vibration = ui.Toggle(canvas.Object, "Vibration", true);
-        vibration.Rect.Place(new Vector2(0, 0), new Vector2(t.ToggleSize, t.ToggleSize), new Vector2(t.SpaceLarge, 1540));
+        vibration.Rect.Place(new Vector2(0, 1), new Vector2(t.ToggleSize, t.ToggleSize), new Vector2(t.SpaceLarge, FromBottom(1540, t.ToggleSize)));
         var vibrationLabel = ui.Label(canvas.Object, "VibrationLabel", "Vibration", t.BodySize);
-        vibrationLabel.Rect.Place(new Vector2(0, 0), new Vector2(500, t.ToggleSize), new Vector2(t.SpaceLarge + t.ToggleSize + t.Space, 1540));
+        vibrationLabel.Rect.Place(new Vector2(0, 1), new Vector2(500, t.ToggleSize),
+            new Vector2(t.SpaceLarge + t.ToggleSize + t.Space, FromBottom(1540, t.ToggleSize)));
 
         var play = ui.Button(canvas.Object, "Play", "PLAY");
         play.Rect.Place(new Vector2(0.5f, 1), new Vector2(620, t.ButtonHeight), new Vector2(0, -t.SpaceLarge * 1.5f));
@@ -75,13 +77,16 @@ public static class SampleScreen
         var t = ui.Theme;
         var label = ui.Label(canvas.Object, name + "Label", name, t.CaptionSize);
         label.Color = t.TextMuted;
-        label.Rect.Place(Vector2.Zero, new Vector2(300, t.SliderHeight), new Vector2(t.SpaceLarge, y));
+        label.Rect.Place(new Vector2(0, 1), new Vector2(300, t.SliderHeight), new Vector2(t.SpaceLarge, FromBottom(y, t.SliderHeight)));
         var slider = ui.Slider(canvas.Object, name, value);
-        slider.Rect.AnchorMin = Vector2.Zero;
-        slider.Rect.AnchorMax = new Vector2(1, 0);
-        slider.Rect.Pivot = Vector2.Zero;
+        slider.Rect.AnchorMin = new Vector2(0, 1);
+        slider.Rect.AnchorMax = Vector2.One;
+        slider.Rect.Pivot = new Vector2(0, 1);
         slider.Rect.SizeDelta = new Vector2(-(2 * t.SpaceLarge + 320), t.SliderHeight);
-        slider.Rect.AnchoredPosition = new Vector2(t.SpaceLarge + 320, y);
+        slider.Rect.AnchoredPosition = new Vector2(t.SpaceLarge + 320, FromBottom(y, t.SliderHeight));
         return slider;
     }
+
+    /// <summary>The offset from the bottom edge of a piece whose top is <paramref name="top"/> on the reference screen.</summary>
+    private static float FromBottom(float top, float height) => top + height - UiCanvas.DEFAULT_REFERENCE.Y;
 }

@@ -14,11 +14,11 @@ public sealed record UiTheme
     public UiColor SurfaceAlt { get; init; } = UiColor.Hex("F3ECFF");
     public UiColor Primary { get; init; } = UiColor.Hex("FF9EC4");
     public UiColor Secondary { get; init; } = UiColor.Hex("9ED9FF");
-    public UiColor Accent { get; init; } = UiColor.Hex("B8F2C9");
+    public UiColor Accent { get; init; } = UiColor.Hex("8FE3B0");
     public UiColor Warm { get; init; } = UiColor.Hex("FFE08A");
     public UiColor Text { get; init; } = UiColor.Hex("4A3F5C");
     public UiColor TextMuted { get; init; } = UiColor.Hex("8E84A0");
-    public UiColor TextOnPrimary { get; init; } = UiColor.Hex("FFFFFF");
+    public UiColor TextOnPrimary { get; init; } = UiColor.Hex("4A3F5C");
     public UiColor Track { get; init; } = UiColor.Hex("E9E1F2");
     public UiColor Shade { get; init; } = UiColor.Hex("4A3F5C").WithAlpha(0.35f);
 
@@ -34,7 +34,7 @@ public sealed record UiTheme
     public float TitleSize { get; init; } = 84;
     public float HeadingSize { get; init; } = 60;
     public float BodySize { get; init; } = 44;
-    public float CaptionSize { get; init; } = 32;
+    public float CaptionSize { get; init; } = 36;
     public float MinTextSize { get; init; } = 24;
 
     public float SpaceSmall { get; init; } = 12;

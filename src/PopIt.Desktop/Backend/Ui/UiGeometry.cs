@@ -1,0 +1,115 @@
+using PopIt.Engine.Ui;
+using Raylib_cs;
+
+namespace PopIt.Desktop.Backend.Ui;
+
+/// <summary>
+/// Filled interface shapes as fans through rlgl: rounded rectangles (square corners at radius 0) and
+/// ellipses, plain or textured. Each fan triangle goes out as a quad with its last corner repeated,
+/// because rlgl binds a texture only to quad batches (starting a triangle batch resets it). Arcs get as many segments as keep the outline within
+/// a fifth of a pixel of the true curve, so large corners stay smooth and small ones stay cheap.
+/// </summary>
+internal static class UiGeometry
+{
+    private const float MAX_ERROR = 0.2f;
+    private const int MAX_SEGMENTS = 40;
+
+    /// <summary>Segments per quarter circle of the given radius in framebuffer pixels.</summary>
+    public static int SegmentsFor(float radius)
+    {
+        if (radius <= 1f)
+            return 1;
+        var step = 2f * MathF.Acos(1f - MathF.Min(MAX_ERROR / radius, 1f));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 2, MAX_SEGMENTS);
+    }
+
+    /// <summary>
+    /// A rounded rectangle; <paramref name="uv"/> is the part of <paramref name="texture"/> spread
+    /// over the rectangle (v runs downwards; pass a negative height to flip).
+    /// </summary>
+    public static void RoundedRect(ScreenRect rect, float radius, Color color, uint texture, Rectangle uv, float density)
+    {
+        radius = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        var segments = radius > 0 ? SegmentsFor(radius * density) : 0;
+        var points = 4 * (segments + 1);
+        Begin(texture, color, points * 4);
+        var cx = rect.X + rect.Width * 0.5f;
+        var cy = rect.Y + rect.Height * 0.5f;
+        float px = 0, py = 0;
+        for (var i = 0; i <= points; i++)
+        {
+            Corner(rect, radius, segments, i % points, out var x, out var y);
+            if (i > 0)
+                Triangle(rect, uv, cx, cy, x, y, px, py);
+            px = x;
+            py = y;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The ellipse inscribed in the rectangle, with the texture spread over the rectangle.</summary>
+    public static void Ellipse(ScreenRect rect, Color color, uint texture, Rectangle uv, float density)
+    {
+        var rx = rect.Width * 0.5f;
+        var ry = rect.Height * 0.5f;
+        var points = 4 * SegmentsFor(MathF.Max(rx, ry) * density);
+        Begin(texture, color, points * 4);
+        var cx = rect.X + rx;
+        var cy = rect.Y + ry;
+        float px = cx + rx, py = cy;
+        for (var i = 1; i <= points; i++)
+        {
+            var a = MathF.Tau * i / points;
+            var x = cx + MathF.Cos(a) * rx;
+            var y = cy + MathF.Sin(a) * ry;
+            Triangle(rect, uv, cx, cy, x, y, px, py);
+            px = x;
+            py = y;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Point <paramref name="index"/> of the outline, clockwise on screen from the top-left corner's left end.</summary>
+    private static void Corner(ScreenRect rect, float radius, int segments, int index, out float x, out float y)
+    {
+        var corner = index / (segments + 1);
+        var step = index % (segments + 1);
+        var (ox, oy) = corner switch
+        {
+            0 => (rect.Left + radius, rect.Top + radius),
+            1 => (rect.Right - radius, rect.Top + radius),
+            2 => (rect.Right - radius, rect.Bottom - radius),
+            _ => (rect.Left + radius, rect.Bottom - radius),
+        };
+        var a = MathF.PI * (1f + 0.5f * corner) + (segments == 0 ? 0 : MathF.PI / 2f * step / segments);
+        x = ox + MathF.Cos(a) * radius;
+        y = oy + MathF.Sin(a) * radius;
+    }
+
+    private static void Begin(uint texture, Color color, int vertices)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    /// <summary>Centre, then the new outline point, then the previous one (twice): counter-clockwise on screen, raylib's front face.</summary>
+    private static void Triangle(ScreenRect rect, Rectangle uv, float cx, float cy, float x, float y, float px, float py)
+    {
+        Vertex(rect, uv, cx, cy);
+        Vertex(rect, uv, x, y);
+        Vertex(rect, uv, px, py);
+        Vertex(rect, uv, px, py);
+    }
+
+    private static void Vertex(ScreenRect rect, Rectangle uv, float x, float y)
+    {
+        var u = rect.Width > 0 ? (x - rect.X) / rect.Width : 0;
+        var v = rect.Height > 0 ? (y - rect.Y) / rect.Height : 0;
+        Rlgl.TexCoord2f(uv.X + u * uv.Width, uv.Y + v * uv.Height);
+        Rlgl.Vertex2f(x, y);
+    }
+}

@@ -1,0 +1,83 @@
+using PopIt.Engine.Logging;
+using PopIt.Engine.Ui;
+using Raylib_cs;
+
+namespace PopIt.Desktop.Backend.Ui;
+
+/// <summary>
+/// Turns a draw command's texture handle into a raylib texture. Sprites are found by name: first
+/// among textures registered at run time (such as <see cref="ProceduralSprites"/>), then as
+/// NAME.png in the sprites folder of the packaged data, loaded on first use. A render target is its
+/// own texture. A name that finds nothing is logged once and its image drawn as a plain shape.
+/// </summary>
+internal sealed class UiTextures : IDisposable
+{
+    private readonly Dictionary<string, Texture2D> byName = new(StringComparer.Ordinal);
+    private readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    private readonly string folder;
+
+    public UiTextures(string spritesFolder) => folder = spritesFolder;
+
+    /// <summary>Makes a texture of the image under the name (replacing an earlier one) and frees the image.</summary>
+    public void Register(string name, Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (byName.Remove(name, out var old))
+            Raylib.UnloadTexture(old);
+        byName[name] = texture;
+    }
+
+    /// <summary>The texture for the handle; <paramref name="flipY"/> is true for render targets.</summary>
+    public bool TryResolve(ITextureHandle handle, out Texture2D texture, out bool flipY)
+    {
+        flipY = false;
+        if (handle is UiRenderTexture target)
+        {
+            texture = target.Target.Texture;
+            flipY = true;
+            return true;
+        }
+        if (byName.TryGetValue(handle.Name, out texture))
+            return true;
+        if (missing.Contains(handle.Name))
+            return false;
+        if (TryLoadFile(handle.Name, out texture))
+        {
+            byName[handle.Name] = texture;
+            return true;
+        }
+        missing.Add(handle.Name);
+        return false;
+    }
+
+    private bool TryLoadFile(string name, out Texture2D texture)
+    {
+        texture = default;
+        var path = Path.GetFullPath(Path.Combine(folder, name + ".png"));
+        if (!path.StartsWith(Path.GetFullPath(folder) + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path))
+        {
+            Log.Warning($"Sprite '{name}' is neither registered nor a file in {folder}; drawn as a plain shape.");
+            return false;
+        }
+        var image = Raylib.LoadImage(path);
+        if (image.Width <= 0 || image.Height <= 0)
+        {
+            Raylib.UnloadImage(image);
+            Log.Error($"Sprite file '{path}' could not be read as PNG; drawn as a plain shape.");
+            return false;
+        }
+        texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in byName.Values)
+            Raylib.UnloadTexture(texture);
+        byName.Clear();
+    }
+}

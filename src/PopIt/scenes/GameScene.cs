@@ -51,7 +51,7 @@ public static class GameScene
         var ui = new UiFactory();
         var canvas = ui.Canvas("GameCanvas");
         PlayControls.Build(ui, canvas.Object, view);
-        TutorialOverlay.Build(ui, canvas.Object, input, camera);
+        TutorialOverlay.Build(ui, canvas.Object, input);
     }
 
     private static OrthographicCamera BuildCamera()

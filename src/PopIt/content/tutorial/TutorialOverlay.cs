@@ -8,15 +8,20 @@ namespace PopIt.Content;
 /// <summary>
 /// Builds the tutorial overlay (hidden at first) on a canvas: a shade over the toy, a card with the
 /// page picture, its text, the page dots and a button that closes it; and the round help control
-/// that opens and closes it, built after the overlay so it stays on top of the shade.
+/// that opens and closes it, built after the overlay so it stays on top of the shade. Swipes are
+/// measured through a camera of their own that never draws: the screen is
+/// <see cref="SWIPE_SPACE_HEIGHT"/> of its units high whatever the toy camera's zoom, so the
+/// configured page-turn distance is the same share of the screen on every device and at every zoom.
 /// </summary>
 public static class TutorialOverlay
 {
     public const string OVERLAY = "Tutorial";
     public const string HELP_BUTTON = "TutorialButton";
     public const float DOT_SIZE = 36f;
+    public const string SWIPE_SPACE = "TutorialSwipeSpace";
+    public const float SWIPE_SPACE_HEIGHT = 200f;
 
-    public static TutorialController Build(UiFactory ui, SceneObject canvas, InputController input, Camera camera)
+    public static TutorialController Build(UiFactory ui, SceneObject canvas, InputController input)
     {
         var theme = ui.Theme;
         var overlay = new SceneObject(OVERLAY, canvas);
@@ -35,7 +40,7 @@ public static class TutorialOverlay
         var pages = TutorialPages.Build();
         var tutorial = overlay.AddComponent<TutorialController>();
         tutorial.inputController = input;
-        tutorial.cam = camera;
+        tutorial.cam = SwipeSpace();
         tutorial.mainImage = picture;
         tutorial.activeColor = theme.Primary;
         tutorial.notActiveColor = theme.Track;
@@ -68,5 +73,16 @@ public static class TutorialOverlay
         button.Clicked.AddListener(tutorial.OpenCloseTutorial);
         tutorial.tutorialImage = help;
         return tutorial;
+    }
+
+    private static Camera SwipeSpace()
+    {
+        // Inactive, so the renderer's look-up of the main camera never finds it.
+        var space = new SceneObject(SWIPE_SPACE);
+        space.SetActive(false);
+        space.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        var camera = space.AddComponent<OrthographicCamera>();
+        camera.Size = SWIPE_SPACE_HEIGHT / 2f;
+        return camera;
     }
 }

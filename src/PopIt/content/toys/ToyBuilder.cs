@@ -47,9 +47,6 @@ public sealed class ToyBuilder
 
     public Template Template() => new(Design.NameKey, Build);
 
-    /// <summary>Where a bubble's centre sits on the unturned toy, relative to the toy's root.</summary>
-    public static Vector3 FacePosition(BubbleSpot spot) => new(spot.Position.X, spot.Position.Y, 0f);
-
     private void Build(SceneObject root)
     {
         var design = Design;

@@ -18,7 +18,11 @@ public static class Screen
     /// <summary>A finger down on the control's centre, a frame, and up again.</summary>
     public static void Click(this HeadlessHost host, Component control)
     {
-        host.Runtime.Screen.Resize(1080, 1920);
+        if (host.Runtime.Screen.Width != 1080 || host.Runtime.Screen.Height != 1920)
+        {
+            host.Runtime.Screen.Resize(1080, 1920);
+            host.RunFrame();
+        }
         host.Input.Down(0, UiRect.Of(control.Object).ScreenRect.Center);
         host.RunFrame();
         host.Input.Up(0);

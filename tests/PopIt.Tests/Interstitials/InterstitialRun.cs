@@ -53,7 +53,7 @@ public sealed class InterstitialRun : IDisposable
             moreScenes?.Invoke(director);
         });
         Host.Step = 0.25;
-        InterstitialEventManager.onActivateInterstitialWindow += (window, open) => (open ? Opened : Closed).Add(window.id);
+        InterstitialEventManager.onActivateInterstitialWindow += (window, open) => (open ? Opened : Closed).Add(window?.id ?? "(none)");
         Host.RunFrame();
         return Host;
     }

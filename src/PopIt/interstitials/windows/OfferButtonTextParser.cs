@@ -1,0 +1,71 @@
+using System.Text.Json.Nodes;
+using PopIt.Engine.Device;
+using PopIt.Engine.Storage;
+
+namespace GameDev.InterstitialManager;
+
+/// <summary>
+/// The per-language text of an interstitial window's button, from the configuration's
+/// "Interstitial" → id → "button_text" object. Codes are matched exactly; a language without a text
+/// falls back to English, and then to "".
+/// </summary>
+public static class OfferButtonTextParser
+{
+    public const string DEFAULT_STORAGE_CONFIG = "default_storage_config";
+    public const string OFFERS = "offers";
+    public const string INTERSTITIAL = "Interstitial";
+    public const string CONFIG = "config";
+    public const string BUTTON_TEXT = "button_text";
+    public const string ENGLISH = "EN";
+
+    public static readonly IReadOnlyList<string> Keys = ["EN", "DE", "IT", "ES", "PT", "FR", "ZH", "JA", "RU", "KO"];
+
+    public static readonly IReadOnlyDictionary<SystemLanguage, string> languages = new Dictionary<SystemLanguage, string>
+    {
+        [SystemLanguage.English] = "EN",
+        [SystemLanguage.German] = "DE",
+        [SystemLanguage.Italian] = "IT",
+        [SystemLanguage.Spanish] = "ES",
+        [SystemLanguage.Portuguese] = "PT",
+        [SystemLanguage.French] = "FR",
+        [SystemLanguage.Chinese] = "ZH",
+        [SystemLanguage.ChineseSimplified] = "ZH",
+        [SystemLanguage.ChineseTraditional] = "ZH",
+        [SystemLanguage.Japanese] = "JA",
+        [SystemLanguage.Russian] = "RU",
+        [SystemLanguage.Korean] = "KO",
+    };
+
+    public static string CurrentButtonText(InterstitialData? interstitialData, SystemLanguage systemLanguage)
+    {
+        var root = OffersJson.Parse(Prefs.GetString(DEFAULT_STORAGE_CONFIG), out _);
+        var interstitials = OffersJson.Member(OffersJson.Member(OffersJson.Member(root, OFFERS), CONFIG), INTERSTITIAL);
+        var buttonText = interstitialData == null ? null : OffersJson.Member(OffersJson.Member(interstitials, interstitialData.id), BUTTON_TEXT);
+        if (buttonText == null)
+            return "";
+        return CurrentButtonText(ParseJsonToDictionary(buttonText.ToJsonString()), systemLanguage);
+    }
+
+    /// <summary>The texts of the known codes, in code order; other members are ignored.</summary>
+    public static Dictionary<string, string> ParseJsonToDictionary(string jsonButtonText)
+    {
+        var node = OffersJson.Parse(jsonButtonText, out _);
+        var texts = new Dictionary<string, string>();
+        foreach (var code in Keys)
+        {
+            if (OffersJson.Member(node, code) is JsonNode text)
+                texts[code] = OffersJson.Text(text);
+        }
+        return texts;
+    }
+
+    public static string CurrentButtonText(Dictionary<string, string> buttonText, SystemLanguage systemLanguage)
+    {
+        if (languages.TryGetValue(systemLanguage, out var code) && buttonText.ContainsKey(code))
+            return CurrentButtonText(buttonText, code);
+        return CurrentButtonText(buttonText, ENGLISH);
+    }
+
+    public static string CurrentButtonText(Dictionary<string, string> buttonText, string key) =>
+        buttonText.TryGetValue(key, out var text) ? text : "";
+}

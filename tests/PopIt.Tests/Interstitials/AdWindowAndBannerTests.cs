@@ -14,12 +14,7 @@ public class AdWindowAndBannerTests : IDisposable
     private readonly InterstitialRun run = new();
     private InterstitialWindowController controller = null!;
 
-    public void Dispose()
-    {
-        // Analytics lines are written on a worker; let it finish before the user folder goes.
-        run.Game.Plugins.Analytics.Journal.Flush();
-        run.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     private void Launch(Action<SceneObject>? more = null) => run.Launch(root =>
     {

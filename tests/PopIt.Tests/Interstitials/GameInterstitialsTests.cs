@@ -43,11 +43,7 @@ public class GameInterstitialsTests : IDisposable
         toyBack = InterstitialMarks.Custom(new SceneObject("Back", root), GameInterstitials.TOY_BACK);
     }
 
-    public void Dispose()
-    {
-        run.Game.Plugins.Analytics.Journal.Flush();
-        run.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     private GameInterstitials Game => GameInterstitials.Current;
 

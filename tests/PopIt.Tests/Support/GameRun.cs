@@ -78,6 +78,8 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         Host?.Stop();
+        // Analytics lines are written on a worker; let it finish before the user folder goes.
+        Plugins.Analytics.Journal.Flush();
         root.Dispose();
         FrameworkState.Reset();
     }

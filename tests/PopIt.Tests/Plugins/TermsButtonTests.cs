@@ -9,6 +9,7 @@ using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.NativeDesktop;
+using PopIt.Scenes;
 using PopIt.Testing;
 using PopIt.Tests.Plugins.Support;
 using PopIt.Tests.Support;
@@ -25,21 +26,26 @@ public sealed class TermsButtonTests : IDisposable
     private const string PRIVACY = "https://popit.example/privacy";
     private const string TERMS = "https://popit.example/terms";
 
-    private const string GAME_SCENE = "Game";
-
     private readonly GameRun run = new();
     private readonly List<NotificationType> notices = new();
 
     public TermsButtonTests() => Notification.ShowNotification += notices.Add;
 
-    public void Dispose() => run.Dispose();
+    private DesktopPlugins? plugins;
+
+    public void Dispose()
+    {
+        // The analytics journal writes in the background; let it finish before the folder goes.
+        plugins?.Analytics.Journal.Flush();
+        run.Dispose();
+    }
 
     private HeadlessHost StartGame(string privacy = PRIVACY)
     {
-        DesktopPlugins.Register(JavaRegistry.Current, new DesktopPluginSettings { PrivacyUrl = privacy, TosUrl = TERMS });
+        plugins = DesktopPlugins.Register(JavaRegistry.Current, new DesktopPluginSettings { PrivacyUrl = privacy, TosUrl = TERMS });
         var host = run.Start();
         // Buttons go into the game scene, which start-up loads once it is done.
-        Assert.True(host.RunUntil(() => VornaResourcesManager.isInit && World.ActiveScene.Name == GAME_SCENE));
+        Assert.True(host.RunUntil(() => VornaResourcesManager.isInit && World.ActiveScene.Name == GameScene.NAME));
         return host;
     }
 

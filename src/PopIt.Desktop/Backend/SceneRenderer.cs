@@ -24,8 +24,6 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     private readonly TextDrawer text;
     private readonly FontSet fonts;
     private readonly RaylibUiRenderer ui;
-    private readonly List<MeshRenderer> renderers = new();
-    private readonly List<ParticleSystem> systems = new();
     private Raylib_cs.Material material;
 
     public SceneRenderer(string folder)
@@ -58,7 +56,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         Raylib.ClearBackground(RaylibColors.From(bottom));
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColors.From(top), RaylibColors.From(bottom));
         if (camera != null)
-            Draw3D(camera, (float)width / height);
+            Draw3D(runtime, camera, (float)width / height);
         var queue = TextQueue.For(runtime);
         foreach (var line in queue.Lines)
             text.Draw(line);
@@ -70,7 +68,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         Presented?.Invoke();
     }
 
-    private void Draw3D(Camera camera, float aspect)
+    private void Draw3D(Runtime runtime, Camera camera, float aspect)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -83,16 +81,17 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
 
-        var light = World.FindFirst<DirectionalLight>();
+        var lights = EnabledSet<DirectionalLight>.For(runtime).Items;
+        var light = lights.Count > 0 ? lights[0] : null;
         var eye = camera is OrthographicCamera ? camera.Transform.Position - camera.Forward * 1e4f : camera.Transform.Position;
         shader.SetLight(light?.Direction ?? DirectionalLight.DEFAULT_DIRECTION, light?.Color ?? Rgba.White,
             light?.Intensity ?? 1f, light?.Ambient ?? new Rgba(0.35f, 0.36f, 0.42f), eye);
 
-        renderers.Clear();
-        renderers.AddRange(World.FindAll<MeshRenderer>());
-        foreach (var renderer in renderers)
+        var renderers = EnabledSet<MeshRenderer>.For(runtime).Items;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh)
+            var renderer = renderers[i];
+            if (renderer.Mesh is not { } mesh)
                 continue;
             var look = renderer.Material;
             shader.SetSurface(look, mesh.IsOpen);
@@ -104,11 +103,11 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
                 Rlgl.EnableBackfaceCulling();
         }
 
-        systems.Clear();
-        systems.AddRange(World.FindAll<ParticleSystem>());
+        var systems = EnabledSet<ParticleSystem>.For(runtime).Items;
         var right = Vector3.Cross(camera.Forward, camera.Up);
-        foreach (var system in systems)
+        for (var s = 0; s < systems.Count; s++)
         {
+            var system = systems[s];
             if (system.IsActiveAndEnabled)
                 particles.Draw(system, right, camera.Up);
         }

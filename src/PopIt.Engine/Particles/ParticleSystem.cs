@@ -15,7 +15,7 @@ namespace PopIt.Engine.Particles;
 /// numbers, so a seeded run bursts the same way every time. Storage is fixed at
 /// <see cref="Capacity"/>: emitting past it drops the newest particles, and a frame allocates nothing.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : TrackedComponent<ParticleSystem>
 {
     private Particle[] particles = new Particle[64];
     private int count;

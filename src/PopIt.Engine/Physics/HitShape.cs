@@ -9,10 +9,8 @@ namespace PopIt.Engine.Physics;
 /// position, rotation and scale, non-uniform scale included). Only shapes on active objects and
 /// enabled take part; a ray that starts inside a shape does not hit that shape.
 /// </summary>
-public abstract class HitShape : Component
+public abstract class HitShape : TrackedComponent<HitShape>
 {
-    private ShapeRegistry? joined;
-
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center { get; set; }
 
@@ -21,16 +19,4 @@ public abstract class HitShape : Component
     /// not normalised) first enters the shape, as a multiple of <paramref name="direction"/>.
     /// </summary>
     internal abstract bool TryEnter(Vector3 origin, Vector3 direction, out float along);
-
-    protected internal override void OnEnabled()
-    {
-        joined = ShapeRegistry.For(Runtime.Current);
-        joined.Add(this);
-    }
-
-    protected internal override void OnDisabled()
-    {
-        joined?.Remove(this);
-        joined = null;
-    }
 }

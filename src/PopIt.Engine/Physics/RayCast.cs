@@ -1,5 +1,6 @@
 using System.Numerics;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Scenes;
 
 namespace PopIt.Engine.Physics;
 
@@ -25,7 +26,7 @@ public static class RayCast
         direction = Vector3.Normalize(direction);
         var found = false;
         var nearest = maxDistance;
-        var shapes = ShapeRegistry.For(Runtime.Current).Shapes;
+        var shapes = EnabledSet<HitShape>.Current.Items;
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];

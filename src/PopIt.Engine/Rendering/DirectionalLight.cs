@@ -7,7 +7,7 @@ namespace PopIt.Engine.Rendering;
 /// A light from far away (the sun, a studio lamp) plus the scene's ambient light. The renderer uses
 /// the first active one; with none, it lights the scene from the upper left.
 /// </summary>
-public sealed class DirectionalLight : Component
+public sealed class DirectionalLight : TrackedComponent<DirectionalLight>
 {
     public static readonly Vector3 DEFAULT_DIRECTION = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.5f));
 

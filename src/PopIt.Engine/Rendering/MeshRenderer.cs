@@ -3,7 +3,7 @@ using PopIt.Engine.Scenes;
 namespace PopIt.Engine.Rendering;
 
 /// <summary>Draws <see cref="Mesh"/> at its object's transform with the lit shader while active and enabled.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : TrackedComponent<MeshRenderer>
 {
     public Mesh? Mesh { get; set; }
 

@@ -11,10 +11,17 @@ namespace PopIt.Engine.Spatial;
 /// Projections map depth to -1..1 as OpenGL does; renderers take <see cref="ViewMatrix"/> and
 /// <see cref="GetProjectionMatrix"/> as they are, so picking and drawing always agree.
 /// </summary>
-public abstract class Camera : Component
+public abstract class Camera : TrackedComponent<Camera>
 {
     /// <summary>The first active camera of the loaded scenes, or null.</summary>
-    public static Camera? Main => World.FindFirst<Camera>();
+    public static Camera? Main
+    {
+        get
+        {
+            var cameras = EnabledSet<Camera>.Current;
+            return cameras.Count > 0 ? cameras.Items[0] : null;
+        }
+    }
 
     public float NearClip { get; set; } = 0.05f;
 

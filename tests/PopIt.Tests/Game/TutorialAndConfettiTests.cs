@@ -1,5 +1,5 @@
-using System.Numerics;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
 using PopIt.Tests.Game.Support;
 
 namespace PopIt.Tests.Game;
@@ -7,12 +7,23 @@ namespace PopIt.Tests.Game;
 /// <summary>A three-page tutorial whose pages show "page 0" to "page 2", over the toy's touch input.</summary>
 public class TutorialAndConfettiTests : TouchScene
 {
-    private static readonly Vector4 ACTIVE = new(1, 1, 1, 1);
-    private static readonly Vector4 INACTIVE = new(0.5f, 0.5f, 0.5f, 1);
+    private static readonly UiColor ACTIVE = new(1, 1, 1, 1);
+    private static readonly UiColor INACTIVE = new(0.5f, 0.5f, 0.5f, 1);
 
-    private readonly RecordingImage mainImage = new();
-    private readonly RecordingImage control = new();
-    private readonly List<RecordingImage> dots = [new(), new(), new()];
+    private readonly UiSprite[] pictures = [new("page 0", 8, 8), new("page 1", 8, 8), new("page 2", 8, 8)];
+    private readonly UiImage mainImage;
+    private readonly UiImage control;
+    private readonly List<UiImage> dots;
+
+    // Made once the fixture's host runs: scene objects belong to the current runtime.
+    public TutorialAndConfettiTests()
+    {
+        mainImage = Image("Picture");
+        control = Image("Control");
+        dots = [Image("Dot0"), Image("Dot1"), Image("Dot2")];
+    }
+
+    private static UiImage Image(string name) => new SceneObject(name).AddComponent<UiImage>();
 
     private TutorialController Tutorial(Dictionary<string, int>? configuration = null, bool startsOpen = false)
     {
@@ -35,7 +46,7 @@ public class TutorialAndConfettiTests : TouchScene
         tutorial.activeColor = ACTIVE;
         tutorial.notActiveColor = INACTIVE;
         // Listed out of page order: the page number, not the place in the list, picks the dot.
-        tutorial.steps = [new("page 1", dots[1], 1), new("page 0", dots[0], 0), new("page 2", dots[2], 2)];
+        tutorial.steps = [new(pictures[1], dots[1], 1), new(pictures[0], dots[0], 0), new(pictures[2], dots[2], 2)];
     }
 
     private void Swipe(float worldTravel)
@@ -50,7 +61,7 @@ public class TutorialAndConfettiTests : TouchScene
 
     private void AssertPage(int page)
     {
-        Assert.Equal($"page {page}", mainImage.Sprite);
+        Assert.Same(pictures[page], mainImage.Sprite);
         for (var i = 0; i < dots.Count; i++)
             Assert.Equal(i == page ? ACTIVE : INACTIVE, dots[i].Color);
     }

@@ -13,21 +13,21 @@ public class ViewAndZoomTests : TouchScene
     [InlineData(15f, 0f, 15f)]
     public void A_pinch_changes_the_orthographic_size_by_a_tenth_of_the_spread_clamped_to_15_to_30(float size, float spreadPixels, float expected)
     {
-        Camera.OrthographicSize = size;
+        Camera.Size = size;
         Camera.Object.AddComponent<CameraZoomer>();
         Fingers.Down(0, new(100, 200));
         Fingers.Down(1, new(300, 200));
         Host.RunFrame();
-        Assert.Equal(size, Camera.OrthographicSize);
+        Assert.Equal(size, Camera.Size);
         Fingers.Move(1, new(300 + spreadPixels, 200));
         Host.RunFrame();
-        Assert.Equal(expected, Camera.OrthographicSize, 4);
+        Assert.Equal(expected, Camera.Size, 4);
     }
 
     [Fact]
     public void One_or_three_fingers_do_not_zoom()
     {
-        Camera.OrthographicSize = 20f;
+        Camera.Size = 20f;
         Camera.Object.AddComponent<CameraZoomer>();
         Fingers.Down(0, new(100, 200));
         Host.RunFrame();
@@ -38,7 +38,7 @@ public class ViewAndZoomTests : TouchScene
         Fingers.Move(1, new(350, 200));
         Fingers.Move(2, new(500, 200));
         Host.RunFrame();
-        Assert.Equal(20f, Camera.OrthographicSize);
+        Assert.Equal(20f, Camera.Size);
     }
 
     [Fact]

@@ -71,8 +71,10 @@ public class PackagedConfigurationTests : IDisposable
     public void A_good_file_stores_every_value_and_languages_as_text()
     {
         run.WriteData("app_config.json", GOOD_APP);
-        run.Start().RunFrames(2);
+        var host = run.Start();
+        // Checked before the game scene runs: its localization rightly objects to the token "7".
         Assert.Empty(log.At(LogLevel.Error));
+        host.RunFrames(2);
         Assert.Equal(("http://127.0.0.1:1", "http://127.0.0.1:2", "release", "x1"),
             (QuorAppParamsInside.main_acs_domain, QuorAppParamsInside.reserve_acs_domain, QuorAppParamsInside.build_type, QuorAppParamsInside.inner_id));
         var snapshot = new QuorAppParams();

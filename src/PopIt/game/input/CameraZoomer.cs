@@ -1,11 +1,12 @@
 using System.Numerics;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
-using PopIt.Game;
+using PopIt.Engine.Spatial;
 
 /// <summary>
 /// Zooms the orthographic game camera on its object with a two-finger pinch: spreading the fingers
-/// zooms in. The bounds, despite their names, limit the orthographic size.
+/// zooms in. The bounds, despite their names, limit the orthographic size; on an object without an
+/// orthographic camera the pinch has no effect.
 /// </summary>
 public sealed class CameraZoomer : Component
 {
@@ -13,9 +14,9 @@ public sealed class CameraZoomer : Component
     private const float maxFieldOfView = 30f;
     private const float coeff = 0.1f;
 
-    private IGameCamera? cam;
+    private OrthographicCamera? cam;
 
-    protected override void OnCreated() => cam = GetComponent<IGameCamera>();
+    protected override void OnCreated() => cam = GetComponent<OrthographicCamera>();
 
     protected override void OnUpdate()
     {
@@ -33,6 +34,6 @@ public sealed class CameraZoomer : Component
     {
         if (cam == null)
             return;
-        cam.OrthographicSize = Math.Clamp(cam.OrthographicSize - increment, minFieldOfView, maxFieldOfView);
+        cam.Size = Math.Clamp(cam.Size - increment, minFieldOfView, maxFieldOfView);
     }
 }

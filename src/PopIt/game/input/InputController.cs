@@ -1,8 +1,11 @@
 using System.Numerics;
+using PopIt.Engine.Gui;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Physics;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Spatial;
+using PopIt.Engine.Ui;
 using PopIt.Game;
 
 /// <summary>
@@ -10,6 +13,8 @@ using PopIt.Game;
 /// first on <see cref="layer"/> (so a held finger presses once and a sliding finger presses each
 /// bubble it passes); a two-finger frame with no bubble under any finger measures the primary
 /// pointer's horizontal travel against the configured threshold and asks for a flip past it.
+/// A press that the interface or the GUI took (the primary pointer went down over one of them) is
+/// left to them until the pointer is released.
 /// </summary>
 public sealed class InputController : Component
 {
@@ -21,15 +26,16 @@ public sealed class InputController : Component
     /// <summary>Raised in every two-finger frame in which the pointer is beyond the threshold.</summary>
     public event Action OnRotatePopit = delegate { };
 
-    public IGameCamera? arCamera;
+    public Camera? arCamera;
 
     /// <summary>Layer mask of what the rays may hit.</summary>
     public int layer;
 
     private float coeffForSwipe = 5f;
-    private (Vector3 Origin, Vector3 Direction) ray;
+    private Ray ray;
     private Vector3 touch;
     private bool isTapSuccess;
+    private bool pressTakenByInterface;
 
     internal float CoeffForSwipe => coeffForSwipe;
 
@@ -40,6 +46,8 @@ public sealed class InputController : Component
         if (arCamera == null)
             return;
         var input = Runtime.Current.Input;
+        if (IsTakenByInterface(input))
+            return;
         isTapSuccess = false;
         for (var i = 0; i < input.TouchCount; i++)
         {
@@ -49,6 +57,15 @@ public sealed class InputController : Component
         }
         if (input.TouchCount == 2)
             TryRotate(isTapSuccess);
+    }
+
+    private bool IsTakenByInterface(InputState input)
+    {
+        if (input.PointerPressed)
+            pressTakenByInterface = UiSystem.Current.PointerOverUi || Gui.PointerOverGui;
+        else if (!input.PointerHeld && !input.PointerReleased)
+            pressTakenByInterface = false;
+        return pressTakenByInterface;
     }
 
     private bool ThrowRaycast()
@@ -67,7 +84,7 @@ public sealed class InputController : Component
         if (isSuccessTap)
             return;
         var input = Runtime.Current.Input;
-        var pointer = arCamera!.ScreenToWorldPoint(new Vector3(input.PointerPosition, 0f));
+        var pointer = arCamera!.ScreenToWorld(new Vector3(input.PointerPosition, 0f));
         if (input.PointerPressed)
             touch = pointer;
         if (!input.PointerHeld)

@@ -52,7 +52,7 @@ public sealed class PopitController : Component
         if (Transform.Parent == null)
             Transform.LocalEulerAngles = angles;
         else
-            Transform.LocalRotation = Quaternion.Inverse(WorldRotation(Transform.Parent)) * EulerDegrees.ToQuaternion(angles);
+            Transform.LocalRotation = Quaternion.Inverse(Transform.Parent.Rotation) * EulerDegrees.ToQuaternion(angles);
         Object.SetActive(true);
         NameKey = nameKey;
         spheresCountWasPressed = 0;
@@ -95,14 +95,5 @@ public sealed class PopitController : Component
         spheresCountWasPressed++;
         if (spheresCountWasPressed == spheresCount)
             AllSpheresWasPressed();
-    }
-
-    /// <summary>World rotation composed down the chain: a child's rotation applies before its parents'.</summary>
-    private static Quaternion WorldRotation(Transform transform)
-    {
-        var rotation = Quaternion.Identity;
-        for (var t = transform; t != null; t = t.Parent)
-            rotation = t.LocalRotation * rotation;
-        return rotation;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Spatial;
+using PopIt.Engine.Ui;
 using PopIt.Game;
 
 /// <summary>
@@ -13,14 +15,14 @@ public sealed class TutorialController : Component
     public const string SWIPE_COEFF = "SwipeCoeffTutorial";
 
     public InputController? inputController;
-    public IGameCamera? cam;
-    public ITutorialImage? mainImage;
+    public Camera? cam;
+    public UiImage? mainImage;
 
     /// <summary>The image on the control that opens and closes the tutorial.</summary>
-    public ITutorialImage? tutorialImage;
+    public UiImage? tutorialImage;
 
-    public Vector4 activeColor;
-    public Vector4 notActiveColor;
+    public UiColor activeColor;
+    public UiColor notActiveColor;
 
     /// <summary>The pages, in swipe order.</summary>
     public List<TutorialStep> steps = new();
@@ -61,7 +63,7 @@ public sealed class TutorialController : Component
         if (cam == null)
             return;
         var input = Runtime.Current.Input;
-        var pointer = cam.ScreenToWorldPoint(new Vector3(input.PointerPosition, 0f));
+        var pointer = cam.ScreenToWorld(new Vector3(input.PointerPosition, 0f));
         if (input.PointerPressed)
             touch = pointer;
         if (!input.PointerReleased)

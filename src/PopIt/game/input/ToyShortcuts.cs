@@ -1,0 +1,27 @@
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
+using PopIt.Engine.Scenes;
+
+/// <summary>
+/// The keyboard's way to the toy on a desktop: R resets it, F turns it over. Like touches, the keys
+/// do nothing while the touch input is switched off (the tutorial is open).
+/// </summary>
+public sealed class ToyShortcuts : Component
+{
+    public const Key RESET_KEY = Key.R;
+    public const Key TURN_KEY = Key.F;
+
+    public ViewPopitController? view;
+    public InputController? input;
+
+    protected override void OnUpdate()
+    {
+        if (view == null || input is { Enabled: false })
+            return;
+        var keys = Runtime.Current.Input;
+        if (keys.WasPressed(RESET_KEY))
+            view.UpdatePopit();
+        if (keys.WasPressed(TURN_KEY))
+            view.RotatePopit();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Text;
+using PopIt.Content;
+using PopIt.Desktop.Tests.Support;
+using PopIt.Scenes;
+
+namespace PopIt.Desktop.Tests.Game;
+
+/// <summary>
+/// The game's toy in a real 540×960 window, played by input scripts and read back from the
+/// screenshot the program saves when the script quits. Bubble (row, column) sits where the game
+/// camera shows it: 32 pixels per world unit around the window's centre.
+/// </summary>
+public sealed class ToyWindowTests : IDisposable
+{
+    private const float PIXELS_PER_UNIT = 960f / (2f * GameScene.CAMERA_SIZE);
+    private static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(60);
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private static (int X, int Y) BubbleAt(int row, int column) =>
+        ((int)(270 + (column - 2.5f) * ToyDesigns.SPACING * PIXELS_PER_UNIT), (int)(480 - (2.5f - row) * ToyDesigns.SPACING * PIXELS_PER_UNIT));
+
+    private PngImage Play(string name, StringBuilder script, double quitAt)
+    {
+        script.AppendLine(FormattableString.Invariant($"at {quitAt} quit"));
+        var scriptFile = folder.File(name + ".txt");
+        File.WriteAllText(scriptFile, script.ToString());
+        var shot = folder.File(name + ".png");
+        using var program = DesktopProcess.Start(["--script", scriptFile, "--screenshot", shot, "--data-dir", folder.File(name + "-user")]);
+        var code = program.WaitForExit(LIMIT);
+        Assert.True(code == 0, $"exit code {code}; log:\n{program.Errors}");
+        Assert.DoesNotContain("[error]", program.Errors);
+        return PngImage.Load(shot);
+    }
+
+    private static StringBuilder Taps(double from, params (int Row, int Column)[] bubbles)
+    {
+        var script = new StringBuilder();
+        var time = from;
+        foreach (var (row, column) in bubbles)
+        {
+            var (x, y) = BubbleAt(row, column);
+            script.AppendLine(FormattableString.Invariant($"at {time} down {x} {y}")).AppendLine("wait 0.06").AppendLine("up");
+            time += 0.15;
+        }
+        return script;
+    }
+
+    /// <summary>The mean colour of a small patch up and left of a bubble's centre, where a dome has its highlight and a cup its shadow.</summary>
+    private static (int R, int G, int B) Shine(PngImage image, (int X, int Y) at)
+    {
+        int r = 0, g = 0, b = 0;
+        for (var dy = -12; dy <= -4; dy++)
+        {
+            for (var dx = -12; dx <= -4; dx++)
+            {
+                var (pr, pg, pb) = image[at.X + dx, at.Y + dy];
+                r += pr;
+                g += pg;
+                b += pb;
+            }
+        }
+        return (r / 81, g / 81, b / 81);
+    }
+
+    [DisplayFact]
+    public void Clicked_bubbles_change_where_they_are_and_nowhere_else()
+    {
+        var front = Play("front", new StringBuilder(), 0.8);
+        var pressed = Play("pressed", Taps(0.4, (0, 0), (3, 2)), 1.0);
+        foreach (var bubble in new[] { BubbleAt(0, 0), BubbleAt(3, 2) })
+            Assert.True(PngImage.Distance(Shine(front, bubble), Shine(pressed, bubble)) > 60, $"the bubble at {bubble} looks pressed");
+        foreach (var bubble in new[] { BubbleAt(0, 1), BubbleAt(3, 3), BubbleAt(5, 5) })
+            Assert.True(PngImage.Distance(Shine(front, bubble), Shine(pressed, bubble)) < 12, $"the bubble at {bubble} is unchanged");
+    }
+
+    [DisplayFact]
+    public void A_right_button_drag_turns_the_toy_to_its_back_where_the_pressed_bubble_sticks_out()
+    {
+        var front = Play("front", new StringBuilder(), 0.8);
+        var script = Taps(0.4, (0, 0));
+        script.AppendLine("at 0.7 rdown 120 780");
+        for (var x = 140; x <= 440; x += 20)
+            script.AppendLine(FormattableString.Invariant($"move {x} 780")).AppendLine("wait 0.02");
+        script.AppendLine("rup");
+        var back = Play("back", script, 2.6);
+        // From the back every bubble not pressed on the front is a cup...
+        foreach (var bubble in new[] { BubbleAt(0, 0), BubbleAt(2, 2), BubbleAt(5, 5) })
+            Assert.True(PngImage.Distance(Shine(front, bubble), Shine(back, bubble)) > 60, $"the bubble at {bubble} is a cup from the back");
+        // ...and the one pressed in from the front sticks out at the mirrored place, top right.
+        Assert.True(PngImage.Distance(Shine(front, BubbleAt(0, 5)), Shine(back, BubbleAt(0, 5))) < 25, "the pressed bubble sticks out at the back");
+    }
+
+    [DisplayFact]
+    public void Pressing_every_bubble_shows_confetti_over_the_toy()
+    {
+        var front = Play("front", new StringBuilder(), 0.8);
+        var script = new StringBuilder();
+        var time = 0.4;
+        for (var row = 0; row < 6; row++)
+        {
+            var (_, y) = BubbleAt(row, 0);
+            script.AppendLine(FormattableString.Invariant($"at {time} down 80 {y}"));
+            for (var x = 80; x <= 460; x += 16)
+                script.AppendLine(FormattableString.Invariant($"move {x} {y}")).AppendLine("wait 0.015");
+            script.AppendLine("up");
+            time += 0.5;
+        }
+        var done = Play("confetti", script, time + 0.3);
+        // Above the toy a row of the background is one colour; confetti scatters many over it.
+        var rows = new[] { 150, 190, 230 };
+        Assert.All(rows, y => Assert.True(front.ColorsIn(0, y, 540, 1) <= 2, $"row {y} of the front is bare"));
+        var colours = rows.Sum(y => done.ColorsIn(0, y, 540, 1));
+        Assert.True(colours > 60, $"{colours} colours in the rows above the toy");
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using PopIt.Content;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
+using PopIt.Engine.Particles;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Spatial;
+using PopIt.Engine.Ui;
+using PopIt.Scenes;
+using PopIt.Tests.Support;
+
+namespace PopIt.Tests.Game.Scene;
+
+/// <summary>
+/// The real game from its start-up scene to the game scene, with its packaged configuration and
+/// texts, on the default 540 x 960 screen. Fingers go where the scene's own camera shows things.
+/// </summary>
+public abstract class GameSceneRun : IDisposable
+{
+    private readonly GameRun run = new();
+
+    protected GameSceneRun()
+    {
+        Host = run.Start();
+        Assert.True(Host.RunUntil(() => World.ActiveScene.Name == GameScene.NAME && World.FindFirst<ViewPopitController>() != null, 120),
+            "the game scene did not load");
+        Host.RunFrame();
+        View = World.FindFirst<ViewPopitController>()!;
+        Camera = World.FindFirst<OrthographicCamera>()!;
+        Toy = View.Popit!;
+        Bubbles = Toy.Object.GetComponentsInChildren<ClickOnSpherePopit>();
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected ManualInput Fingers => Host.Input;
+
+    protected ViewPopitController View { get; }
+
+    protected OrthographicCamera Camera { get; }
+
+    protected PopitController Toy { get; }
+
+    /// <summary>Row by row from the top, left to right as built.</summary>
+    protected List<ClickOnSpherePopit> Bubbles { get; }
+
+    protected ClickOnSpherePopit Bubble(int row, int column) => Bubbles[row * 6 + column];
+
+    protected Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = Camera.WorldToScreen(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    protected Vector2 ScreenOf(ClickOnSpherePopit bubble) => ScreenOf(bubble.Transform.Position);
+
+    protected Vector2 CentreOf(string objectName)
+    {
+        var rect = World.FindFirst<UiCanvas>()!.Object.Find(objectName)!.GetComponent<UiRect>()!.ScreenRect;
+        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+    }
+
+    protected void Tap(Vector2 at, int finger = 0)
+    {
+        Fingers.Down(finger, at);
+        Host.RunFrame();
+        Fingers.Up(finger);
+        Host.RunFrames(2);
+    }
+
+    /// <summary>One finger from <paramref name="from"/> to <paramref name="to"/> in steps of at most 16 pixels, a frame each.</summary>
+    protected void Slide(Vector2 from, Vector2 to, int finger = 0)
+    {
+        Fingers.Down(finger, from);
+        Host.RunFrame();
+        var steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / 16f);
+        for (var i = 1; i <= steps; i++)
+        {
+            Fingers.Move(finger, Vector2.Lerp(from, to, (float)i / steps));
+            Host.RunFrame();
+        }
+        Fingers.Up(finger);
+        Host.RunFrames(2);
+    }
+
+    protected void SlideRow(int row) =>
+        Slide(ScreenOf(Bubble(row, 0)) - new Vector2(40, 0), ScreenOf(Bubble(row, 5)) + new Vector2(40, 0));
+
+    protected ParticleSystem Confetti => World.FindFirst<ConfettiBurst>()!.Object.GetComponent<ParticleSystem>()!;
+
+    protected int Pressed => Toy.SpheresCountWasPressed;
+
+    public void Dispose() => run.Dispose();
+}

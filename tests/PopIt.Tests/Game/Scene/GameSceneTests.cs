@@ -1,0 +1,155 @@
+using System.Numerics;
+using PopIt.Content;
+using PopIt.Engine.Audio;
+using PopIt.Engine.Input;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+
+namespace PopIt.Tests.Game.Scene;
+
+/// <summary>The toy view of the game scene as a player meets it: presses, slides, flips, resets, confetti.</summary>
+public class GameSceneTests : GameSceneRun
+{
+    [Fact]
+    public void A_tap_where_the_camera_shows_a_bubble_presses_that_bubble_only()
+    {
+        Tap(ScreenOf(Bubble(2, 3)));
+        Assert.True(Bubble(2, 3).WasClicked);
+        Assert.Single(Bubbles, b => b.WasClicked);
+        Assert.Equal(1, Pressed);
+        // Pushed in: turned half a turn about its own Z, so its dome now points away from the camera.
+        Assert.Equal(180f, Bubble(2, 3).Transform.LocalEulerAngles.Z);
+    }
+
+    [Fact]
+    public void A_finger_slid_along_the_top_row_presses_its_six_bubbles_and_no_other()
+    {
+        SlideRow(0);
+        Assert.All(Bubbles.Take(6), b => Assert.True(b.WasClicked));
+        Assert.All(Bubbles.Skip(6), b => Assert.False(b.WasClicked));
+        Assert.Equal(6, Pressed);
+    }
+
+    [Fact]
+    public void Pressing_every_bubble_bursts_the_confetti_and_rings_the_chime_once_per_completion()
+    {
+        var chime = World.FindFirst<CompletionChime>()!.Object.GetComponent<AudioSource>()!;
+        for (var row = 0; row < 6; row++)
+        {
+            Assert.Equal(0, Confetti.AliveCount);
+            SlideRow(row);
+        }
+        Assert.Equal(36, Pressed);
+        var burst = World.FindFirst<ConfettiBurst>()!;
+        Assert.Equal(burst.Sources * burst.PerSource, Confetti.AliveCount);
+        Assert.Equal(1, chime.OneShotCount);
+        // The burst rises from the toy's top edge and spreads across its width.
+        var xs = Confetti.Alive.ToArray().Select(p => p.Position.X).ToArray();
+        Assert.True(xs.Min() < -4f && xs.Max() > 4f, $"{xs.Min()} .. {xs.Max()}");
+
+        Host.RunSeconds(3);
+        Assert.Equal(0, Confetti.AliveCount);
+        SlideRow(5);
+        Assert.Equal(0, Confetti.AliveCount);
+    }
+
+    [Theory]
+    [InlineData(7f, false)]
+    [InlineData(9f, true)]
+    public void Two_fingers_dragged_off_the_toy_turn_it_past_the_packaged_threshold_of_8(float worldTravel, bool turns)
+    {
+        Tap(ScreenOf(Bubble(0, 0)));
+        var below = ScreenOf(new Vector3(-4f, -10f, 0f));
+        var travel = ScreenOf(new Vector3(-4f + worldTravel, -10f, 0f)) - below;
+        Fingers.Down(1, below);
+        Fingers.Down(2, below + new Vector2(60, 0));
+        Host.RunFrame();
+        for (var i = 1; i <= 10; i++)
+        {
+            Fingers.Move(1, below + travel * i / 10f);
+            Fingers.Move(2, below + new Vector2(60, 0) + travel * i / 10f);
+            Host.RunFrame();
+        }
+        Fingers.Up(1);
+        Fingers.Up(2);
+        Host.RunSeconds(1.1);
+        Assert.Equal(!turns, Toy.IsDefaultState);
+        if (!turns)
+            return;
+        // From the back the bubble pressed in from the front sticks out, at the mirrored place.
+        Assert.True(ScreenOf(Bubble(0, 0)).X > ScreenOf(Bubble(0, 5)).X);
+        Assert.Equal(35, Pressed);
+        Tap(ScreenOf(Bubble(0, 0)));
+        Assert.False(Bubble(0, 0).WasClicked);
+        Assert.Equal(36, Pressed);
+    }
+
+    [Fact]
+    public void A_press_that_starts_on_a_control_never_reaches_the_toy_even_when_it_slides_onto_it()
+    {
+        Slide(CentreOf(PlayControls.TURN_BUTTON), ScreenOf(Bubble(5, 5)));
+        Assert.DoesNotContain(Bubbles, b => b.WasClicked);
+        Assert.True(Toy.IsDefaultState);
+        Tap(ScreenOf(Bubble(5, 5)));
+        Assert.True(Bubble(5, 5).WasClicked);
+    }
+
+    [Fact]
+    public void The_reset_and_turn_controls_and_the_R_and_F_keys_reach_the_toy()
+    {
+        SlideRow(1);
+        Tap(CentreOf(PlayControls.RESET_BUTTON));
+        Assert.DoesNotContain(Bubbles, b => b.WasClicked);
+        Assert.Equal(0, Pressed);
+
+        Tap(CentreOf(PlayControls.TURN_BUTTON));
+        Host.RunSeconds(1.1);
+        Assert.False(Toy.IsDefaultState);
+
+        Fingers.Press(Key.F);
+        Host.RunSeconds(1.1);
+        Assert.True(Toy.IsDefaultState);
+        Tap(ScreenOf(Bubble(3, 3)));
+        Fingers.Press(Key.R);
+        Host.RunFrame();
+        Assert.False(Bubble(3, 3).WasClicked);
+    }
+
+    [Fact]
+    public void The_help_control_opens_the_tutorial_on_its_first_localized_page_and_switches_the_toy_off()
+    {
+        var canvas = World.FindFirst<UiCanvas>()!.Object;
+        var overlay = canvas.Find(TutorialOverlay.OVERLAY)!;
+        var text = overlay.Find("Card/Text")!.GetComponent<UiText>()!;
+        Assert.False(overlay.ActiveSelf);
+
+        Tap(CentreOf(TutorialOverlay.HELP_BUTTON));
+        Assert.True(overlay.ActiveSelf);
+        Assert.Equal(Localizator.GetString("tutorial_page1"), text.Text);
+        Assert.DoesNotContain("not found", text.Text);
+        Fingers.Press(Key.F);
+        Tap(ScreenOf(Bubble(0, 0)));
+        Host.RunSeconds(1.1);
+        Assert.False(Bubble(0, 0).WasClicked);
+        Assert.True(Toy.IsDefaultState);
+
+        Tap(CentreOf(TutorialOverlay.HELP_BUTTON));
+        Assert.False(overlay.ActiveSelf);
+        Tap(ScreenOf(Bubble(0, 0)));
+        Assert.True(Bubble(0, 0).WasClicked);
+    }
+
+    [Theory]
+    [InlineData(-250f, "tutorial_page2")]
+    [InlineData(250f, "tutorial_page3")]
+    [InlineData(-150f, "tutorial_page1")]
+    public void Tutorial_pages_turn_with_swipes_longer_than_the_configured_share_of_the_screen(float pixels, string shownKey)
+    {
+        var text = World.FindFirst<UiCanvas>()!.Object.Find(TutorialOverlay.OVERLAY + "/Card/Text")!.GetComponent<UiText>()!;
+        Tap(CentreOf(TutorialOverlay.HELP_BUTTON));
+        // 40 units of a 200-unit-high screen: 192 pixels on 960.
+        Slide(new Vector2(270 - pixels / 2, 300), new Vector2(270 + pixels / 2, 300));
+        Host.RunFrame();
+        Assert.Equal(Localizator.GetString(shownKey), text.Text);
+    }
+}

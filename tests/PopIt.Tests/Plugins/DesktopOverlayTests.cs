@@ -1,3 +1,4 @@
+using System.Numerics;
 using AnalyticsManager;
 using CustomCode;
 using GameDev.UserInterfaceManager;
@@ -6,6 +7,7 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Java;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Overlay;
@@ -83,7 +85,7 @@ public sealed class DesktopOverlayTests : IDisposable
         Assert.Equal(Localizator.GetString(OverlayTexts.CONSENT_TITLE), dialog.Title.Text);
         Assert.Equal(Localizator.GetString(OverlayTexts.CONSENT_TEXT), dialog.Message.Text);
         Assert.DoesNotContain("not found", dialog.Message.Text);
-        Host.Input.Down(0, new System.Numerics.Vector2(20, 20));
+        Host.Input.Down(0, new Vector2(20, 20));
         Host.RunFrame();
         Assert.True(UiSystem.Current.PointerOverUi, "a press beside the card still lands on the dialog");
         Host.Input.Up(0);
@@ -103,6 +105,24 @@ public sealed class DesktopOverlayTests : IDisposable
         Host.RunFrames(5);
         Assert.Null(plugins.Consent.OpenDialog);
         Assert.False(overlay.Consent.Screen.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_tap_on_a_bubble_under_the_open_dialog_pops_nothing_and_pops_it_once_the_dialog_is_gone()
+    {
+        StartGame();
+        Assert.True(Host.RunUntil(() => World.FindFirst<ViewPopitController>()?.Popit != null));
+        var toy = World.FindFirst<ViewPopitController>()!.Popit!;
+        var bubble = toy.Object.GetComponentsInChildren<ClickOnSpherePopit>()[0];
+        var screen = World.FindFirst<OrthographicCamera>()!.WorldToScreen(bubble.Transform.Position);
+        var at = new Vector2(screen.X, screen.Y);
+
+        Host.Tap(at);
+        Assert.Equal(0, toy.SpheresCountWasPressed);
+
+        AcceptConsent();
+        Host.Tap(at);
+        Assert.Equal(1, toy.SpheresCountWasPressed);
     }
 
     [Theory]

@@ -45,8 +45,8 @@ public static class Program
                 : options.Demo ? DemoScenes.WithBubbles(options.DemoBubbles) : registerScenes;
             if (options.Bridges != null)
                 PluginBridges.Kind = PluginBridges.Parse(options.Bridges);
-            DesktopPlugins.Register(JavaRegistry.Current);
-            return options.Headless ? HeadlessRun.Run(options, register) : WindowRun.Run(options, register);
+            var plugins = DesktopPlugins.Register(JavaRegistry.Current);
+            return options.Headless ? HeadlessRun.Run(options, register) : WindowRun.Run(options, register, plugins);
         }
         finally
         {

@@ -8,6 +8,9 @@ using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
+using PopIt.NativeDesktop;
+using PopIt.NativeDesktop.Overlay;
+using GDPRController;
 using Raylib_cs;
 
 namespace PopIt.Desktop;
@@ -18,7 +21,7 @@ namespace PopIt.Desktop;
 /// </summary>
 internal static class WindowRun
 {
-    public static int Run(DesktopOptions options, Action<SceneDirector> register)
+    public static int Run(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -38,7 +41,7 @@ internal static class WindowRun
         AudioOutput.Use(device ?? (IAudioDevice)new SilentAudioDevice(new StopwatchClock()));
         try
         {
-            return Loop(options, register, window);
+            return Loop(options, register, plugins, window);
         }
         finally
         {
@@ -46,7 +49,7 @@ internal static class WindowRun
         }
     }
 
-    private static int Loop(DesktopOptions options, Action<SceneDirector> register, RaylibWindow window)
+    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window)
     {
         var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 0));
         using var logFile = LogFile.Open(runtime);
@@ -74,6 +77,8 @@ internal static class WindowRun
         register(runtime.SceneDirector);
         if (!SceneCheck.HasFirstScene(runtime.SceneDirector))
             return 1;
+        // The plug-ins' banner, ads and consent dialog, drawn above the game in the player's language.
+        DesktopOverlay.Attach(plugins, ConsentTexts.Find);
         while (!host.IsStopped && !window.CloseRequested && (options.Frames == null || frames < options.Frames))
         {
             window.BeginFrame(runtime.Screen);

@@ -17,6 +17,7 @@ public sealed class DesktopPlugins
 {
     private DesktopPlugins(DesktopPluginSettings settings)
     {
+        Settings = settings;
         var mailbox = new MainThreadMailbox();
         Analytics = new DesktopAnalytics();
         Ads = new DesktopAdNetwork(mailbox, settings);
@@ -25,6 +26,9 @@ public sealed class DesktopPlugins
         // The ad SDK presents content when its event name is logged as an analytics event.
         Analytics.EventLogged += Ads.OnAnalyticsEvent;
     }
+
+    /// <summary>What the plug-ins were set up with; the overlay's policy links open these addresses.</summary>
+    public DesktopPluginSettings Settings { get; }
 
     public DesktopAnalytics Analytics { get; }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using PopIt.Content;
+using PopIt.Desktop.Tests.Overlay;
 using PopIt.Desktop.Tests.Support;
 using PopIt.Scenes;
 
@@ -29,7 +30,7 @@ public sealed class ToyWindowTests : IDisposable
         var scriptFile = folder.File(name + ".txt");
         File.WriteAllText(scriptFile, script.ToString());
         var shot = folder.File(name + ".png");
-        using var program = DesktopProcess.Start(["--script", scriptFile, "--screenshot", shot, "--data-dir", folder.File(name + "-user")]);
+        using var program = DesktopProcess.Start(["--script", scriptFile, "--screenshot", shot, "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user"))]);
         var code = program.WaitForExit(LIMIT);
         Assert.True(code == 0, $"exit code {code}; log:\n{program.Errors}");
         Assert.DoesNotContain("[error]", program.Errors);

@@ -46,7 +46,7 @@ public static class FrameworkState
         EventManager.Reset();
         Policy.Reset();
         Internet.Reset();
-        InternetChecker.ResetInstance();
+        InternetChecker.Reset();
         WindowAgregator.Reset();
         GameActivity.Reset();
         Notification.Reset();

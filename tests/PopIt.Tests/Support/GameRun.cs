@@ -38,6 +38,9 @@ public sealed class GameRun : IDisposable
 
     public string UserFolder { get; }
 
+    /// <summary>Addresses the game asked the system browser to open; no browser is ever started.</summary>
+    public List<string> OpenedUrls { get; } = new();
+
     public HeadlessHost Host { get; private set; } = null!;
 
     public void WriteData(string relative, string text)
@@ -57,6 +60,11 @@ public sealed class GameRun : IDisposable
             UserFolder = UserFolder,
             RandomSeed = 7,
             IsEditor = isEditor,
+            UrlOpener = url =>
+            {
+                OpenedUrls.Add(url);
+                return true;
+            },
         });
         Host = new HeadlessHost(runtime);
         (register ?? GameScenes.Register)(runtime.SceneDirector);

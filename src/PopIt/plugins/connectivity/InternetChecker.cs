@@ -33,8 +33,11 @@ public sealed class InternetChecker : GenericSingletonClass<InternetChecker>
             ? domain.TrimEnd('/') + CHECK_PAGE_PATH
             : "https://" + checkHost + CHECK_PAGE_PATH;
 
+    /// <summary>The reachability report read by <see cref="IsInternetEnabled"/>: the device's; tests take a machine offline here.</summary>
+    internal static Func<NetworkReach> reachabilityReport = DeviceReport;
+
     /// <summary>True when the device reports a way to the network: carrier data or a local network.</summary>
-    public static bool IsInternetEnabled => App.Reachability is NetworkReach.ViaCarrierData or NetworkReach.ViaLocalArea;
+    public static bool IsInternetEnabled => reachabilityReport() is NetworkReach.ViaCarrierData or NetworkReach.ViaLocalArea;
 
     public static void Check(Action? success, Action? fail) => Instance.InternetRequest(success, fail);
 
@@ -93,4 +96,12 @@ public sealed class InternetChecker : GenericSingletonClass<InternetChecker>
         (request.Error != null && request.StatusCode == 0)
         || request.StatusCode is 400 or 502
         || request.Text.Length == 0;
+
+    private static NetworkReach DeviceReport() => App.Reachability;
+
+    internal static void Reset()
+    {
+        ResetInstance();
+        reachabilityReport = DeviceReport;
+    }
 }

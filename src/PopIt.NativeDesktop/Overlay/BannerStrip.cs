@@ -1,0 +1,86 @@
+using System.Numerics;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+using PopIt.NativeDesktop.Ads;
+
+namespace PopIt.NativeDesktop.Overlay;
+
+/// <summary>
+/// The simulated standard banner: a full-width strip on the screen's bottom edge (or the top one,
+/// when the banner parameters say so) with an "Ad" badge, a friendly line and a small close cross
+/// that reports the close to the game. Shown exactly while the ad network shows its banner.
+/// </summary>
+public sealed class BannerStrip
+{
+    public const float HEIGHT = 170;
+    public const float EDGE_HEIGHT = 8;
+    public const float CROSS_SIZE = 88;
+    public const string BADGE = "Ad";
+    public const string HEADLINE = "Sample banner: more bubbly fun is on its way!";
+
+    private readonly DesktopAdNetwork ads;
+    private readonly UiImage edge;
+    private string? placedFor;
+
+    internal BannerStrip(UiFactory ui, SceneObject parent, DesktopAdNetwork ads)
+    {
+        this.ads = ads;
+        var t = ui.Theme;
+        Strip = ui.Panel(parent, "Banner", t.Surface, 0);
+        edge = ui.Panel(Strip.Object, "Edge", t.Primary, 0);
+        edge.HitTarget = false;
+
+        var badge = ui.Panel(Strip.Object, "Badge", t.Warm, t.CornerSmall);
+        badge.HitTarget = false;
+        badge.Rect.Place(new Vector2(0, 0.5f), new Vector2(110, 72), new Vector2(t.SpaceLarge, 0));
+        var badgeText = ui.Label(badge.Object, "Text", BADGE, t.CaptionSize, UiAlignment.MiddleCenter);
+        badgeText.Rect.Stretch();
+
+        var headline = ui.Label(Strip.Object, "Headline", HEADLINE, t.CaptionSize);
+        headline.Rect.AnchorMin = new Vector2(0, 0);
+        headline.Rect.AnchorMax = new Vector2(1, 1);
+        headline.Rect.Pivot = new Vector2(0, 0.5f);
+        var left = t.SpaceLarge + 110 + t.Space;
+        var right = CROSS_SIZE + 2 * t.Space;
+        headline.Rect.SizeDelta = new Vector2(-(left + right), -2 * t.SpaceSmall);
+        headline.Rect.AnchoredPosition = new Vector2(left, 0);
+
+        Close = OverlayLook.Button(ui, Strip.Object, "Close", "×", t.Track, t.Text);
+        Close.Rect.Place(new Vector2(1, 0.5f), new Vector2(CROSS_SIZE, CROSS_SIZE), new Vector2(-t.Space, 0));
+        Close.Clicked.AddListener(ads.PressBannerClose);
+        Strip.Object.SetActive(false);
+    }
+
+    public UiImage Strip { get; }
+
+    public UiButton Close { get; }
+
+    public BannerEdge Edge { get; private set; }
+
+    internal void Sync()
+    {
+        var visible = ads.BannerVisible;
+        if (visible && ads.BannerParameters != placedFor)
+            Place(ads.BannerParameters);
+        Strip.Object.SetActive(visible);
+    }
+
+    private void Place(string parameters)
+    {
+        placedFor = parameters;
+        Edge = BannerPlacement.Parse(parameters);
+        var y = Edge == BannerEdge.Top ? 0f : 1f;
+        Strip.Rect.AnchorMin = new Vector2(0, y);
+        Strip.Rect.AnchorMax = new Vector2(1, y);
+        Strip.Rect.Pivot = new Vector2(0.5f, y);
+        Strip.Rect.SizeDelta = new Vector2(0, HEIGHT);
+        Strip.Rect.AnchoredPosition = Vector2.Zero;
+        // The coloured edge faces the game.
+        var inner = 1 - y;
+        edge.Rect.AnchorMin = new Vector2(0, inner);
+        edge.Rect.AnchorMax = new Vector2(1, inner);
+        edge.Rect.Pivot = new Vector2(0.5f, inner);
+        edge.Rect.SizeDelta = new Vector2(0, EDGE_HEIGHT);
+        edge.Rect.AnchoredPosition = Vector2.Zero;
+    }
+}

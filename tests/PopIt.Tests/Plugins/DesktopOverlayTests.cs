@@ -1,0 +1,252 @@
+using System.Numerics;
+using AnalyticsManager;
+using CustomCode;
+using GameDev.UserInterfaceManager;
+using GDPRController;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Java;
+using PopIt.Engine.Logging;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Spatial;
+using PopIt.Engine.Ui;
+using PopIt.NativeDesktop;
+using PopIt.NativeDesktop.Overlay;
+using PopIt.Scenes;
+using PopIt.Testing;
+using PopIt.Tests.Plugins.Support;
+using PopIt.Tests.Support;
+using QuorManager;
+
+namespace PopIt.Tests.Plugins;
+
+/// <summary>
+/// The desktop plug-ins' overlay on the real game: each part follows its plug-in and its buttons
+/// press the plug-in's own, through the pointer routing. The screen is 540×960, half the canvas
+/// reference, so canvas units are two pixels each.
+/// </summary>
+public sealed class DesktopOverlayTests : IDisposable
+{
+    private const string BANNER = "present_standard_banner";
+    private static readonly DesktopPluginSettings SETTINGS = new()
+    {
+        AdLoadSeconds = 0.1,
+        FullscreenCountdownSeconds = 2.5,
+        ConnectivityCheckUrl = "http://127.0.0.1:9/",
+        PrivacyUrl = "https://popit.example/privacy",
+        TosUrl = "https://popit.example/terms",
+    };
+
+    private readonly GameRun run = new();
+    private readonly List<string> raised = new();
+    private readonly LogCapture log = new();
+    private DesktopPlugins plugins;
+    private DesktopOverlay overlay = null!;
+
+    public DesktopOverlayTests() => plugins = DesktopPlugins.Register(JavaRegistry.Current, SETTINGS);
+
+    public void Dispose()
+    {
+        // The analytics journal writes in the background; let it finish before the folder goes.
+        plugins.Analytics.Journal.Flush();
+        log.Dispose();
+        run.Dispose();
+    }
+
+    private HeadlessHost Host => run.Host;
+
+    private HeadlessHost StartGame()
+    {
+        var host = run.Start();
+        overlay = DesktopOverlay.Attach(plugins, ConsentTexts.Find);
+        Assert.True(host.RunUntil(() => VornaResourcesManager.isInit && World.ActiveScene.Name == GameScene.NAME));
+        return host;
+    }
+
+    private void AcceptConsent()
+    {
+        Host.Tap(overlay.Consent.Accept);
+        Assert.False(overlay.Consent.Screen.Object.ActiveInHierarchy);
+    }
+
+    private void ShowBanner(string parameters)
+    {
+        Manager.ShowStandardBanner(BANNER, parameters);
+        Assert.True(Host.RunUntil(() => overlay.Banner.Strip.Object.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_consent_dialog_opens_on_first_launch_in_the_games_texts_blocks_the_pointer_and_its_acceptance_lasts_into_the_next_run()
+    {
+        Policy.Accepted += data => raised.Add("accepted " + data);
+        StartGame();
+        var dialog = overlay.Consent;
+
+        Assert.True(dialog.Screen.Object.ActiveInHierarchy);
+        Assert.Equal(Localizator.GetString(OverlayTexts.CONSENT_TITLE), dialog.Title.Text);
+        Assert.Equal(Localizator.GetString(OverlayTexts.CONSENT_TEXT), dialog.Message.Text);
+        Assert.DoesNotContain("not found", dialog.Message.Text);
+        Host.Input.Down(0, new Vector2(20, 20));
+        Host.RunFrame();
+        Assert.True(UiSystem.Current.PointerOverUi, "a press beside the card still lands on the dialog");
+        Host.Input.Up(0);
+        Host.RunFrames(2);
+        Assert.True(dialog.Screen.Object.ActiveInHierarchy);
+
+        AcceptConsent();
+        Host.RunFrame();
+        Assert.Equal(["accepted base"], raised);
+        Assert.True(Policy.IsBasePolicyAccepted());
+
+        Host.Stop();
+        plugins.Analytics.Journal.Flush();
+        FrameworkState.Reset();
+        plugins = DesktopPlugins.Register(JavaRegistry.Current, SETTINGS);
+        StartGame();
+        Host.RunFrames(5);
+        Assert.Null(plugins.Consent.OpenDialog);
+        Assert.False(overlay.Consent.Screen.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_tap_on_a_bubble_under_the_open_dialog_pops_nothing_and_pops_it_once_the_dialog_is_gone()
+    {
+        StartGame();
+        Assert.True(Host.RunUntil(() => World.FindFirst<ViewPopitController>()?.Popit != null));
+        var toy = World.FindFirst<ViewPopitController>()!.Popit!;
+        var bubble = toy.Object.GetComponentsInChildren<ClickOnSpherePopit>()[0];
+        var screen = World.FindFirst<OrthographicCamera>()!.WorldToScreen(bubble.Transform.Position);
+        var at = new Vector2(screen.X, screen.Y);
+
+        Host.Tap(at);
+        Assert.Equal(0, toy.SpheresCountWasPressed);
+
+        AcceptConsent();
+        Host.Tap(at);
+        Assert.Equal(1, toy.SpheresCountWasPressed);
+    }
+
+    [Theory]
+    [InlineData(true, "https://popit.example/privacy")]
+    [InlineData(false, "https://popit.example/terms")]
+    public void The_dialogs_links_open_their_policy_and_leave_the_dialog_open(bool privacy, string opened)
+    {
+        StartGame();
+        var dialog = overlay.Consent;
+
+        Host.Tap(privacy ? dialog.Privacy : dialog.Terms);
+
+        Assert.Equal([opened], run.OpenedUrls);
+        Assert.True(dialog.Screen.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_banner_strip_shows_at_the_bottom_while_the_banner_is_up_and_its_cross_closes_it_for_the_game()
+    {
+        Manager.StandardBannerCloseButtonClicked += () => raised.Add("closed");
+        StartGame();
+        // Under the open dialog the cross cannot be reached.
+        ShowBanner("");
+        Host.Tap(overlay.Banner.Close);
+        Assert.True(plugins.Ads.BannerVisible);
+        Assert.Empty(raised);
+        AcceptConsent();
+
+        var strip = overlay.Banner.Strip.Rect.ScreenRect;
+        Assert.Equal((0f, 540f, 960f), (strip.X, strip.Width, strip.Y + strip.Height));
+        Assert.Equal(BannerStrip.HEIGHT / 2, strip.Height, 0.01f);
+        Host.Input.Down(0, strip.Center);
+        Host.RunFrame();
+        Assert.True(UiSystem.Current.PointerOverUi);
+        Host.Input.Up(0);
+        Host.RunFrames(2);
+        Assert.True(plugins.Ads.BannerVisible, "a press on the strip itself keeps the banner");
+
+        Host.Tap(overlay.Banner.Close);
+        Assert.Equal(["closed"], raised);
+        Assert.False(plugins.Ads.BannerVisible);
+        Assert.False(overlay.Banner.Strip.Object.ActiveInHierarchy);
+        Assert.Empty(log.At(LogLevel.Exception));
+    }
+
+    [Theory]
+    [InlineData("position=top", BannerEdge.Top)]
+    [InlineData("pos=TOP;size=small", BannerEdge.Top)]
+    [InlineData("top", BannerEdge.Top)]
+    [InlineData("position=bottom", BannerEdge.Bottom)]
+    [InlineData("size=top", BannerEdge.Bottom)]
+    [InlineData("", BannerEdge.Bottom)]
+    [InlineData("=;&&,", BannerEdge.Bottom)]
+    public void Banner_parameters_may_move_the_strip_to_the_top(string parameters, BannerEdge edge) =>
+        Assert.Equal(edge, BannerPlacement.Parse(parameters));
+
+    [Fact]
+    public void A_dismissed_banner_goes_and_a_new_request_for_the_top_edge_shows_it_there()
+    {
+        StartGame();
+        AcceptConsent();
+        ShowBanner("position=bottom");
+        Manager.DismissStandardBanner();
+        Host.RunFrame();
+        Assert.False(overlay.Banner.Strip.Object.ActiveInHierarchy);
+
+        ShowBanner("position=top");
+
+        var strip = overlay.Banner.Strip.Rect.ScreenRect;
+        Assert.Equal((0f, 0f, 540f), (strip.X, strip.Y, strip.Width));
+        Assert.Equal(BannerEdge.Top, overlay.Banner.Edge);
+    }
+
+    [Theory]
+    [InlineData("present_video_banner", false, FullscreenCard.AD_TITLE, "fullscreenContentDidDisappear")]
+    [InlineData("present_rewarded_video", true, FullscreenCard.REWARDED_TITLE, "rewardedVideoDidDisappear")]
+    public void Fullscreen_content_counts_down_then_offers_its_close_button_which_ends_it(string eventName, bool rewarded, string title, string endMessage)
+    {
+        Manager.FullscreenContentDidDisappear += _ => raised.Add("fullscreenContentDidDisappear");
+        Manager.RewardedVideoDidDisappear += _ => raised.Add("rewardedVideoDidDisappear");
+        StartGame();
+        AcceptConsent();
+        var ready = rewarded ? Manager.IsRewardedVideoReadyToShow() : Manager.IsContentReadyForEventWithName(eventName, "");
+        Assert.False(ready);
+        Host.RunSeconds(SETTINGS.AdLoadSeconds + 0.1);
+        EventManager.LogEvent(eventName);
+        Host.RunFrame();
+        var card = overlay.Fullscreen;
+
+        Assert.True(card.Screen.Object.ActiveInHierarchy);
+        Assert.Equal(title, card.Title.Text);
+        Assert.Equal("Close in 3", card.Countdown.Text);
+        Assert.False(card.Close.Object.ActiveInHierarchy);
+        Host.Tap(card.Countdown.Rect.ScreenRect.Center);
+        Assert.Equal(eventName, plugins.Ads.FullscreenEvent);
+        Host.RunSeconds(1);
+        Assert.Equal("Close in 2", card.Countdown.Text);
+
+        Assert.True(Host.RunUntil(() => card.Close.Object.ActiveInHierarchy));
+        Assert.False(card.Countdown.Object.ActiveInHierarchy);
+        Host.Tap(card.Close);
+        Assert.Equal([endMessage], raised);
+        Assert.Null(plugins.Ads.FullscreenEvent);
+        Assert.False(card.Screen.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_overlay_outlives_scene_loads_and_draws_above_the_games_interface()
+    {
+        StartGame();
+        World.Load(GameScene.NAME);
+        Host.RunFrames(3);
+
+        Assert.True(overlay.Object.IsAlive);
+        Assert.True(overlay.Object.ActiveInHierarchy);
+        // Only the no-connection notice, which a policy link may raise while the dialog is open, sorts higher.
+        var canvases = UiSystem.Current.Canvases;
+        Assert.Same(overlay.Object, canvases.Last(c => c.Object.Name != NoConnectionNotice.NAME).Object);
+    }
+
+    [Theory]
+    [InlineData(null, "Your privacy")]
+    [InlineData("", "Your privacy")]
+    [InlineData("Конфиденциальность", "Конфиденциальность")]
+    public void Dialog_texts_fall_back_to_english_until_the_game_has_its_own(string? gameText, string shown) =>
+        Assert.Equal(shown, new OverlayTexts(_ => gameText)[OverlayTexts.CONSENT_TITLE]);
+}

@@ -32,7 +32,7 @@ public class CustomAnalyticsSender : Component
     }
 
     /// <summary>Logs the event with the words read now; an empty key list logs it without data.</summary>
-    public void Send()
+    public virtual void Send()
     {
         if (paramKeys.Count == 0)
         {

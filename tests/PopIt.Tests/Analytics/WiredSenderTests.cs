@@ -29,6 +29,26 @@ public class WiredSenderTests : AnalyticsTestBase
     }
 
     [Fact]
+    public void A_once_per_run_sender_counts_raises_on_consecutive_frames_as_one_gesture()
+    {
+        Action? watched = null;
+        var sender = new SceneObject("toy").AddComponent<EventAnalyticsSender>();
+        sender.eventName = "flip";
+        sender.delay = 0f;
+        sender.oncePerRun = true;
+        sender.Watch(handler => watched += handler, handler => watched -= handler);
+
+        foreach (var raises in new[] { true, true, true, false, true, true })
+        {
+            if (raises)
+                watched!();
+            Host.RunFrame();
+        }
+
+        Assert.Equal(["flip", "flip"], Sent);
+    }
+
+    [Fact]
     public void A_volume_drag_is_reported_once_where_it_settled_and_hiding_the_slider_sends_a_pending_change()
     {
         var slider = new SceneObject("SoundSlider").AddComponent<UiSlider>();

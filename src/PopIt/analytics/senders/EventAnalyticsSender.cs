@@ -1,3 +1,5 @@
+using PopIt.Engine.Timing;
+
 namespace GantDev.AnalyticsBridge;
 
 /// <summary>
@@ -8,6 +10,14 @@ namespace GantDev.AnalyticsBridge;
 public sealed class EventAnalyticsSender : CustomAnalyticsSender
 {
     public Parameters? parameters;
+
+    /// <summary>
+    /// Raises on consecutive frames count as one: a drag held past its threshold raises its event
+    /// every frame, and the player made one gesture.
+    /// </summary>
+    public bool oncePerRun;
+
+    private int lastRaisedFrame = int.MinValue;
 
     private Action<Action>? addHandler;
     private Action<Action>? removeHandler;
@@ -23,11 +33,24 @@ public sealed class EventAnalyticsSender : CustomAnalyticsSender
             StartListening();
     }
 
-    public void OnWatchedEvent() => SendWith(parameters);
+    public void OnWatchedEvent()
+    {
+        if (oncePerRun && ContinuesRun())
+            return;
+        SendWith(parameters);
+    }
 
     protected override void OnEnabled() => StartListening();
 
     protected override void OnDisabled() => StopListening();
+
+    private bool ContinuesRun()
+    {
+        var frame = Clock.FrameCount;
+        var continues = lastRaisedFrame != int.MinValue && frame - lastRaisedFrame <= 1;
+        lastRaisedFrame = frame;
+        return continues;
+    }
 
     private void StartListening()
     {

@@ -70,7 +70,7 @@ public static class GameAnalytics
     /// <summary>
     /// A toy just spawned (call after its <see cref="PopitController.Spawn"/>): it becomes the "toy"
     /// word; its completions send "toy_complete" and, when <paramref name="input"/> is given, its
-    /// flip gestures send "toy_flip" by "gesture".
+    /// flip gestures send "toy_flip" by "gesture", once per drag.
     /// </summary>
     public static void AttachToySenders(PopitController toy, InputController? input = null)
     {
@@ -81,6 +81,7 @@ public static class GameAnalytics
             return;
         var flip = Sender<EventAnalyticsSender>(toy.Object, TOY_FLIP, CustomAnalyticsSender.DEFAULT_DELAY, TOY_KEY, VIA_KEY);
         flip.parameters = new Parameters(new Pair(VIA_KEY, VIA_GESTURE));
+        flip.oncePerRun = true;
         flip.Watch(handler => input.OnRotatePopit += handler, handler => input.OnRotatePopit -= handler);
     }
 

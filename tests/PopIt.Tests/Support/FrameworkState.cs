@@ -5,6 +5,7 @@ using PopIt.Game;
 using PopIt.Engine.Audio;
 using GantDev.Extensions.AcsInspectorParse;
 using GDPRController;
+using GantDev.AnalyticsBridge;
 using PopIt.Engine.Java;
 using QuorManager;
 using QuorNetworkReachability;
@@ -44,6 +45,8 @@ public static class FrameworkState
         JavaRegistry.Current = new JavaRegistry();
         Manager.Reset();
         EventManager.Reset();
+        AnaliticsBridge.Reset();
+        AnalyticsDictionaryExtensions.Reset();
         Policy.Reset();
         Internet.Reset();
         InternetChecker.Reset();

@@ -12,10 +12,10 @@ public static class ToyDesigns
     public const float SPACING = 2f;
 
     /// <summary>Width of the frame band of the shaped toys.</summary>
-    public const float FRAME_WIDTH = 1f;
+    public const float FRAME_WIDTH = 0.85f;
 
     /// <summary>How far a bubble's centre keeps from the outline: the frame band plus the bubble's foot.</summary>
-    public const float CLEARANCE = 1.8f;
+    public const float CLEARANCE = 1.65f;
 
     /// <summary>The whole collection in menu order; the classic square comes first.</summary>
     public static IReadOnlyList<ToyDesign> All() =>
@@ -33,7 +33,7 @@ public static class ToyDesigns
         Shaped("toy_cat", ToyOutlines.Traced(Cat, new Vector2(0, -0.5f), 10f), ToyPalette.TwoTone(Rgba.FromBytes(255, 160, 70), Rgba.FromBytes(255, 214, 160), Rgba.FromBytes(255, 240, 226))),
         Shaped("toy_bear", ToyOutlines.Traced(Bear, new Vector2(0, -0.5f), 10f), ToyPalette.TwoTone(Rgba.FromBytes(196, 132, 92), Rgba.FromBytes(236, 196, 150), Rgba.FromBytes(250, 234, 216))),
         Shaped("toy_butterfly", ToyOutlines.Traced(Butterfly, Vector2.Zero, 10f), ToyPalette.Neon with { Frame = Rgba.FromBytes(255, 236, 250) }),
-        Shaped("toy_dinosaur", ToyOutlines.Traced(Dinosaur, new Vector2(0.5f, 0), 10f, rays: 160), ToyPalette.TwoTone(Rgba.FromBytes(110, 210, 90), Rgba.FromBytes(190, 240, 120), Rgba.FromBytes(232, 250, 216))),
+        Shaped("toy_dinosaur", ToyOutlines.Traced(Dinosaur, new Vector2(-0.5f, 0), 10f), ToyPalette.TwoTone(Rgba.FromBytes(110, 210, 90), Rgba.FromBytes(190, 240, 120), Rgba.FromBytes(232, 250, 216))),
         Shaped("toy_fish", ToyOutlines.Traced(Fish, new Vector2(0.8f, 0), 10f), ToyPalette.Ocean with { Frame = Rgba.FromBytes(255, 200, 120) }),
         Rainbow(),
     ];
@@ -54,10 +54,12 @@ public static class ToyDesigns
     /// <summary>A rainbow arc whose colours run in stripes along the arc, outermost red.</summary>
     private static ToyDesign Rainbow()
     {
-        const float outer = 8.4f, inner = 2.6f, lift = -3.6f;
+        const float outer = 8f, inner = 2.2f, lift = -3.8f;
         var outline = ToyOutlines.Arc(outer, inner, lift);
-        var layout = BubbleLayout.Inside(outline.Points, SPACING, CLEARANCE)
-            .Banded(p => (int)MathF.Floor((outer - Vector2.Distance(p, new Vector2(0, lift))) / SPACING * 2f));
+        var centre = new Vector2(0, lift);
+        var trimmed = BubbleLayout.Inside(outline.Points, SPACING, CLEARANCE);
+        var farthest = trimmed.Spots.Max(s => Vector2.Distance(s.Position, centre));
+        var layout = trimmed.Banded(p => (int)MathF.Round((farthest - Vector2.Distance(p, centre)) / (SPACING * 0.6f)));
         return new ToyDesign("toy_rainbow", outline, layout, ToyPalette.Rainbow) { FrameWidth = FRAME_WIDTH };
     }
 
@@ -97,14 +99,14 @@ public static class ToyDesigns
         || ToyOutlines.InEllipse(p, Vector2.Zero, new(1.1f, 6.6f));
 
     private static bool Dinosaur(Vector2 p) =>
-        ToyOutlines.InEllipse(p, new(-0.5f, -1f), new(5.6f, 3.9f))
-        || ToyOutlines.InEllipse(p, new(4.2f, 3.6f), new(2.4f, 2.2f), 20f)
-        || ToyOutlines.InEllipse(p, new(3.3f, 1.4f), new(1.6f, 3f), -25f)
-        || ToyOutlines.InTriangle(p, new(-5.2f, 0.6f), new(-5.2f, -3.6f), new(-8.4f, 2.4f))
-        || ToyOutlines.InTriangle(p, new(-3.8f, 2f), new(-2.4f, 5.1f), new(-1f, 2.6f))
-        || ToyOutlines.InTriangle(p, new(-1f, 2.6f), new(0.4f, 5.6f), new(1.8f, 2.6f))
-        || ToyOutlines.InEllipse(p, new(-3f, -4.4f), new(1.5f, 2.2f))
-        || ToyOutlines.InEllipse(p, new(2.2f, -4.4f), new(1.5f, 2.2f));
+        ToyOutlines.InEllipse(p, new(-1f, -1.2f), new(5.6f, 4.2f))
+        || ToyOutlines.InEllipse(p, new(4.3f, 3.6f), new(3.1f, 2.6f), 15f)
+        || ToyOutlines.InEllipse(p, new(3f, 1f), new(2.2f, 3.2f), -25f)
+        || ToyOutlines.InTriangle(p, new(-5.6f, 0.4f), new(-5.6f, -3.8f), new(-8.2f, 3.2f))
+        || ToyOutlines.InTriangle(p, new(-4.6f, 2f), new(-3.4f, 5.2f), new(-2f, 2.8f))
+        || ToyOutlines.InTriangle(p, new(-2f, 2.8f), new(-0.6f, 5.8f), new(0.8f, 2.8f))
+        || ToyOutlines.InEllipse(p, new(-3.4f, -4.8f), new(1.6f, 2.4f))
+        || ToyOutlines.InEllipse(p, new(1.4f, -4.8f), new(1.6f, 2.4f));
 
     private static bool Fish(Vector2 p) =>
         ToyOutlines.InEllipse(p, new(1.4f, 0), new(6.2f, 4.8f))

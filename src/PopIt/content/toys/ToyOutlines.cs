@@ -31,7 +31,7 @@ public static class ToyOutlines
 
     public static RoundedOutline Heart(float scale)
     {
-        var points = new Vector2[72];
+        var points = new Vector2[56];
         for (var i = 0; i < points.Length; i++)
         {
             var t = 2f * MathF.PI * i / points.Length;
@@ -46,17 +46,24 @@ public static class ToyOutlines
     /// <summary>A half ring standing on its ends, the ends rounded.</summary>
     public static RoundedOutline Arc(float outer, float inner, float lift)
     {
-        const int steps = 32;
+        const int steps = 28, capSteps = 6;
         var points = new List<Vector2>();
+        var capRadius = (outer - inner) / 2f;
+        var centre = new Vector2(0, lift);
         for (var i = 0; i <= steps; i++)
-            points.Add(Around(180f * i / steps) * outer + new Vector2(0, lift));
+            points.Add(centre + Around(180f * i / steps) * outer);
+        // The left end: a half circle from the outer edge down and round to the inner edge.
+        for (var i = 1; i < capSteps; i++)
+            points.Add(centre + new Vector2(-inner - capRadius, 0) + Around(180f + 180f * i / capSteps) * capRadius);
         for (var i = steps; i >= 0; i--)
-            points.Add(Around(180f * i / steps) * inner + new Vector2(0, lift));
-        return Polygon(points, 0.9f);
+            points.Add(centre + Around(180f * i / steps) * inner);
+        for (var i = 1; i < capSteps; i++)
+            points.Add(centre + new Vector2(inner + capRadius, 0) + Around(180f + 180f * i / capSteps) * capRadius);
+        return Polygon(points, 0f);
     }
 
     /// <summary>The outer edge of a figure of parts, along <paramref name="rays"/> rays from <paramref name="middle"/>.</summary>
-    public static RoundedOutline Traced(Func<Vector2, bool> inside, Vector2 middle, float reach, int rays = 120)
+    public static RoundedOutline Traced(Func<Vector2, bool> inside, Vector2 middle, float reach, int rays = 72)
     {
         const float STEP = 0.04f;
         var points = new Vector2[rays];

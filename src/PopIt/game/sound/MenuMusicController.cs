@@ -21,7 +21,7 @@ public sealed class MenuMusicController : AbstractSoundsController
         VolumeController.OnMusicChange += OnMusicVolumeChange;
         isInited = true;
         Init();
-        Init -= PlayMusic;
+        Init = Init - PlayMusic ?? delegate { };
     }
 
     protected override void OnDestroyed()

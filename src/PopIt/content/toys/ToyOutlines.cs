@@ -40,7 +40,8 @@ public static class ToyOutlines
             var y = 13f * cos - 5f * MathF.Cos(2f * t) - 2f * MathF.Cos(3f * t) - MathF.Cos(4f * t);
             points[i] = new Vector2(x, y + 2.5f) * scale;
         }
-        return Polygon(points, 0f);
+        // Soften the tip and the notch, where the frame band would fold over itself.
+        return Polygon(points, 1.6f);
     }
 
     /// <summary>A half ring standing on its ends, the ends rounded.</summary>

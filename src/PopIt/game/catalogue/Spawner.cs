@@ -44,8 +44,12 @@ public class Spawner : Component
         var current = Current;
         if (current == null)
             return;
+        // Inactive at once, so it neither counts presses nor shows until it is gone at the frame's end.
+        current.Object.SetActive(false);
         current.Object.Destroy();
         popit = null;
+        if (viewPopit != null && viewPopit.Popit == current)
+            viewPopit.Popit = null;
         OnRemovePopit.Invoke();
     }
 }

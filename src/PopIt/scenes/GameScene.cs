@@ -1,17 +1,19 @@
 using System.Numerics;
+using GameDev.UserInterfaceManager;
 using PopIt.Content;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Physics;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
-using PopIt.Engine.Ui;
 
 namespace PopIt.Scenes;
 
 /// <summary>
-/// The game scene: the toy facing an orthographic camera under a studio light, the touch input and
-/// zoom, confetti and a chime on completion, the play controls and the tutorial overlay.
+/// The game scene: the toy stage (an orthographic camera under a studio light, the touch input and
+/// zoom, the spawner, confetti), the sounds, and the window manager with the menu (the start
+/// window), the toy view, settings and the pause window. Playing a menu entry spawns its toy and
+/// the spawn switches to the toy view; leaving the toy view removes the toy.
 /// </summary>
 public static class GameScene
 {
@@ -22,6 +24,12 @@ public static class GameScene
     public const float CAMERA_SIZE = 15f;
 
     public const float CAMERA_DISTANCE = 20f;
+
+    /// <summary>Half the width of the line the confetti leaves from: across the widest toy.</summary>
+    public const float CONFETTI_HALF_WIDTH = 7f;
+
+    public const string SPAWNER = "Spawner";
+    public const string WINDOWS = "Windows";
 
     public static readonly Vector3 LIGHT_DIRECTION = new(0.45f, -0.6f, -0.75f);
 
@@ -40,18 +48,48 @@ public static class GameScene
         shortcuts.view = view;
         shortcuts.input = input;
 
-        var builder = new ToyBuilder(ToyDesigns.RainbowSquare());
+        var catalogue = ToyCatalogue.Build();
+        var spawner = BuildSpawner(catalogue);
+        BuildConfetti();
+        GameSoundsBuilder.Build();
+        BuildWindows(catalogue, spawner, view, input);
+    }
+
+    private static Spawner BuildSpawner(PopitDataContainer catalogue)
+    {
         var spawnPoint = new SceneObject("ToySpawn");
-        var toy = builder.Template().Instantiate<PopitController>();
-        toy.Spawn(spawnPoint.Transform, builder.Design.NameKey);
-        view.Popit = toy;
+        var spawnerObject = new SceneObject(SPAWNER);
+        var spawner = spawnerObject.AddComponent<Spawner>();
+        spawner.spawnPosition = spawnPoint.Transform;
+        spawnerObject.AddComponent<MenuStateController>().popitContainer = catalogue;
+        return spawner;
+    }
 
-        BuildConfetti(builder.Design);
+    private static void BuildWindows(PopitDataContainer catalogue, Spawner spawner, ViewPopitController view, InputController input)
+    {
+        var settings = new WindowAsset(GameWindows.SETTINGS, SettingsScreen.Build());
+        var pause = new WindowAsset(GameWindows.PAUSE, PauseScreen.Build());
+        var topBar = TopBar.Build(settings);
+        var windows = new GameWindows
+        {
+            Menu = new WindowAsset(GameWindows.MENU, MenuScreen.Build(catalogue, topBar)),
+            ToyView = new WindowAsset(GameWindows.TOY_VIEW, ToyViewScreen.Build(spawner, view, input, pause, topBar)),
+            Settings = settings,
+            Pause = pause,
+        };
 
-        var ui = new UiFactory();
-        var canvas = ui.Canvas("GameCanvas");
-        PlayControls.Build(ui, canvas.Object, view);
-        TutorialOverlay.Build(ui, canvas.Object, input);
+        var manager = new SceneObject(WINDOWS);
+        manager.AddComponent<PanelsAgregator>();
+        manager.AddComponent<LoadWindowInspector>().WindowsForScene = [.. windows.All];
+        var agregator = manager.AddComponent<WindowAgregator>();
+        agregator.StartWindow = windows.Menu;
+
+        // A spawn from the menu (or a toy brought back after a scene change) shows the toy view over the hidden menu.
+        spawner.OnSpawnPopit.AddListener(() =>
+        {
+            if (agregator.TopWindow?.IdWindow != GameWindows.TOY_VIEW)
+                WindowAgregator.SetWindowWithParam(windows.ToyView, true);
+        });
     }
 
     private static OrthographicCamera BuildCamera()
@@ -76,15 +114,12 @@ public static class GameScene
         light.Ambient = new Rgba(0.42f, 0.41f, 0.48f);
     }
 
-    private static void BuildConfetti(ToyDesign design)
+    private static void BuildConfetti()
     {
         var confetti = new SceneObject("Confetti");
-        var half = design.Layout.HalfExtent;
-        // Just in front of the toy's top edge, so the burst rises over it and rains down across it.
-        confetti.Transform.LocalPosition = new Vector3(0f, half.Y, 2f);
-        ConfettiBurst.AddTo(confetti, design.Palette.Rows, half.X);
+        // In front of the toys' upper edge, so the burst rises over the toy and rains down across it.
+        confetti.Transform.LocalPosition = new Vector3(0f, 6f, 2f);
+        ConfettiBurst.AddTo(confetti, ToyPalette.Rainbow.Rows, CONFETTI_HALF_WIDTH);
         confetti.AddComponent<ConfettiController>();
-        confetti.AddComponent<AudioSource>();
-        confetti.AddComponent<CompletionChime>().Clip = ChimeClip.Build();
     }
 }

@@ -9,13 +9,16 @@ namespace PopIt.Desktop.Tests.Game;
 
 /// <summary>
 /// The game's toy in a real 540×960 window, played by input scripts and read back from the
-/// screenshot the program saves when the script quits. Bubble (row, column) sits where the game
-/// camera shows it: 32 pixels per world unit around the window's centre.
+/// screenshot the program saves when the script quits. Every script first plays the menu's first
+/// entry, the classic square, whose view is up by <see cref="START"/>. Bubble (row, column) sits
+/// where the game camera shows it: 32 pixels per world unit around the window's centre.
 /// </summary>
 public sealed class ToyWindowTests : IDisposable
 {
     private const float PIXELS_PER_UNIT = 960f / (2f * GameScene.CAMERA_SIZE);
     private static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(60);
+    private const double START = 2.4;
+    private const string PLAY_FIRST_ENTRY = "at 1.4 down 444 236\nwait 0.06\nup\n";
 
     private readonly TempFolder folder = new();
 
@@ -28,7 +31,7 @@ public sealed class ToyWindowTests : IDisposable
     {
         script.AppendLine(FormattableString.Invariant($"at {quitAt} quit"));
         var scriptFile = folder.File(name + ".txt");
-        File.WriteAllText(scriptFile, script.ToString());
+        File.WriteAllText(scriptFile, PLAY_FIRST_ENTRY + script);
         var shot = folder.File(name + ".png");
         using var program = DesktopProcess.Start(["--script", scriptFile, "--screenshot", shot, "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user"))]);
         var code = program.WaitForExit(LIMIT);
@@ -70,8 +73,8 @@ public sealed class ToyWindowTests : IDisposable
     [DisplayFact]
     public void Clicked_bubbles_change_where_they_are_and_nowhere_else()
     {
-        var front = Play("front", new StringBuilder(), 0.8);
-        var pressed = Play("pressed", Taps(0.4, (0, 0), (3, 2)), 1.0);
+        var front = Play("front", new StringBuilder(), START + 0.4);
+        var pressed = Play("pressed", Taps(START, (0, 0), (3, 2)), START + 0.6);
         foreach (var bubble in new[] { BubbleAt(0, 0), BubbleAt(3, 2) })
             Assert.True(PngImage.Distance(Shine(front, bubble), Shine(pressed, bubble)) > 60, $"the bubble at {bubble} looks pressed");
         foreach (var bubble in new[] { BubbleAt(0, 1), BubbleAt(3, 3), BubbleAt(5, 5) })
@@ -81,13 +84,13 @@ public sealed class ToyWindowTests : IDisposable
     [DisplayFact]
     public void A_right_button_drag_turns_the_toy_to_its_back_where_the_pressed_bubble_sticks_out()
     {
-        var front = Play("front", new StringBuilder(), 0.8);
-        var script = Taps(0.4, (0, 0));
-        script.AppendLine("at 0.7 rdown 120 780");
+        var front = Play("front", new StringBuilder(), START + 0.4);
+        var script = Taps(START, (0, 0));
+        script.AppendLine(FormattableString.Invariant($"at {START + 0.3} rdown 120 780"));
         for (var x = 140; x <= 440; x += 20)
             script.AppendLine(FormattableString.Invariant($"move {x} 780")).AppendLine("wait 0.02");
         script.AppendLine("rup");
-        var back = Play("back", script, 2.6);
+        var back = Play("back", script, START + 2.2);
         // From the back every bubble not pressed on the front is a cup...
         foreach (var bubble in new[] { BubbleAt(0, 0), BubbleAt(2, 2), BubbleAt(5, 5) })
             Assert.True(PngImage.Distance(Shine(front, bubble), Shine(back, bubble)) > 60, $"the bubble at {bubble} is a cup from the back");
@@ -98,9 +101,9 @@ public sealed class ToyWindowTests : IDisposable
     [DisplayFact]
     public void Pressing_every_bubble_shows_confetti_over_the_toy()
     {
-        var front = Play("front", new StringBuilder(), 0.8);
+        var front = Play("front", new StringBuilder(), START + 0.4);
         var script = new StringBuilder();
-        var time = 0.4;
+        var time = START;
         for (var row = 0; row < 6; row++)
         {
             var (_, y) = BubbleAt(row, 0);

@@ -56,5 +56,7 @@ public static class FrameworkState
         AlertView.Reset();
         EscapeButton.Reset();
         QuorLoggerConsole.Reset();
+        VolumeController.Reset();
+        MenuStateController.Reset();
     }
 }

@@ -44,6 +44,56 @@ public sealed class BubbleLayout
         return new BubbleLayout(spots, spacing, rows);
     }
 
+    /// <summary>
+    /// The spots of a square grid that lie inside <paramref name="outline"/> at least
+    /// <paramref name="clearance"/> from its edge, so no bubble runs under the frame. Of the two ways
+    /// to lay the grid on the origin (a spot on it, or a gap on it) along each axis, the one keeping
+    /// the most spots wins. Rows and columns are counted from the top left of the kept spots.
+    /// </summary>
+    public static BubbleLayout Inside(IReadOnlyList<Vector2> outline, float spacing, float clearance)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var point in outline)
+        {
+            min = Vector2.Min(min, point);
+            max = Vector2.Max(max, point);
+        }
+        List<Vector2> best = [];
+        foreach (var shift in (ReadOnlySpan<Vector2>)[Vector2.Zero, new(0.5f, 0), new(0, 0.5f), new(0.5f, 0.5f)])
+        {
+            var kept = new List<Vector2>();
+            var from = new Vector2(MathF.Floor(min.X / spacing) - 1, MathF.Floor(min.Y / spacing) - 1) + shift;
+            for (var gy = from.Y; gy * spacing <= max.Y; gy++)
+            {
+                for (var gx = from.X; gx * spacing <= max.X; gx++)
+                {
+                    var p = new Vector2(gx, gy) * spacing;
+                    if (OutlineGeometry.ContainsWithClearance(outline, p, clearance))
+                        kept.Add(p);
+                }
+            }
+            if (kept.Count > best.Count)
+                best = kept;
+        }
+        if (best.Count == 0)
+            throw new ArgumentException("No bubble fits inside the outline.", nameof(outline));
+        var top = best.Max(p => p.Y);
+        var left = best.Min(p => p.X);
+        var spots = best
+            .Select(p => new BubbleSpot(p, (int)MathF.Round((top - p.Y) / spacing), (int)MathF.Round((p.X - left) / spacing)))
+            .OrderBy(s => s.Row).ThenBy(s => s.Column)
+            .ToList();
+        return new BubbleLayout(spots, spacing, spots.Max(s => s.Row) + 1);
+    }
+
+    /// <summary>The same spots with their colour rows given by <paramref name="band"/> (rainbow stripes along an arc, say).</summary>
+    public BubbleLayout Banded(Func<Vector2, int> band)
+    {
+        var spots = Spots.Select(s => s with { Row = band(s.Position) }).ToList();
+        return new BubbleLayout(spots, Spacing, spots.Max(s => s.Row) + 1);
+    }
+
     /// <summary>Half the width and half the height the cells cover together.</summary>
     public Vector2 HalfExtent
     {

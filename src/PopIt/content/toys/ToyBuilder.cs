@@ -22,18 +22,30 @@ public sealed class ToyBuilder
     public const string BODY = "Body";
     public const string FACE = "Face";
     public const string FRAME = "Frame";
+    public const string SHEET = "Sheet";
 
     private static readonly Vector3 STAND_UP = new(90f, 0f, 0f);
 
+    /// <summary>Bubble cells by their proportions: toys of one bubble size share one cell mesh.</summary>
+    private static readonly Dictionary<(float, float, float, float), Mesh> CELLS = new();
+
     private readonly Mesh cell;
     private readonly Mesh frame;
+    private readonly IReadOnlyDictionary<int, Mesh> sheet;
 
     public ToyBuilder(ToyDesign design)
     {
         Design = design;
         var spacing = design.Layout.Spacing;
-        cell = BubbleCellMesh.Build(spacing, design.BubbleRadius * spacing, design.BubbleSink * spacing, design.BubbleFillet * spacing);
+        var key = (spacing, design.BubbleRadius, design.BubbleSink, design.BubbleFillet);
+        lock (CELLS)
+        {
+            if (!CELLS.TryGetValue(key, out var shared))
+                CELLS[key] = shared = BubbleCellMesh.Build(spacing, design.BubbleRadius * spacing, design.BubbleSink * spacing, design.BubbleFillet * spacing);
+            cell = shared;
+        }
         frame = FrameBandMesh.Build(design.Outline, design.FrameWidth, design.FrameThickness);
+        sheet = SheetFillMesh.Build(design.Outline, design.Layout);
     }
 
     public ToyDesign Design { get; }
@@ -41,6 +53,9 @@ public sealed class ToyBuilder
     public Mesh CellMesh => cell;
 
     public Mesh FrameMesh => frame;
+
+    /// <summary>The flat sheet between the cells and the frame, one mesh per colour row.</summary>
+    public IReadOnlyDictionary<int, Mesh> SheetMeshes => sheet;
 
     /// <summary>Radius of a bubble's collider: nearly half the spacing, so a sliding finger meets every bubble of a row.</summary>
     public float ColliderRadius => Design.Layout.Spacing * 0.48f;
@@ -61,6 +76,12 @@ public sealed class ToyBuilder
         var frameLook = frameObject.AddComponent<MeshRenderer>();
         frameLook.Mesh = frame;
         frameLook.Material = ToyPalette.Silicone(design.Palette.Frame) with { Specular = 0.4f, Shininess = 24f };
+        foreach (var (row, mesh) in sheet)
+        {
+            var sheetLook = new SceneObject($"{SHEET} {row}", face).AddComponent<MeshRenderer>();
+            sheetLook.Mesh = mesh;
+            sheetLook.Material = ToyPalette.Silicone(design.Palette.RowColor(row));
+        }
 
         foreach (var spot in design.Layout.Spots)
         {

@@ -65,7 +65,8 @@ public static class TutorialOverlay
 
         var help = ui.Panel(canvas, HELP_BUTTON, theme.Primary, 60);
         help.Shape = UiImageShape.Circle;
-        help.Rect.Place(new Vector2(1f, 0f), new Vector2(120, 120), new Vector2(-theme.SpaceLarge, theme.SpaceLarge));
+        // Left of the top bar's round settings control, at the same height.
+        help.Rect.Place(new Vector2(1f, 0f), new Vector2(120, 120), new Vector2(-theme.SpaceLarge - 120 - theme.Space, theme.SpaceLarge));
         var mark = ui.Label(help.Object, "Mark", "?", theme.HeadingSize, UiAlignment.MiddleCenter);
         mark.Color = theme.TextOnPrimary;
         mark.Rect.Stretch();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PopIt.Content;
+using GameDev.UserInterfaceManager;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Particles;
@@ -13,7 +14,8 @@ namespace PopIt.Tests.Game.Scene;
 
 /// <summary>
 /// The real game from its start-up scene to the game scene, with its packaged configuration and
-/// texts, on the default 540 x 960 screen. Fingers go where the scene's own camera shows things.
+/// texts, on the default 540 x 960 screen, with the classic square played from the menu's first
+/// entry. Fingers go where the scene's own camera shows things.
 /// </summary>
 public abstract class GameSceneRun : IDisposable
 {
@@ -24,7 +26,13 @@ public abstract class GameSceneRun : IDisposable
         Host = run.Start();
         Assert.True(Host.RunUntil(() => World.ActiveScene.Name == GameScene.NAME && World.FindFirst<ViewPopitController>() != null, 120),
             "the game scene did not load");
-        Host.RunFrame();
+        Host.RunFrames(2);
+        Windows = World.FindFirst<WindowAgregator>()!;
+        var firstPlay = World.FindAll<LoadPopitButton>()[0].playButtons[0];
+        Tap(CentreOf(firstPlay.Rect));
+        Host.RunSeconds(0.6);
+        ToyViewRoot = Windows.TopWindow!.Object;
+        Assert.Equal(GameWindows.TOY_VIEW, ToyViewRoot.Name);
         View = World.FindFirst<ViewPopitController>()!;
         Camera = World.FindFirst<OrthographicCamera>()!;
         Toy = View.Popit!;
@@ -36,6 +44,11 @@ public abstract class GameSceneRun : IDisposable
     protected ManualInput Fingers => Host.Input;
 
     protected ViewPopitController View { get; }
+
+    protected WindowAgregator Windows { get; }
+
+    /// <summary>The toy view window, which holds the play controls and the tutorial.</summary>
+    protected SceneObject ToyViewRoot { get; }
 
     protected OrthographicCamera Camera { get; }
 
@@ -54,9 +67,11 @@ public abstract class GameSceneRun : IDisposable
 
     protected Vector2 ScreenOf(ClickOnSpherePopit bubble) => ScreenOf(bubble.Transform.Position);
 
-    protected Vector2 CentreOf(string objectName)
+    protected Vector2 CentreOf(string objectName) => CentreOf(ToyViewRoot.Find(objectName)!.GetComponent<UiRect>()!);
+
+    protected static Vector2 CentreOf(UiRect element)
     {
-        var rect = World.FindFirst<UiCanvas>()!.Object.Find(objectName)!.GetComponent<UiRect>()!.ScreenRect;
+        var rect = element.ScreenRect;
         return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 

@@ -33,7 +33,7 @@ public class GameSceneTests : GameSceneRun
     [Fact]
     public void Pressing_every_bubble_bursts_the_confetti_and_rings_the_chime_once_per_completion()
     {
-        var chime = World.FindFirst<CompletionChime>()!.Object.GetComponent<AudioSource>()!;
+        var chime = World.FindFirst<ConfettiSoundController>()!.Object.GetComponent<AudioSource>()!;
         for (var row = 0; row < 6; row++)
         {
             Assert.Equal(0, Confetti.AliveCount);
@@ -118,8 +118,7 @@ public class GameSceneTests : GameSceneRun
     [Fact]
     public void The_help_control_opens_the_tutorial_on_its_first_localized_page_and_switches_the_toy_off()
     {
-        var canvas = World.FindFirst<UiCanvas>()!.Object;
-        var overlay = canvas.Find(TutorialOverlay.OVERLAY)!;
+        var overlay = ToyViewRoot.Find(TutorialOverlay.OVERLAY)!;
         var text = overlay.Find("Card/Text")!.GetComponent<UiText>()!;
         Assert.False(overlay.ActiveSelf);
 
@@ -145,7 +144,7 @@ public class GameSceneTests : GameSceneRun
     [InlineData(-150f, "tutorial_page1")]
     public void Tutorial_pages_turn_with_swipes_longer_than_the_configured_share_of_the_screen(float pixels, string shownKey)
     {
-        var text = World.FindFirst<UiCanvas>()!.Object.Find(TutorialOverlay.OVERLAY + "/Card/Text")!.GetComponent<UiText>()!;
+        var text = ToyViewRoot.Find(TutorialOverlay.OVERLAY + "/Card/Text")!.GetComponent<UiText>()!;
         Tap(CentreOf(TutorialOverlay.HELP_BUTTON));
         // 40 units of a 200-unit-high screen: 192 pixels on 960.
         Slide(new Vector2(270 - pixels / 2, 300), new Vector2(270 + pixels / 2, 300));

@@ -1,0 +1,29 @@
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+
+/// <summary>One toy of the catalogue: its menu picture, the template that builds it and the key of its name.</summary>
+public sealed class PopitData
+{
+    public UiSprite? sprite;
+
+    public Template? toyTemplate;
+
+    public string nameKey;
+
+    public PopitData(UiSprite? sprite, Template? toyTemplate, string nameKey)
+    {
+        this.sprite = sprite;
+        this.toyTemplate = toyTemplate;
+        this.nameKey = nameKey;
+    }
+
+    public string NameKey => nameKey;
+
+    /// <summary>The toy's template; shows the toy's picture in <paramref name="mainImage"/> first when one is given.</summary>
+    public Template? Load(UiImage? mainImage)
+    {
+        if (mainImage != null)
+            mainImage.Sprite = sprite;
+        return toyTemplate;
+    }
+}

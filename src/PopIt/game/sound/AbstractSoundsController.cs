@@ -1,0 +1,33 @@
+using PopIt.Engine.Audio;
+using PopIt.Engine.Scenes;
+
+/// <summary>
+/// Base of every sound component: the audio source on the same object, kept at the player's sound
+/// volume from creation to destruction.
+/// </summary>
+public abstract class AbstractSoundsController : Component
+{
+    protected AudioSource? audio;
+
+    protected override void OnCreated()
+    {
+        audio = GetComponent<AudioSource>();
+        OnVolumeChange(VolumeController.Sound);
+        VolumeController.OnSoundChange += OnVolumeChange;
+    }
+
+    protected override void OnDestroyed() => VolumeController.OnSoundChange -= OnVolumeChange;
+
+    protected virtual void OnVolumeChange(float vol)
+    {
+        if (audio != null)
+            audio.Volume = vol;
+    }
+
+    /// <summary>Plays the source's own clip once, overlapping whatever it plays already.</summary>
+    protected void PlayOwnClipOnce()
+    {
+        if (audio?.Clip != null)
+            audio.PlayOneShot(audio.Clip);
+    }
+}

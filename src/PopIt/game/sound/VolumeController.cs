@@ -1,0 +1,40 @@
+/// <summary>
+/// The two player volumes, kept in the preference store so they last between launches (0.5 until
+/// first set). Every write saves and tells the listeners the new value.
+/// </summary>
+public static class VolumeController
+{
+    public const string MUSIC = "MUSIC";
+    public const string SOUND = "SOUND";
+    public const float DEFAULT_VOLUME = 0.5f;
+
+    public static event Action<float> OnMusicChange = delegate { };
+
+    public static event Action<float> OnSoundChange = delegate { };
+
+    public static float Music
+    {
+        get => PrefsHelper.GetFloat(MUSIC, DEFAULT_VOLUME);
+        set
+        {
+            PrefsHelper.SetFloat(MUSIC, value);
+            OnMusicChange(value);
+        }
+    }
+
+    public static float Sound
+    {
+        get => PrefsHelper.GetFloat(SOUND, DEFAULT_VOLUME);
+        set
+        {
+            PrefsHelper.SetFloat(SOUND, value);
+            OnSoundChange(value);
+        }
+    }
+
+    internal static void Reset()
+    {
+        OnMusicChange = delegate { };
+        OnSoundChange = delegate { };
+    }
+}

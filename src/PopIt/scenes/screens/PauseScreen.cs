@@ -1,0 +1,19 @@
+using System.Numerics;
+using GameDev.UserInterfaceManager;
+using PopIt.Engine.Scenes;
+
+namespace PopIt.Scenes;
+
+/// <summary>The pause pop-up: game time stops while it is shown; resume (or Esc) closes it.</summary>
+public static class PauseScreen
+{
+    public const string RESUME_BUTTON = "ResumeButton";
+
+    public static Template Build() => WindowLook.Popup(GameWindows.PAUSE, Localizator.GetString("pause_title"), parts =>
+    {
+        var resume = WindowLook.Button<ButtonClose>(parts, RESUME_BUTTON, Localizator.GetString("pause_resume"), new Vector2(0, 60));
+        resume.Object.AddComponent<TapButton>();
+        parts.Root.AddComponent<WindowPauseEvent>().pauseOnEnable = true;
+        parts.Root.AddComponent<EscapeButton>().window = parts.Root.GetComponent<Window>();
+    });
+}

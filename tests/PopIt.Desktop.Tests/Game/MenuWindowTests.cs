@@ -1,0 +1,44 @@
+using PopIt.Desktop.Tests.Support;
+
+namespace PopIt.Desktop.Tests.Game;
+
+/// <summary>
+/// The menu in a real 540×960 window: the first entry's picture (the rainbow square) sits in its
+/// tile at the left, its play control at the right; playing shows the toy, back returns.
+/// </summary>
+public sealed class MenuWindowTests : IDisposable
+{
+    private static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(60);
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private PngImage Play(string name, string script)
+    {
+        var scriptFile = folder.File(name + ".txt");
+        File.WriteAllText(scriptFile, script);
+        var shot = folder.File(name + ".png");
+        using var program = DesktopProcess.Start(["--script", scriptFile, "--screenshot", shot, "--data-dir", folder.File(name + "-user")]);
+        var code = program.WaitForExit(LIMIT);
+        Assert.True(code == 0, $"exit code {code}; log:\n{program.Errors}");
+        Assert.DoesNotContain("[error]", program.Errors);
+        return PngImage.Load(shot);
+    }
+
+    [DisplayFact]
+    public void The_menu_shows_pictures_play_shows_the_toy_and_back_returns()
+    {
+        var menu = Play("menu", "at 2 quit\n");
+        // The square's picture: many colours in its tile; the name column beside it: dark text on white.
+        Assert.True(menu.ColorsIn(40, 180, 120, 120) > 40, "the first entry shows a picture");
+        Assert.True(menu.ColorsIn(175, 200, 120, 30) > 4, "the first entry shows its name");
+
+        var toy = Play("toy", "at 1.5 down 444 236\nwait 0.06\nup\nat 3 quit\n");
+        // The toy view: the rainbow toy fills the middle where the menu showed rows of cards.
+        Assert.True(PngImage.Distance(menu[270, 480], toy[270, 480]) > 40, "the toy replaced the list");
+        Assert.True(toy.ColorsIn(100, 300, 340, 360) > 60, "the toy's bubbles are shown");
+
+        var back = Play("back", "at 1.5 down 444 236\nwait 0.06\nup\nat 2.8 down 75 50\nwait 0.06\nup\nat 4 quit\n");
+        Assert.True(PngImage.Distance(menu[270, 480], back[270, 480]) < 12, "back shows the menu again");
+    }
+}

@@ -1,5 +1,7 @@
 using System.Numerics;
+using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
+using PopIt.Analytics;
 using PopIt.Content;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Physics;
@@ -12,8 +14,10 @@ namespace PopIt.Scenes;
 /// <summary>
 /// The game scene: the toy stage (an orthographic camera under a studio light, the touch input and
 /// zoom, the spawner, confetti), the sounds, and the window manager with the menu (the start
-/// window), the toy view, settings and the pause window. Playing a menu entry spawns its toy and
-/// the spawn switches to the toy view; leaving the toy view removes the toy.
+/// window), the toy view, settings and the pause window, and the interstitial machinery (the
+/// scheduler made once per process, this scene's interstitial windows and input block). Playing a
+/// menu entry spawns its toy, which gets its analytics senders, and the spawn switches to the toy
+/// view; leaving the toy view removes the toy.
 /// </summary>
 public static class GameScene
 {
@@ -30,6 +34,7 @@ public static class GameScene
 
     public const string SPAWNER = "Spawner";
     public const string WINDOWS = "Windows";
+    public const string ROOT = "Game";
 
     public static readonly Vector3 LIGHT_DIRECTION = new(0.45f, -0.6f, -0.75f);
 
@@ -53,6 +58,20 @@ public static class GameScene
         BuildConfetti();
         GameSoundsBuilder.Build();
         BuildWindows(catalogue, spawner, view, input);
+        BuildInterstitials();
+
+        spawner.OnSpawnPopit.AddListener(() =>
+        {
+            if (spawner.Current != null)
+                GameAnalytics.AttachToySenders(spawner.Current, input);
+        });
+    }
+
+    private static void BuildInterstitials()
+    {
+        var parts = InterstitialSetup.AddTo(new SceneObject(ROOT));
+        if (parts.Scheduler != null)
+            GameAnalytics.AttachBannerCrossKey(parts.Scheduler);
     }
 
     private static Spawner BuildSpawner(PopitDataContainer catalogue)

@@ -1,12 +1,24 @@
 using CustomCode;
+using GameDev.UserInterfaceManager;
+using PopIt.Analytics;
 using PopIt.Engine.Scenes;
 
 namespace PopIt.Scenes;
 
-/// <summary>The start-up scene: the plug-in host that brings the framework up, then loads the game.</summary>
+/// <summary>
+/// The start-up scene: the plug-in host that brings the framework up and then loads the game, the
+/// splash that covers the wait, the analytics facade (once the fronts are up) and the
+/// no-connection notice; all but the host's configuration reader live on across the load.
+/// </summary>
 public static class StartupScene
 {
     public const int BUILD_INDEX = 0;
 
-    public static void Build(Scene scene) => new SceneObject("VornaResourcesManager").AddComponent<VornaResourcesManager>();
+    public static void Build(Scene scene)
+    {
+        SplashScreen.Build();
+        new SceneObject("VornaResourcesManager").AddComponent<VornaResourcesManager>();
+        GameAnalytics.AddToFirstScene();
+        NoConnectionNotice.Template.Instantiate();
+    }
 }

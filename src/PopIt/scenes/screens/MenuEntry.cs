@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameDev.InterstitialManager;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
@@ -6,7 +7,8 @@ namespace PopIt.Scenes;
 
 /// <summary>
 /// One row of the menu list: the toy's picture on a soft tile, its name, a caption badge and a
-/// play control. Both the picture and the play control play the toy.
+/// play control. Both the picture and the play control play the toy; each play is an interstitial
+/// mark and reports which toy was started from the menu.
 /// </summary>
 public static class MenuEntry
 {
@@ -54,5 +56,8 @@ public static class MenuEntry
         entry.mainText = caption;
         entry.playButtons.Add(play);
         entry.playButtons.Add(pictureButton);
+        foreach (var button in entry.playButtons)
+            InterstitialMarks.OnButton(button, GameInterstitials.MENU_PLAY);
+        root.AddComponent<MenuEntryAnalytics>().entry = entry;
     });
 }

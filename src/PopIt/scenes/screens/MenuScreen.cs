@@ -1,21 +1,37 @@
 using System.Numerics;
+using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
+using GantDev.Extensions.AcsInspectorParse;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
 namespace PopIt.Scenes;
 
 /// <summary>
-/// The menu window: a header under the shared top bar, the scrolling list of toys that
-/// <see cref="InitPopitButtons"/> fills, and an empty safe area along the bottom kept free for a
-/// banner (<see cref="BANNER_SLOT"/>). Showing it asks for the menu music.
+/// The menu window: a header under the shared top bar with the tagline (a remote text per
+/// language) and the "new toys" place (a remote switch), the scrolling list of toys that
+/// <see cref="InitPopitButtons"/> fills, and a safe area along the bottom for the banner
+/// (<see cref="BANNER_SLOT"/>), which this window asks for while shown. The list comes in two
+/// variants: full width on portrait screens, a centred column on landscape ones. Showing the menu
+/// asks for the menu music.
 /// </summary>
 public static class MenuScreen
 {
     public const string LIST = "ToyList";
     public const string BANNER_SLOT = "BannerSlot";
+    public const string HEADER = "Header";
+    public const string SUBTITLE = "Subtitle";
+    public const string MORE_BUTTON = "MoreToysButton";
+    public const string PORTRAIT = "Portrait";
+    public const string LANDSCAPE = "Landscape";
+
+    /// <summary>Configuration values: the tagline's language table and the switch of the "new toys" place.</summary>
+    public const string TAGLINE_KEY = "MenuTagline";
+    public const string MORE_TOYS_KEY = "ShowMoreToys";
+
     public const float BANNER_HEIGHT = 200;
     public const float LIST_TOP = 300;
+    public const float LANDSCAPE_COLUMN = 1300;
 
     public static readonly IReadOnlyList<string> CAPTION_KEYS =
         ["caption_new", "caption_top", "caption_hot", "caption_cool", "caption_fun", "caption_wow", "caption_cute", "caption_super"];
@@ -26,19 +42,66 @@ public static class MenuScreen
         var t = ui.Theme;
         var root = parts.Root;
 
-        var header = ui.Panel(root, "Header", t.Primary.WithAlpha(0.35f), t.CornerLarge);
+        var header = ui.Panel(root, HEADER, t.Primary.WithAlpha(0.35f), t.CornerLarge);
         header.HitTarget = false;
         header.Rect.AnchorMin = Vector2.Zero;
         header.Rect.AnchorMax = new Vector2(1, 0);
         header.Rect.Pivot = new Vector2(0.5f, 0);
         header.Rect.SizeDelta = new Vector2(0, LIST_TOP - t.Space + t.CornerLarge);
         header.Rect.AnchoredPosition = new Vector2(0, -t.CornerLarge);
-        var choose = ui.Label(root, "Subtitle", Localizator.GetString("menu_choose_toy"), t.BodySize, UiAlignment.MiddleCenter);
-        choose.Color = t.TextMuted;
-        choose.Rect.Place(new Vector2(0.5f, 0f), new Vector2(700, 70), new Vector2(0, 190));
 
-        var list = ui.ScrollList(root, LIST);
-        list.Rect.Stretch(new UiPadding(t.Space, LIST_TOP, t.Space, BANNER_HEIGHT + t.Space));
+        var subtitle = ui.Label(root, SUBTITLE, Localizator.GetString("menu_choose_toy"), t.BodySize, UiAlignment.MiddleCenter);
+        subtitle.Color = t.TextMuted;
+        subtitle.Rect.Place(new Vector2(0.5f, 0f), new Vector2(760, 70), new Vector2(0, 190));
+        subtitle.Object.AddComponent<AcsTextChanger>().acsDataKey = TAGLINE_KEY;
+
+        var more = ui.Button(root, MORE_BUTTON, Localizator.GetString("interstitial_new_toys"), t.Warm);
+        more.Rect.Place(Vector2.Zero, new Vector2(240, TopBar.ROUND_BUTTON), new Vector2(t.SpaceLarge, t.SpaceLarge));
+        more.Object.AddComponent<TapButton>();
+        InterstitialMarks.Place(more, GameInterstitials.MENU_MORE, GameInterstitials.Current.NewToys);
+        header.Object.AddComponent<AcsBoolEnable>().obj = [more.Object];
+        header.Object.GetComponent<AcsBoolEnable>()!.acsDataKey = MORE_TOYS_KEY;
+
+        var portrait = List(ui, root, catalogue, PORTRAIT, rect => rect.Stretch(new UiPadding(t.Space, LIST_TOP, t.Space, BANNER_HEIGHT + t.Space)));
+        var landscape = List(ui, root, catalogue, LANDSCAPE, rect =>
+        {
+            rect.AnchorMin = new Vector2(0.5f, 0);
+            rect.AnchorMax = new Vector2(0.5f, 1);
+            rect.Pivot = new Vector2(0.5f, 0);
+            rect.SizeDelta = new Vector2(LANDSCAPE_COLUMN, -(LIST_TOP + BANNER_HEIGHT + t.Space));
+            rect.AnchoredPosition = new Vector2(0, LIST_TOP);
+        });
+        var variants = root.AddComponent<AspectRatioVariations>();
+        variants.Configs =
+        [
+            new(portrait, Aspects.PortraitIPhone), new(portrait, Aspects.PortraitIpad), new(portrait, Aspects.PortraitIphoneX),
+            new(landscape, Aspects.LandscapeIPhone), new(landscape, Aspects.LandscapeIpad), new(landscape, Aspects.LandscapeIphoneX),
+        ];
+
+        var banner = new SceneObject(BANNER_SLOT, root);
+        var slot = UiRect.Of(banner);
+        slot.AnchorMin = new Vector2(0, 1);
+        slot.AnchorMax = Vector2.One;
+        slot.Pivot = new Vector2(0.5f, 1);
+        slot.SizeDelta = new Vector2(0, BANNER_HEIGHT);
+        InterstitialMarks.Banner(root, BottomBannerOnEnable.Show);
+
+        root.AddComponent<PanelsWindow>().panelTemplates.Add(topBar);
+        root.AddComponent<MenuMusicOnEnable>().activateOnEnable = true;
+    });
+
+    /// <summary>
+    /// One variant of the list, built inactive so only the variant chosen for the screen ever fills
+    /// (and draws its captions); <paramref name="place"/> sets its rectangle.
+    /// </summary>
+    private static SceneObject List(UiFactory ui, SceneObject root, PopitDataContainer catalogue, string name, Action<UiRect> place)
+    {
+        var t = ui.Theme;
+        var variant = new SceneObject(name, root);
+        UiRect.Of(variant).Stretch();
+        variant.SetActive(false);
+        var list = ui.ScrollList(variant, LIST);
+        place(list.Rect);
         var viewport = list.Object.GetComponent<UiImage>()!;
         viewport.Color = t.SurfaceAlt.WithAlpha(0.6f);
         var content = list.Content!.Object.GetComponent<UiVerticalLayout>()!;
@@ -50,15 +113,6 @@ public static class MenuScreen
         buttons.parent = list.Content.Transform;
         buttons.buttonTemplate = MenuEntry.Build();
         buttons.popitContainer = catalogue;
-
-        var banner = new SceneObject(BANNER_SLOT, root);
-        var slot = UiRect.Of(banner);
-        slot.AnchorMin = new Vector2(0, 1);
-        slot.AnchorMax = Vector2.One;
-        slot.Pivot = new Vector2(0.5f, 1);
-        slot.SizeDelta = new Vector2(0, BANNER_HEIGHT);
-
-        root.AddComponent<PanelsWindow>().panelTemplates.Add(topBar);
-        root.AddComponent<MenuMusicOnEnable>().activateOnEnable = true;
-    });
+        return variant;
+    }
 }

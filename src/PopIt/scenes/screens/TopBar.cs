@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
+using PopIt.Analytics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
@@ -8,7 +9,8 @@ namespace PopIt.Scenes;
 /// <summary>
 /// The bar shared by the menu and the toy view (a panel handed between them): the game's title and
 /// the round settings control at the top right. It has no background of its own, so whatever a
-/// window shows at its left end (the toy view's back control) stays visible and clickable.
+/// window shows at its left end (the toy view's back control) stays visible and clickable. Opening
+/// settings makes "settings" the analytics place.
 /// </summary>
 public static class TopBar
 {
@@ -40,7 +42,7 @@ public static class TopBar
             line.HitTarget = false;
             line.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(54, 10), new Vector2(0, i * 18));
         }
-        gear.Object.AddComponent<UiButton>();
+        GameAnalytics.AttachPlaceKey(gear.Object.AddComponent<UiButton>(), GameAnalytics.PLACE_SETTINGS);
         gear.Object.AddComponent<ButtonOpen>().targetWindow = settings;
         gear.Object.AddComponent<TapButton>();
     });

@@ -1,5 +1,7 @@
 using System.Numerics;
+using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
+using PopIt.Analytics;
 using PopIt.Content;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
@@ -8,8 +10,10 @@ namespace PopIt.Scenes;
 
 /// <summary>
 /// The toy view: a see-through window over the 3D toy with the back control, the play controls,
-/// the tutorial and the shared top bar. Closing it (back control or Esc) removes the toy and the
-/// menu comes back; losing the application's focus while it is shown opens the pause window.
+/// the tutorial, the completion message and the shared top bar; the banner is hidden while it is
+/// shown. Closing it (back control or Esc) removes the toy and the menu comes back; losing the
+/// application's focus while it is shown opens the pause window. Completing the toy and going back
+/// are interstitial marks; the play controls report to analytics.
 /// </summary>
 public static class ToyViewScreen
 {
@@ -25,14 +29,18 @@ public static class ToyViewScreen
             parts.Surface.HitTarget = false;
 
             PlayControls.Build(ui, root, view);
-            root.Find(PlayControls.RESET_BUTTON)!.AddComponent<TapButton>();
-            root.Find(PlayControls.TURN_BUTTON)!.AddComponent<TapButton>();
+            var reset = Control(root, PlayControls.RESET_BUTTON);
+            var turn = Control(root, PlayControls.TURN_BUTTON);
+            GameAnalytics.AttachPlayControlSenders(reset, turn);
+            CompletionBanner.Build(ui, root);
             TutorialOverlay.Build(ui, root, input);
 
             var back = ui.Button(root, BACK_BUTTON, Localizator.GetString("menu_back"), t.Secondary);
             back.Rect.Place(Vector2.Zero, new Vector2(240, TopBar.ROUND_BUTTON), new Vector2(t.SpaceLarge, t.SpaceLarge));
             back.Object.AddComponent<ButtonClose>();
             back.Object.AddComponent<TapButton>();
+            InterstitialMarks.OnButton(back, GameInterstitials.TOY_BACK);
+            GameAnalytics.AttachPlaceKey(back, GameAnalytics.PLACE_MENU);
 
             var window = root.GetComponent<Window>();
             root.AddComponent<EscapeButton>().window = window;
@@ -40,7 +48,16 @@ public static class ToyViewScreen
             focus.windowOnFocus = pause;
             focus.changeActivityOnFocus = true;
             root.AddComponent<RemovePopitOnDisable>().spawner = spawner;
+            root.AddComponent<ShowToysOnRequest>();
+            InterstitialMarks.Banner(root, BottomBannerOnEnable.Hide);
             root.AddComponent<PanelsWindow>().panelTemplates.Add(topBar);
             root.AddComponent<MenuMusicOnEnable>().activateOnEnable = false;
         });
+
+    private static UiButton Control(SceneObject root, string name)
+    {
+        var control = root.Find(name)!;
+        control.AddComponent<TapButton>();
+        return control.GetComponent<UiButton>()!;
+    }
 }

@@ -1,14 +1,20 @@
+using PopIt.Desktop.Tests.Overlay;
 using PopIt.Desktop.Tests.Support;
 
 namespace PopIt.Desktop.Tests.Game;
 
 /// <summary>
 /// The menu in a real 540×960 window: the first entry's picture (the rainbow square) sits in its
-/// tile at the left, its play control at the right; playing shows the toy, back returns.
+/// tile at the left, its play control at the right; playing shows the toy (under the launch's first
+/// interstitial, the new-toys teaser, which the player continues past), back returns. The player
+/// has accepted the privacy policy in an earlier run.
 /// </summary>
 public sealed class MenuWindowTests : IDisposable
 {
     private static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(60);
+    /// <summary>The teaser's continue control, tapped once the teaser has faded in.</summary>
+    private const string CONTINUE = "at 2.6 down 270 640\nwait 0.06\nup\n";
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -18,7 +24,7 @@ public sealed class MenuWindowTests : IDisposable
         var scriptFile = folder.File(name + ".txt");
         File.WriteAllText(scriptFile, script);
         var shot = folder.File(name + ".png");
-        using var program = DesktopProcess.Start(["--script", scriptFile, "--screenshot", shot, "--data-dir", folder.File(name + "-user")]);
+        using var program = DesktopProcess.Start(["--script", scriptFile, "--screenshot", shot, "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user"))]);
         var code = program.WaitForExit(LIMIT);
         Assert.True(code == 0, $"exit code {code}; log:\n{program.Errors}");
         Assert.DoesNotContain("[error]", program.Errors);
@@ -33,12 +39,14 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(menu.ColorsIn(40, 180, 120, 120) > 40, "the first entry shows a picture");
         Assert.True(menu.ColorsIn(175, 200, 120, 30) > 4, "the first entry shows its name");
 
-        var toy = Play("toy", "at 1.5 down 444 236\nwait 0.06\nup\nat 3 quit\n");
+        var teaser = Play("teaser", "at 1.5 down 444 236\nwait 0.06\nup\nat 3 quit\n");
+        Assert.True(PngImage.Distance(teaser[270, 640], (158, 217, 255)) < 30, $"the teaser's continue control: {teaser[270, 640]}");
+        var toy = Play("toy", $"at 1.5 down 444 236\nwait 0.06\nup\n{CONTINUE}at 4 quit\n");
         // The toy view: the rainbow toy fills the middle where the menu showed rows of cards.
         Assert.True(PngImage.Distance(menu[270, 480], toy[270, 480]) > 40, "the toy replaced the list");
         Assert.True(toy.ColorsIn(100, 300, 340, 360) > 60, "the toy's bubbles are shown");
 
-        var back = Play("back", "at 1.5 down 444 236\nwait 0.06\nup\nat 2.8 down 75 50\nwait 0.06\nup\nat 4 quit\n");
+        var back = Play("back", $"at 1.5 down 444 236\nwait 0.06\nup\n{CONTINUE}at 3.6 down 75 50\nwait 0.06\nup\nat 5 quit\n");
         Assert.True(PngImage.Distance(menu[270, 480], back[270, 480]) < 12, "back shows the menu again");
     }
 }

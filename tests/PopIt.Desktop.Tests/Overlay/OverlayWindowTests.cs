@@ -6,12 +6,13 @@ namespace PopIt.Desktop.Tests.Overlay;
 /// <summary>
 /// The desktop plug-ins' overlay drawn by the real program over the real game in a 540×960 window
 /// (canvas scale 0.5 of the 1080×1920 reference), read back from screenshots. Places below are
-/// reference layout positions halved: the consent card spans x 55..485, y 245..715, and its blank band between text and button lies over the toy.
+/// reference layout positions halved: the consent card spans x 55..485, y 245..715; the card point
+/// is left of its title, over the gap between the menu's first two (white) entries.
 /// </summary>
 public sealed class OverlayWindowTests : IDisposable
 {
     private const int TOLERANCE = 12;
-    private const int CARD_X = 240, CARD_Y = 510, ACCEPT_X = 150, ACCEPT_Y = 562;
+    private const int CARD_X = 100, CARD_Y = 318, ACCEPT_X = 150, ACCEPT_Y = 562;
     private static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(60);
 
     private readonly TempFolder folder = new();

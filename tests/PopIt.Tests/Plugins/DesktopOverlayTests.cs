@@ -111,7 +111,11 @@ public sealed class DesktopOverlayTests : IDisposable
     public void A_tap_on_a_bubble_under_the_open_dialog_pops_nothing_and_pops_it_once_the_dialog_is_gone()
     {
         StartGame();
-        Assert.True(Host.RunUntil(() => World.FindFirst<ViewPopitController>()?.Popit != null));
+        // The dialog takes every tap, so the toy is brought up the way a play control brings it.
+        Assert.True(Host.RunUntil(() => World.FindFirst<LoadPopitButton>() != null));
+        World.FindAll<LoadPopitButton>()[0].OnClick();
+        Assert.True(Host.RunUntil(() => World.FindFirst<ViewPopitController>()?.Popit != null && World.FindRoot(SplashScreen.NAME) == null));
+        Host.RunSeconds(0.6);
         var toy = World.FindFirst<ViewPopitController>()!.Popit!;
         var bubble = toy.Object.GetComponentsInChildren<ClickOnSpherePopit>()[0];
         var screen = World.FindFirst<OrthographicCamera>()!.WorldToScreen(bubble.Transform.Position);

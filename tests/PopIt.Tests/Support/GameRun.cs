@@ -19,14 +19,7 @@ public sealed class GameRun : IDisposable
     public GameRun()
     {
         FrameworkState.Reset();
-        // The fronts talk to the desktop native plug-ins, as in the program; checks stay on loopback.
-        Plugins = DesktopPlugins.Register(JavaRegistry.Current, new DesktopPluginSettings
-        {
-            AdLoadSeconds = 0.05,
-            FullscreenCountdownSeconds = 0.2,
-            ConnectivityCheckUrl = "http://127.0.0.1:9/",
-            ConnectivityTimeoutSeconds = 0.5,
-        });
+        Plugins = RegisterPlugins();
         Data = Path.Combine(root.Path, "data");
         CopyFolder(PackagedData, Data);
         UserFolder = Path.Combine(root.Path, "user");
@@ -34,7 +27,7 @@ public sealed class GameRun : IDisposable
 
     public string Data { get; }
 
-    public DesktopPlugins Plugins { get; }
+    public DesktopPlugins Plugins { get; private set; }
 
     public string UserFolder { get; }
 
@@ -71,6 +64,25 @@ public sealed class GameRun : IDisposable
         runtime.SceneDirector.LoadNow(0);
         return Host;
     }
+
+    /// <summary>Ends this run and launches the game again on the same user and data folders, as a player reopening it.</summary>
+    public HeadlessHost Restart()
+    {
+        Host.Stop();
+        Plugins.Analytics.Journal.Flush();
+        FrameworkState.Reset();
+        Plugins = RegisterPlugins();
+        return Start();
+    }
+
+    // The fronts talk to the desktop native plug-ins, as in the program; checks stay on loopback.
+    private static DesktopPlugins RegisterPlugins() => DesktopPlugins.Register(JavaRegistry.Current, new DesktopPluginSettings
+    {
+        AdLoadSeconds = 0.05,
+        FullscreenCountdownSeconds = 0.2,
+        ConnectivityCheckUrl = "http://127.0.0.1:9/",
+        ConnectivityTimeoutSeconds = 0.5,
+    });
 
     private static void CopyFolder(string from, string to)
     {

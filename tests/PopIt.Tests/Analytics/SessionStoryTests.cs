@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using CustomCode;
 using GameDev.InterstitialManager;
+using GameDev.UserInterfaceManager;
 using PopIt.Analytics;
 using PopIt.Content;
 using PopIt.Engine.Hosting;
@@ -11,13 +12,14 @@ using PopIt.Engine.Ui;
 using PopIt.NativeDesktop.Analytics;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
+using PopIt.Tests.Whole;
 
 namespace PopIt.Tests.Analytics;
 
 /// <summary>
-/// The real game with analytics wired through the attach functions, played for a short session; the
-/// desktop analytics plug-in's file must tell that session in order. The menu, the settings screen
-/// and the interstitial window are test objects, since the game has none of its own yet.
+/// The real game, whose screens carry the analytics senders, played for a short session through its
+/// menu, the launch's first interstitial, the toy view and settings; the desktop analytics plug-in's
+/// file must tell that session in order.
 /// </summary>
 public sealed class SessionStoryTests : IDisposable
 {
@@ -29,51 +31,26 @@ public sealed class SessionStoryTests : IDisposable
     [Fact]
     public void The_analytics_file_tells_a_session_from_its_start_to_the_quit()
     {
-        host = run.Start(register: director =>
-        {
-            director.Register(StartupScene.BUILD_INDEX, VornaResourcesManager.CUSTOM_CODE_SCENE_NAME, scene =>
-            {
-                StartupScene.Build(scene);
-                GameAnalytics.AddToFirstScene();
-            });
-            director.Register(GameScene.BUILD_INDEX, GameScene.NAME, GameScene.Build);
-        });
-        Assert.True(host.RunUntil(() => World.FindFirst<ViewPopitController>() != null, 120), "the game scene did not load");
-        host.RunFrame();
-        var toy = World.FindFirst<ViewPopitController>()!.Popit!;
-        var controls = World.FindFirst<UiCanvas>()!.Object;
-        GameAnalytics.AttachToySenders(toy, World.FindFirst<InputController>());
-        GameAnalytics.AttachPlayControlSenders(Button(controls, PlayControls.RESET_BUTTON), Button(controls, PlayControls.TURN_BUTTON));
+        host = run.Start();
+        var player = new Player(host);
+        player.WaitForMenu();
 
-        var play = new SceneObject("PlayRainbow").AddComponent<UiButton>();
-        GameAnalytics.AttachPlaySender(play, toy.NameKey, GameAnalytics.PLACE_MENU);
-        var openSettings = new SceneObject("OpenSettings").AddComponent<UiButton>();
-        GameAnalytics.AttachPlaceKey(openSettings, GameAnalytics.PLACE_SETTINGS);
-        var closeSettings = new SceneObject("CloseSettings").AddComponent<UiButton>();
-        GameAnalytics.AttachPlaceKey(closeSettings, GameAnalytics.PLACE_GAME);
-        var sound = new SceneObject("SoundVolume").AddComponent<UiSlider>();
-        GameAnalytics.AttachVolumeSender(sound, GameAnalytics.SETTING_SOUND);
-        new SceneObject("InterstitialWindows").AddComponent<InterstitialWindowController>();
-        var rate = new InterstitialWindow { id = "rate_game", windowTemplate = new Template("rate_game", GameAnalytics.AttachInterstitialSenders) };
-        host.RunFrame();
-
-        play.Clicked.Invoke();
-        foreach (var bubble in toy.Object.GetComponentsInChildren<ClickOnSpherePopit>())
-            bubble.Click();
-        host.RunSeconds(0.2);
-        Button(controls, PlayControls.TURN_BUTTON).Clicked.Invoke();
+        player.Tap(player.Entry(0).playButtons[0]);
+        var toy = player.Toy;
+        player.TapInInterstitial("Continue");
+        player.PopEveryBubble();
+        // The completion mark holds the screen while its delay runs, so the confetti plays undisturbed.
+        host.RunSeconds(InterstitialSetup.BLOCK_SECONDS + 0.2);
+        player.Tap(PlayControls.TURN_BUTTON);
         host.RunSeconds(1.2);
-        Button(controls, PlayControls.RESET_BUTTON).Clicked.Invoke();
+        player.Tap(PlayControls.RESET_BUTTON);
         host.RunSeconds(0.2);
         TwoFingerDrag();
-        openSettings.Clicked.Invoke();
-        sound.Value = 0.4f;
-        host.RunSeconds(0.7);
-        closeSettings.Clicked.Invoke();
-        rate.ActivateInterstitialWindow(true);
-        host.RunSeconds(0.2);
-        rate.ActivateInterstitialWindow(false);
-        host.RunSeconds(0.2);
+        player.Tap(World.FindFirst<ButtonOpen>()!);
+        player.SetSlider(World.FindFirst<SliderSoundChange>()!.Object.GetComponent<UiSlider>()!, 0.4f);
+        var percent = (int)MathF.Round(World.FindFirst<SliderSoundChange>()!.Object.GetComponent<UiSlider>()!.Value * 100);
+        player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
+        player.Tap(ToyViewScreen.BACK_BUTTON);
         host.Stop();
 
         var name = toy.NameKey;
@@ -81,19 +58,20 @@ public sealed class SessionStoryTests : IDisposable
         [
             "InitBalance",
             "StartSession",
+            // The menu asks the ad front for its banner, which logs the content's name through analytics.
+            "present_standard_banner",
             $"toy_play{{toy={name},place=menu}}",
+            "interstitial_open{name=new_toys,place=menu}",
+            "interstitial_close{name=new_toys,place=menu}",
             $"toy_complete{{toy={name},place=menu}}",
             $"toy_flip{{toy={name},via=button}}",
             $"toy_reset{{toy={name}}}",
             $"toy_flip{{toy={name},via=gesture}}",
-            "volume_change{setting=sound,value=40,place=settings}",
-            "interstitial_open{name=rate_game,place=game}",
-            "interstitial_close{name=rate_game,place=game}",
+            $"volume_change{{setting=sound,value={percent},place=settings}}",
+            "present_standard_banner",
             "EndSession",
         ], Journal());
     }
-
-    private static UiButton Button(SceneObject canvas, string name) => canvas.Find(name)!.GetComponent<UiButton>()!;
 
     /// <summary>Two fingers dragged sideways below the toy, far enough to turn it over.</summary>
     private void TwoFingerDrag()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
+using PopIt.Analytics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
@@ -23,6 +24,7 @@ public static class AdVideoWindow
             badge.HitTarget = false;
             badge.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 220), new Vector2(0, 60));
             var close = InterstitialLook.Finish(parts, data, "Close", "interstitial_close", new Vector2(0, 640), configuredText: true);
+            GameAnalytics.AttachInterstitialSenders(parts.Root);
             var ads = parts.Root.AddComponent<ExampleAdsWindow>();
             ads.interstitialData = data;
             ads.closeButton = close;

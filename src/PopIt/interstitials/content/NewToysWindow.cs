@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
+using PopIt.Analytics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
@@ -28,6 +29,7 @@ public static class NewToysWindow
             }
             var show = InterstitialLook.Finish(parts, data, "ShowToys", "interstitial_new_toys", new Vector2(0, 150), configuredText: true);
             show.Clicked.AddListener(() => onShowToys?.Invoke());
+            GameAnalytics.AttachInterstitialSenders(parts.Root);
             InterstitialLook.Finish(parts, data, "Continue", "interstitial_continue", new Vector2(0, 320), color: t.Secondary);
         }, theme: theme);
 

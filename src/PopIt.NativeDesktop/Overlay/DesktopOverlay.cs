@@ -14,7 +14,8 @@ namespace PopIt.NativeDesktop.Overlay;
 public sealed class DesktopOverlay : Component
 {
     public const string NAME = "DesktopOverlay";
-    public const int SORT_ORDER = 900;
+    /// <summary>Above the game's interstitial windows (900), so a network's fullscreen content covers its ad window; below the no-connection notice (1000).</summary>
+    public const int SORT_ORDER = 950;
 
     public BannerStrip Banner { get; private set; } = null!;
 

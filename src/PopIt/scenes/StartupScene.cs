@@ -19,6 +19,6 @@ public static class StartupScene
         SplashScreen.Build();
         new SceneObject("VornaResourcesManager").AddComponent<VornaResourcesManager>();
         GameAnalytics.AddToFirstScene();
-        NoConnectionNotice.Template.Instantiate();
+        NoConnectionNotice.Template.Instantiate().Name = NoConnectionNotice.NAME;
     }
 }

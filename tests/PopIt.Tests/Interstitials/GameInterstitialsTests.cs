@@ -30,7 +30,8 @@ public class GameInterstitialsTests : IDisposable
             director.Register(GameScene.BUILD_INDEX, GameScene.NAME, Build);
         });
         host.Step = 0.25;
-        Assert.True(host.RunUntil(() => InterstitialManager.isInited), string.Join("\n", run.Log.Lines));
+        // Past the start-up splash, which holds the pointer until the game scene is up.
+        Assert.True(host.RunUntil(() => InterstitialManager.isInited && World.FindRoot(SplashScreen.NAME) == null), string.Join("\n", run.Log.Lines));
     }
 
     private void Build(Scene scene)

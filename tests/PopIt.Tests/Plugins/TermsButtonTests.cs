@@ -29,7 +29,12 @@ public sealed class TermsButtonTests : IDisposable
     private readonly GameRun run = new();
     private readonly List<NotificationType> notices = new();
 
-    public TermsButtonTests() => Notification.ShowNotification += notices.Add;
+    // The start-up splash raises the loading notice; only the no-connection notice is the buttons' own.
+    public TermsButtonTests() => Notification.ShowNotification += type =>
+    {
+        if (type != NotificationType.Load)
+            notices.Add(type);
+    };
 
     private DesktopPlugins? plugins;
 

@@ -9,13 +9,14 @@ using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
+using PopIt.Tests.Whole;
 
 namespace PopIt.Tests.Game.Scene;
 
 /// <summary>
 /// The real game from its start-up scene to the game scene, with its packaged configuration and
 /// texts, on the default 540 x 960 screen, with the classic square played from the menu's first
-/// entry. Fingers go where the scene's own camera shows things.
+/// entry past the launch's first interstitial. Fingers go where the scene's own camera shows things.
 /// </summary>
 public abstract class GameSceneRun : IDisposable
 {
@@ -24,13 +25,12 @@ public abstract class GameSceneRun : IDisposable
     protected GameSceneRun()
     {
         Host = run.Start();
-        Assert.True(Host.RunUntil(() => World.ActiveScene.Name == GameScene.NAME && World.FindFirst<ViewPopitController>() != null, 120),
-            "the game scene did not load");
-        Host.RunFrames(2);
+        var player = new Player(Host);
+        player.WaitForMenu();
         Windows = World.FindFirst<WindowAgregator>()!;
-        var firstPlay = World.FindAll<LoadPopitButton>()[0].playButtons[0];
-        Tap(CentreOf(firstPlay.Rect));
-        Host.RunSeconds(0.6);
+        player.Tap(player.Entry(0).playButtons[0]);
+        // The launch's first play brings the new-toys teaser; the player continues to the toy.
+        player.TapInInterstitial("Continue");
         ToyViewRoot = Windows.TopWindow!.Object;
         Assert.Equal(GameWindows.TOY_VIEW, ToyViewRoot.Name);
         View = World.FindFirst<ViewPopitController>()!;

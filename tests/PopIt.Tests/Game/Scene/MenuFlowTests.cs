@@ -6,6 +6,7 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
+using PopIt.Tests.Whole;
 
 namespace PopIt.Tests.Game.Scene;
 
@@ -16,9 +17,7 @@ public sealed class MenuFlowTests : IDisposable
 
     public MenuFlowTests()
     {
-        var host = run.Start();
-        Assert.True(host.RunUntil(() => World.ActiveScene.Name == GameScene.NAME && World.FindFirst<LoadPopitButton>() != null, 120));
-        host.RunSeconds(0.6);
+        new Player(run.Start()).WaitForMenu();
     }
 
     private static Vector2 Centre(UiRect rect) => new(rect.ScreenRect.X + rect.ScreenRect.Width / 2f, rect.ScreenRect.Y + rect.ScreenRect.Height / 2f);
@@ -53,6 +52,8 @@ public sealed class MenuFlowTests : IDisposable
         Tap(Centre(heart.playButtons[0].Rect));
         Assert.Equal(GameWindows.TOY_VIEW, Top);
         Assert.Equal("toy_heart", World.FindFirst<ViewPopitController>()!.Popit!.NameKey);
+        // The launch's first play brings the new-toys teaser over the toy; the second one comes inside its cooldown.
+        new Player(run.Host).TapInInterstitial("Continue");
 
         var back = World.FindFirst<WindowAgregator>()!.TopWindow!.Object.Find(ToyViewScreen.BACK_BUTTON)!.GetComponent<UiRect>()!;
         Tap(Centre(back));

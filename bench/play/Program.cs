@@ -1,4 +1,24 @@
-using BenchmarkDotNet.Running;
-
-// No arguments: run every case (pass BenchmarkDotNet options, such as --job short, to change that).
-BenchmarkSwitcher.FromAssembly(typeof(PlayFrameBench).Assembly).Run(args.Length == 0 ? ["--filter", "*"] : args);
+// One group of figures per process: the game keeps process-wide state, so each session starts fresh.
+//   play | console            stopwatch harness over 10,000 frames (median, p99, bytes per frame)
+//   bdn game|console|raycast  BenchmarkDotNet means and allocation
+//   window-script W H         the input script that plays the largest toy in a W×H window
+switch (args.FirstOrDefault())
+{
+    case "play":
+        Figures.Play();
+        return 0;
+    case "alloc":
+        AllocProbe.Run();
+        return 0;
+    case "console":
+        Figures.ConsoleOpen();
+        return 0;
+    case "bdn" when args.Length > 1:
+        return Bdn.Run(args[1]);
+    case "window-script" when args.Length > 2:
+        Console.Write(WindowScript.LargestToy(int.Parse(args[1]), int.Parse(args[2])));
+        return 0;
+    default:
+        Console.Error.WriteLine("usage: Play play | console | bdn game|console|raycast | window-script WIDTH HEIGHT");
+        return 64;
+}

@@ -1,25 +1,45 @@
 using System.Diagnostics.Tracing;
+
+/// <summary>
+/// Names what steady play allocates: the runtime samples an allocation about every 100 KB, so
+/// 50,000 frames show every type that a frame keeps allocating, most frequent first.
+/// </summary>
 public sealed class AllocProbe : EventListener
 {
-    public readonly Dictionary<string,int> Types = new();
-    protected override void OnEventSourceCreated(EventSource source)
-    {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime")
-            EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
-    }
-    protected override void OnEventWritten(EventWrittenEventArgs e)
-    {
-        if (e.EventName != "GCAllocationTick_V4" && e.EventName?.StartsWith("GCAllocationTick") != true) return;
-        var i = e.PayloadNames!.IndexOf("TypeName");
-        var t = i >= 0 ? e.Payload![i]?.ToString() ?? "?" : "?";
-        lock (Types) Types[t] = Types.GetValueOrDefault(t) + 1;
-    }
+    private const string RUNTIME_EVENTS = "Microsoft-Windows-DotNETRuntime";
+    private const EventKeywords GC_KEYWORD = (EventKeywords)0x1;
+
+    private readonly Dictionary<string, int> samples = new();
+
     public static void Run()
     {
-        using var s = new GameSession(60);
-        for (var i = 0; i < 600; i++) s.PlayFrame();
-        using var p = new AllocProbe();
-        for (var i = 0; i < 50000; i++) s.PlayFrame();
-        foreach (var kv in p.Types.OrderByDescending(k => k.Value)) Console.WriteLine($"{kv.Value} {kv.Key}");
+        using var session = new GameSession(Figures.PLAY_BUBBLES);
+        for (var i = 0; i < 600; i++)
+            session.PlayFrame();
+        using var probe = new AllocProbe();
+        for (var i = 0; i < 50_000; i++)
+            session.PlayFrame();
+        lock (probe.samples)
+        {
+            Console.WriteLine($"{probe.samples.Values.Sum()} allocation samples over 50000 frames");
+            foreach (var (type, count) in probe.samples.OrderByDescending(s => s.Value))
+                Console.WriteLine($"{count,6} {type}");
+        }
+    }
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == RUNTIME_EVENTS)
+            EnableEvents(source, EventLevel.Verbose, GC_KEYWORD);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (e.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true || e.PayloadNames == null)
+            return;
+        var index = e.PayloadNames.IndexOf("TypeName");
+        var type = index >= 0 ? e.Payload?[index]?.ToString() ?? "?" : "?";
+        lock (samples)
+            samples[type] = samples.GetValueOrDefault(type) + 1;
     }
 }

@@ -1,6 +1,7 @@
 // One group of figures per process: the game keeps process-wide state, so each session starts fresh.
 //   play | console            stopwatch harness over 10,000 frames (median, p99, bytes per frame)
 //   bdn game|console|raycast  BenchmarkDotNet means and allocation
+//   alloc                     which types steady play allocates (sampled by the runtime's allocation ticks)
 //   window-script W H         the input script that plays the largest toy in a W×H window
 switch (args.FirstOrDefault())
 {
@@ -19,6 +20,6 @@ switch (args.FirstOrDefault())
         Console.Write(WindowScript.LargestToy(int.Parse(args[1]), int.Parse(args[2])));
         return 0;
     default:
-        Console.Error.WriteLine("usage: Play play | console | bdn game|console|raycast | window-script WIDTH HEIGHT");
+        Console.Error.WriteLine("usage: Play play | console | alloc | bdn game|console|raycast | window-script WIDTH HEIGHT");
         return 64;
 }

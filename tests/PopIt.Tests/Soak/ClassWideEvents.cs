@@ -3,15 +3,21 @@ using System.Reflection;
 namespace PopIt.Tests.Soak;
 
 /// <summary>
-/// Counts the handlers on every class-wide event of the game's assembly (static delegate fields,
-/// including the ones behind static events). A toy or window that adds a handler and does not remove
-/// it shows up as a count that grows with every cycle.
+/// Counts the handlers on every class-wide event of the game's, the engine's and the desktop
+/// plug-ins' assemblies (static delegate fields, including the ones behind static events). A toy or
+/// window that adds a handler and does not remove it shows up as a count that grows with every cycle.
 /// </summary>
 internal static class ClassWideEvents
 {
     private const BindingFlags STATIC_FIELDS = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly FieldInfo[] fields = typeof(CustomCode.VornaResourcesManager).Assembly.GetTypes()
+    private static readonly FieldInfo[] fields = new[]
+        {
+            typeof(CustomCode.VornaResourcesManager).Assembly,
+            typeof(PopIt.Engine.Logging.Log).Assembly,
+            typeof(PopIt.NativeDesktop.DesktopPlugins).Assembly,
+        }
+        .SelectMany(a => a.GetTypes())
         .Where(t => !t.ContainsGenericParameters)
         .SelectMany(t => t.GetFields(STATIC_FIELDS))
         .Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType) && !f.IsLiteral)

@@ -17,7 +17,7 @@ namespace PopIt.Tests.Soak;
 public sealed class GameSoakTests(ITestOutputHelper output) : GameSceneRun
 {
     /// <summary>Heap growth allowed between the checkpoints: caches warming, the log's bounded lists filling.</summary>
-    private const long HEAP_TOLERANCE_BYTES = 1024 * 1024;
+    private const long HEAP_TOLERANCE_BYTES = 512 * 1024;
 
     [Fact]
     public void Ten_thousand_presses_with_a_reset_after_each_full_toy()

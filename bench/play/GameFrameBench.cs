@@ -35,7 +35,7 @@ public class ConsoleFrameBench
     }
 
     [Benchmark]
-    public void GameFrameConsoleOpen() => session.Host.RunFrame();
+    public void GameFrameConsoleOpen() => session.PlayFrame();
 
     [GlobalCleanup]
     public void Cleanup() => session.Dispose();

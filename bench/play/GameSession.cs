@@ -41,11 +41,7 @@ public sealed class GameSession : IDisposable
         Directory.CreateDirectory(root);
         DesktopPlugins.Register(JavaRegistry.Current, new DesktopPluginSettings { ConnectivityCheckUrl = "http://127.0.0.1:9/", ConnectivityTimeoutSeconds = 0.2 });
         var user = Path.Combine(root, "user");
-        var preferences = new PreferenceStore(Path.Combine(user, RuntimeOptions.PREFERENCES_FILE_NAME));
-        preferences.SetInt(DesktopConsent.BASE_ACCEPTED_KEY, 1);
-        if (consoleOpen)
-            preferences.SetString(QuorLoggerConsole.PREFS_KEY, "true");
-        preferences.Save();
+        WriteReturningPlayer(user, consoleOpen);
         var data = Path.Combine(AppContext.BaseDirectory, "data");
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, ResourceFolder = data, UserFolder = user, RandomSeed = 7 });
         Host = new HeadlessHost(runtime);
@@ -58,6 +54,16 @@ public sealed class GameSession : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Preferences of a player who accepted the policy (no consent dialog over the game), the console unlocked if asked.</summary>
+    public static void WriteReturningPlayer(string userFolder, bool consoleOpen)
+    {
+        var preferences = new PreferenceStore(Path.Combine(userFolder, RuntimeOptions.PREFERENCES_FILE_NAME));
+        preferences.SetInt(DesktopConsent.BASE_ACCEPTED_KEY, 1);
+        if (consoleOpen)
+            preferences.SetString(QuorLoggerConsole.PREFS_KEY, "true");
+        preferences.Save();
+    }
 
     public ToyDesign Design { get; private set; } = null!;
 

@@ -9,16 +9,14 @@ using PopIt.Engine.Ui;
 /// <summary>
 /// The input script a window run plays to reach the largest toy: found by laying the real game out
 /// headless on the same screen size, then hovering the menu list, wheeling it until that toy's
-/// entry shows, and clicking its play button. The script quits at <see cref="QUIT_AT"/>.
+/// entry shows, and clicking its play button by <see cref="PLAYING_AT"/>.
 /// </summary>
 public static class WindowScript
 {
     /// <summary>When the script has the toy on screen (the menu appears about a second in).</summary>
-    public const double PLAYING_AT = 4.0;
+    public const double PLAYING_AT = 3.5;
 
-    public const double QUIT_AT = 60.0;
-
-    public static string LargestToy(int width, int height)
+    public static string LargestToy(int width, int height, double quitAt)
     {
         using var session = new GameSession(consoleOpen: false, width, height);
         var design = ToyDesigns.All().MaxBy(d => d.Layout.Count)!;
@@ -47,7 +45,7 @@ public static class WindowScript
         script.AppendLine(FormattableString.Invariant($"at 2.6 down {at.X:0} {at.Y:0}"));
         script.AppendLine("wait 0.06");
         script.AppendLine("up");
-        script.AppendLine(FormattableString.Invariant($"at {QUIT_AT} quit"));
+        script.AppendLine(FormattableString.Invariant($"at {quitAt} quit"));
         return script.ToString();
     }
 

@@ -1,39 +1,83 @@
-// A bare raylib window drawing N lit hemispheres with the desktop program's shader, for the bench's
-// ratios. Usage: BareRaylib MESHES FRAMES. Prints the same two lines as the desktop program.
+// A bare raylib window drawing one of the game's toys, for the bench's ratios: the toy is built
+// once with the game's own builder (same meshes, same placement, same camera and light), then each
+// frame is raylib alone: clear, the lit shader, one DrawMesh per mesh. No scene, interface or sound.
+// Usage: BareRaylib TOY_NAME_KEY FRAMES [WIDTH HEIGHT]. Prints the same lines as the desktop program.
 using System.Diagnostics;
 using System.Numerics;
+using PopIt.Content;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Rendering;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Spatial;
+using PopIt.Scenes;
 using Raylib_cs;
 
-var meshes = args.Length > 0 ? int.Parse(args[0]) : 60;
+var toyName = args.Length > 0 ? args[0] : "toy_square";
 var frames = args.Length > 1 ? int.Parse(args[1]) : 300;
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+var width = args.Length > 3 ? int.Parse(args[2]) : 1280;
+var height = args.Length > 3 ? int.Parse(args[3]) : 720;
+
+// The toy and camera as the game scene places them.
+var host = new HeadlessHost();
+var cameraObject = new SceneObject("Main Camera");
+cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, GameScene.CAMERA_DISTANCE);
+var camera = cameraObject.AddComponent<OrthographicCamera>();
+camera.Size = GameScene.CAMERA_SIZE;
+camera.NearClip = 0.1f;
+camera.FarClip = GameScene.CAMERA_DISTANCE * 3f;
+var design = ToyDesigns.All().Single(d => d.NameKey == toyName);
+new ToyBuilder(design).Template().Instantiate<PopitController>();
+host.RunFrame();
+var parts = EnabledSet<MeshRenderer>.Current.Items.Where(r => r.Mesh != null)
+    .Select(r => (r.Mesh!, Matrix4x4.Transpose(r.Transform.WorldMatrix), r.Material)).ToArray();
+var projection = Matrix4x4.Transpose(camera.GetProjectionMatrix((float)width / height));
+var view = Matrix4x4.Transpose(camera.ViewMatrix);
+var eye = cameraObject.Transform.Position - camera.Forward * 1e4f;
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Info);
 Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-Raylib.InitWindow(1280, 720, "Bare raylib");
+Raylib.InitWindow(width, height, "Bare raylib");
 var shader = Raylib.LoadShader(Path.Combine(AppContext.BaseDirectory, "Shaders/lit.vs"), Path.Combine(AppContext.BaseDirectory, "Shaders/lit.fs"));
-var dome = Raylib.GenMeshHemiSphere(0.4f, 5, 16);
 var material = Raylib.LoadMaterialDefault();
 material.Shader = shader;
-Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), new Vector3(-0.35f, -1f, -0.55f), ShaderUniformDataType.Vec3);
-Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), new Vector3(0.8f), ShaderUniformDataType.Vec3);
-Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), new Vector3(0.45f), ShaderUniformDataType.Vec3);
-Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "surface"), new Vector4(0.5f, 32f, 0.2f, 1f), ShaderUniformDataType.Vec4);
-var columns = (int)MathF.Round(MathF.Sqrt(meshes * 2f / 3f));
-var rows = (meshes + columns - 1) / columns;
-var camera = new Camera3D(new Vector3(0, rows * 1.1f, rows * 0.6f), Vector3.Zero, Vector3.UnitY, 38f, CameraProjection.Perspective);
-Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "viewPosition"), camera.Position, ShaderUniformDataType.Vec3);
+var surface = Raylib.GetShaderLocation(shader, "surface");
+var light = GameScene.LIGHT_DIRECTION;
+Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), light, ShaderUniformDataType.Vec3);
+Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), new Vector3(0.8f, 0.78f, 0.76f), ShaderUniformDataType.Vec3);
+Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), new Vector3(0.42f, 0.41f, 0.48f), ShaderUniformDataType.Vec3);
+Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "viewPosition"), eye, ShaderUniformDataType.Vec3);
+var gpu = new Dictionary<PopIt.Engine.Rendering.Mesh, Raylib_cs.Mesh>();
+foreach (var (mesh, _, _) in parts)
+{
+    if (!gpu.ContainsKey(mesh))
+        gpu[mesh] = Upload(mesh);
+}
+
 var clock = Stopwatch.StartNew();
 for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
 {
     Raylib.BeginDrawing();
-    Raylib.ClearBackground(new Color(230, 230, 247, 255));
-    Raylib.BeginMode3D(camera);
+    Raylib.ClearBackground(new Color(222, 232, 255, 255));
+    Rlgl.DrawRenderBatchActive();
+    Rlgl.MatrixMode(MatrixMode.Projection);
+    Rlgl.PushMatrix();
+    Rlgl.LoadIdentity();
+    Rlgl.MultMatrixf(projection);
+    Rlgl.MatrixMode(MatrixMode.ModelView);
+    Rlgl.LoadIdentity();
+    Rlgl.MultMatrixf(view);
+    Rlgl.EnableDepthTest();
     unsafe
     {
-        for (var i = 0; i < meshes; i++)
+        foreach (var (mesh, at, look) in parts)
         {
-            material.Maps[0].Color = new Color(255, 112 + i % 100, 160, 255);
-            var at = Matrix4x4.CreateTranslation(i % columns - columns / 2f, 0, i / columns - rows / 2f);
-            Raylib.DrawMesh(dome, material, Matrix4x4.Transpose(at));
+            Raylib.SetShaderValue(shader, surface, new Vector4(look.Specular, look.Shininess, look.Rim, mesh.IsOpen ? 1f : 0f), ShaderUniformDataType.Vec4);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color((byte)(look.Color.R * 255), (byte)(look.Color.G * 255), (byte)(look.Color.B * 255), (byte)255);
+            if (mesh.IsOpen)
+                Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(gpu[mesh], material, at);
+            if (mesh.IsOpen)
+                Rlgl.EnableBackfaceCulling();
         }
     }
     Raylib.EndMode3D();
@@ -42,4 +86,26 @@ for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
         Console.Error.WriteLine($"First frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after process start");
 }
 Console.Error.WriteLine($"Drew {frames} frames in {clock.Elapsed.TotalSeconds:0.00} s ({frames / clock.Elapsed.TotalSeconds:0.0} fps)");
+Console.Error.WriteLine($"Drew {parts.Length} meshes of {design.NameKey}, {parts.Sum(p => p.Item1.TriangleCount)} triangles a frame");
 Raylib.CloseWindow();
+host.Stop();
+
+static unsafe Raylib_cs.Mesh Upload(PopIt.Engine.Rendering.Mesh mesh)
+{
+    var uploaded = new Raylib_cs.Mesh(mesh.VertexCount, mesh.TriangleCount);
+    uploaded.AllocVertices();
+    uploaded.AllocNormals();
+    uploaded.AllocIndices();
+    var positions = uploaded.VerticesAs<Vector3>();
+    var normals = uploaded.NormalsAs<Vector3>();
+    for (var i = 0; i < mesh.VertexCount; i++)
+    {
+        positions[i] = mesh.Positions[i];
+        normals[i] = mesh.Normals[i];
+    }
+    var indices = uploaded.IndicesAs<ushort>();
+    for (var i = 0; i < mesh.Indices.Count; i++)
+        indices[i] = mesh.Indices[i];
+    Raylib.UploadMesh(ref uploaded, false);
+    return uploaded;
+}

@@ -1,4 +1,31 @@
-using BenchmarkDotNet.Running;
+using System.Globalization;
 
-// No arguments: run every case (pass BenchmarkDotNet options, such as --job short, to change that).
-BenchmarkSwitcher.FromAssembly(typeof(PlayFrameBench).Assembly).Run(args.Length == 0 ? ["--filter", "*"] : args);
+// One group of figures per process: the game keeps process-wide state, so each session starts fresh.
+//   play | console            stopwatch harness over 10,000 frames (median, p99, bytes per frame)
+//   bdn game|console|raycast  BenchmarkDotNet means and allocation
+//   alloc                     which types steady play allocates (sampled by the runtime's allocation ticks)
+//   window-script W H QUIT    the input script that plays the largest toy in a W×H window, quitting at QUIT s
+//   user-folder PATH          a user folder of a returning player who accepted the policy
+switch (args.FirstOrDefault())
+{
+    case "play":
+        Figures.Play();
+        return 0;
+    case "alloc":
+        AllocProbe.Run();
+        return 0;
+    case "console":
+        Figures.ConsoleOpen();
+        return 0;
+    case "bdn" when args.Length > 1:
+        return Bdn.Run(args[1]);
+    case "window-script" when args.Length > 3:
+        Console.Write(WindowScript.LargestToy(int.Parse(args[1]), int.Parse(args[2]), double.Parse(args[3], CultureInfo.InvariantCulture)));
+        return 0;
+    case "user-folder" when args.Length > 1:
+        GameSession.WriteReturningPlayer(args[1], consoleOpen: false);
+        return 0;
+    default:
+        Console.Error.WriteLine("usage: Play play | console | alloc | bdn game|console|raycast | window-script WIDTH HEIGHT QUIT_SECONDS | user-folder PATH");
+        return 64;
+}

@@ -5,7 +5,9 @@ namespace PopIt.Engine.Audio;
 /// <summary>
 /// Plays nothing but keeps time as a sound card would: a voice is playing until its clip's length
 /// of real time has passed on the given clock (pauses excluded), and loops until stopped. Headless
-/// runs hand it their manual clock, so sound state is exact in tests.
+/// runs hand it their manual clock, so sound state is exact in tests. Finished voices are dropped
+/// when a new one starts, so hosts that never call <see cref="Update"/> (headless ones) keep only
+/// what still plays.
 /// </summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
@@ -20,8 +22,12 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public bool IsAudible => false;
 
+    /// <summary>Voices still held: playing, looping, or finished since the last sweep.</summary>
+    internal int VoiceCount => voices.Count;
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
+        Update();
         var handle = nextHandle++;
         voices[handle] = new Voice(clip.LengthSeconds, loop) { Start = paused ? pausedAt : clock.Seconds, Volume = volume };
         return handle;

@@ -11,6 +11,10 @@ namespace PopIt.Engine.Physics;
 /// </summary>
 public abstract class HitShape : TrackedComponent<HitShape>
 {
+    private Matrix4x4 toLocal;
+    private bool invertible;
+    private int toLocalVersion = -1;
+
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center { get; set; }
 
@@ -19,4 +23,21 @@ public abstract class HitShape : TrackedComponent<HitShape>
     /// not normalised) first enters the shape, as a multiple of <paramref name="direction"/>.
     /// </summary>
     internal abstract bool TryEnter(Vector3 origin, Vector3 direction, out float along);
+
+    /// <summary>
+    /// The world-to-local matrix, inverted only when the transform's world matrix changed since the
+    /// last cast: a still toy costs no inversions per ray. False for a degenerate (zero-scale) transform.
+    /// </summary>
+    internal bool TryWorldToLocal(out Matrix4x4 matrix)
+    {
+        var transform = Transform;
+        var world = transform.WorldMatrix;
+        if (transform.WorldVersion != toLocalVersion)
+        {
+            invertible = Matrix4x4.Invert(world, out toLocal);
+            toLocalVersion = transform.WorldVersion;
+        }
+        matrix = toLocal;
+        return invertible;
+    }
 }

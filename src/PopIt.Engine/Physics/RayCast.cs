@@ -34,7 +34,7 @@ public static class RayCast
                 continue;
             // Intersect in the shape's local space: the parameter along the transformed direction is
             // the world distance, because the world direction has unit length.
-            if (!Matrix4x4.Invert(shape.Transform.WorldMatrix, out var toLocal))
+            if (!shape.TryWorldToLocal(out var toLocal))
                 continue;
             var localOrigin = Vector3.Transform(origin, toLocal);
             var localDirection = Vector3.TransformNormal(direction, toLocal);

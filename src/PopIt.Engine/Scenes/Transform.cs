@@ -17,6 +17,7 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private int worldVersion;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -68,6 +69,13 @@ public sealed class Transform
         set { localScale = value; MarkDirty(); }
     }
 
+    /// <summary>
+    /// Changes whenever <see cref="WorldMatrix"/> is recomputed, so values derived from the world
+    /// matrix (a collider's inverse) can be cached and refreshed only after a move up the chain.
+    /// Read it after <see cref="WorldMatrix"/>.
+    /// </summary>
+    public int WorldVersion => worldVersion;
+
     /// <summary>Local-to-world matrix (row vectors, as System.Numerics uses them).</summary>
     public Matrix4x4 WorldMatrix
     {
@@ -80,6 +88,7 @@ public sealed class Transform
                     * Matrix4x4.CreateTranslation(localPosition);
                 world = Parent == null ? local : local * Parent.WorldMatrix;
                 worldDirty = false;
+                worldVersion++;
             }
             return world;
         }

@@ -96,4 +96,23 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(6, 44100, 3)]   // three channels
     public void Malformed_sample_data_is_refused(int length, int rate, int channels) =>
         Assert.ThrowsAny<ArgumentException>(() => AudioClip.FromSamples("bad", new float[length], rate, channels));
+
+    /// <summary>Headless hosts never call the device's update: a game pressing bubbles for hours must not keep every pop it played.</summary>
+    [Fact]
+    public void Finished_voices_are_let_go_without_an_update_and_loops_are_kept()
+    {
+        source.Loop = true;
+        source.Play();
+        var pops = new SceneObject("Pops").AddComponent<AudioSource>();
+        for (var i = 0; i < 1000; i++)
+        {
+            pops.PlayOneShot(halfSecond);
+            pops.PlayOneShot(halfSecond);
+            host.RunSeconds(0.6);
+        }
+        Assert.True(device.VoiceCount <= 3, $"{device.VoiceCount} voices held");
+        Assert.True(source.IsPlaying);
+        pops.PlayOneShot(halfSecond);
+        Assert.Equal(1, pops.OneShotCount);
+    }
 }

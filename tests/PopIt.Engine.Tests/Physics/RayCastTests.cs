@@ -137,4 +137,38 @@ public class RayCastTests
         Assert.True(RayCast.TryNearest(ORIGIN, Vector3.UnitZ, 100f, RayCast.ALL_LAYERS, out var hit));
         Assert.Same(moving, hit.Shape.Object);
     }
+
+    public static TheoryData<string> ParentChanges => new() { "moved away", "turned away", "scaled to nothing" };
+
+    /// <summary>Colliders keep their world-to-local matrix between casts; a change anywhere up the chain must renew it.</summary>
+    [Theory]
+    [MemberData(nameof(ParentChanges))]
+    public void A_cached_collider_follows_a_change_of_its_parent_between_casts(string change)
+    {
+        var holder = new SceneObject("holder");
+        // Off the ray's axis, so turning the holder a quarter about Y swings the sphere off the ray.
+        holder.Transform.LocalPosition = new Vector3(-2, 0, 0);
+        Sphere("child", new Vector3(2, 0, 0), parent: holder);
+        Assert.True(RayCast.TryNearest(ORIGIN, Vector3.UnitZ, 100f, RayCast.ALL_LAYERS, out var before));
+        Assert.Equal(9.5f, before.Distance, 3);
+        switch (change)
+        {
+            case "moved away":
+                holder.Transform.LocalPosition = new Vector3(3, 0, 0);
+                break;
+            case "turned away":
+                holder.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+                break;
+            default:
+                holder.Transform.LocalScale = Vector3.Zero;
+                break;
+        }
+        Assert.False(RayCast.TryNearest(ORIGIN, Vector3.UnitZ, 100f, RayCast.ALL_LAYERS, out _));
+        holder.Transform.LocalPosition = new Vector3(-2, 0, 0);
+        holder.Transform.LocalEulerAngles = Vector3.Zero;
+        holder.Transform.LocalScale = new Vector3(1, 1, 2);
+        // Back in place and stretched along the ray: the sphere is now an ellipsoid reached a half unit sooner.
+        Assert.True(RayCast.TryNearest(ORIGIN, Vector3.UnitZ, 100f, RayCast.ALL_LAYERS, out var after));
+        Assert.Equal(9f, after.Distance, 3);
+    }
 }

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Globalization;
+
+/// <summary>
+/// The bench's figures, printed one a line as "FIGURE name value" for bench/run to gather. Frame
+/// times come from a stopwatch around each frame (BenchmarkDotNet reports means, not percentiles);
+/// allocation from the frame thread's own allocated-bytes counter.
+/// </summary>
+public static class Figures
+{
+    public const int PLAY_BUBBLES = 60;
+    public const int CONSOLE_LINES = 300;
+    public const int STEADY_FRAMES = 10_000;
+    private const int WARM_UP_FRAMES = 600;
+
+    public static void Print(string name, double value) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"FIGURE {name} {value:0.###}"));
+
+    public static void Print(string name, string value) => Console.WriteLine($"FIGURE {name} {value}");
+
+    /// <summary>Steady play: frame time median and 99th percentile in microseconds, then bytes allocated per frame.</summary>
+    public static void Play()
+    {
+        using var session = new GameSession(PLAY_BUBBLES);
+        Print("play.toy", $"{session.Design.NameKey}({session.Design.Layout.Count})");
+        Measure("play", session.PlayFrame);
+    }
+
+    /// <summary>The same play with the log console open over it, holding 300 lines.</summary>
+    public static void ConsoleOpen()
+    {
+        using var session = new GameSession(PLAY_BUBBLES, consoleOpen: true);
+        GameSession.FillLog(CONSOLE_LINES);
+        Measure("console", session.PlayFrame);
+    }
+
+    private static void Measure(string name, Action frame)
+    {
+        for (var i = 0; i < WARM_UP_FRAMES; i++)
+            frame();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var times = new double[STEADY_FRAMES];
+        var collections = GC.CollectionCount(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < STEADY_FRAMES; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Print(name + ".median_us", times[STEADY_FRAMES / 2]);
+        Print(name + ".p99_us", times[(int)(STEADY_FRAMES * 0.99)]);
+        Print(name + ".bytes_per_frame", (double)allocated / STEADY_FRAMES);
+        Print(name + ".gen0_collections", GC.CollectionCount(0) - collections);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Logging;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Storage;
+using PopIt.Scenes;
+using PopIt.Testing;
+using PopIt.Tests.Support;
+
+namespace PopIt.Tests.Faults;
+
+/// <summary>
+/// The real game launched over a damaged preference file: it reaches the game scene, the damaged
+/// file is set aside beside the new one with an error naming it, and what the player sets next is
+/// saved and read back by the next launch.
+/// </summary>
+public sealed class DamagedPreferencesTests : IDisposable
+{
+    private readonly GameRun run = new();
+    private readonly LogCapture log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        run.Dispose();
+    }
+
+    public static TheoryData<string, byte[]> Damages => new()
+    {
+        { "empty", [] },
+        { "cut short", Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"MUSIC\":{\"type\":\"float\",\"val") },
+        { "binary", [0x00, 0xFF, 0x13, 0x37, 0x80, 0x00, 0x7F, 0xC3] },
+        { "another shape", Encoding.UTF8.GetBytes("[1, 2, 3]") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void The_game_starts_sets_the_file_aside_and_saves_the_next_settings(string damage, byte[] content)
+    {
+        var file = Path.Combine(run.UserFolder, RuntimeOptions.PREFERENCES_FILE_NAME);
+        Directory.CreateDirectory(run.UserFolder);
+        File.WriteAllBytes(file, content);
+
+        var host = run.Start();
+        Assert.True(host.RunUntil(() => World.ActiveScene.Name == GameScene.NAME && World.FindFirst<LoadPopitButton>() != null, 120),
+            $"the game did not reach its scene over a {damage} preference file");
+        Assert.Contains(log.At(LogLevel.Error), line => line.Contains(file) && line.Contains("damaged"));
+        Assert.Equal(content, File.ReadAllBytes(file + ".damaged"));
+
+        VolumeController.Music = 0.2f;
+        host.RunFrame();
+        var next = new PreferenceStore(file);
+        Assert.Equal(0.2f, next.GetFloat(VolumeController.MUSIC, -1f));
+    }
+}

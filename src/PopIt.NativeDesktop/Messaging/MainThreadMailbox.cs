@@ -16,6 +16,7 @@ public sealed class MainThreadMailbox
 {
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly List<(double Due, Action Work)> timed = new();
+    private readonly List<Action> due = new();
     private Runtime? pumpRuntime;
 
     /// <summary>Queues work for the next frame; safe from any thread.</summary>
@@ -41,15 +42,26 @@ public sealed class MainThreadMailbox
         carrier.AddComponent<MailboxPump>().Mailbox = this;
     }
 
+    /// <summary>Runs what was posted and what is due, in order; a frame with nothing to do allocates nothing.</summary>
     internal void Drain()
     {
         while (posted.TryDequeue(out var work))
             Run(work);
         var now = Clock.RealSeconds;
-        var due = timed.Where(t => t.Due <= now).ToList();
-        timed.RemoveAll(t => t.Due <= now);
-        foreach (var (_, work) in due)
+        var kept = 0;
+        for (var i = 0; i < timed.Count; i++)
+        {
+            if (timed[i].Due <= now)
+                due.Add(timed[i].Work);
+            else
+                timed[kept++] = timed[i];
+        }
+        if (due.Count == 0)
+            return;
+        timed.RemoveRange(kept, timed.Count - kept);
+        foreach (var work in due)
             Run(work);
+        due.Clear();
     }
 
     private static void Run(Action work)

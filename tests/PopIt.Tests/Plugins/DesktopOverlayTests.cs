@@ -42,12 +42,10 @@ public sealed class DesktopOverlayTests : IDisposable
     private DesktopPlugins plugins;
     private DesktopOverlay overlay = null!;
 
-    public DesktopOverlayTests() => plugins = DesktopPlugins.Register(JavaRegistry.Current, SETTINGS);
+    public DesktopOverlayTests() => plugins = run.UsePlugins(SETTINGS);
 
     public void Dispose()
     {
-        // The analytics journal writes in the background; let it finish before the folder goes.
-        plugins.Analytics.Journal.Flush();
         log.Dispose();
         run.Dispose();
     }
@@ -100,7 +98,7 @@ public sealed class DesktopOverlayTests : IDisposable
         Host.Stop();
         plugins.Analytics.Journal.Flush();
         FrameworkState.Reset();
-        plugins = DesktopPlugins.Register(JavaRegistry.Current, SETTINGS);
+        plugins = run.UsePlugins(SETTINGS);
         StartGame();
         Host.RunFrames(5);
         Assert.Null(plugins.Consent.OpenDialog);

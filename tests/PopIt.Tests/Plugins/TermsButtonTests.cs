@@ -38,16 +38,11 @@ public sealed class TermsButtonTests : IDisposable
 
     private DesktopPlugins? plugins;
 
-    public void Dispose()
-    {
-        // The analytics journal writes in the background; let it finish before the folder goes.
-        plugins?.Analytics.Journal.Flush();
-        run.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     private HeadlessHost StartGame(string privacy = PRIVACY)
     {
-        plugins = DesktopPlugins.Register(JavaRegistry.Current, new DesktopPluginSettings { PrivacyUrl = privacy, TosUrl = TERMS });
+        plugins = run.UsePlugins(new DesktopPluginSettings { PrivacyUrl = privacy, TosUrl = TERMS });
         var host = run.Start();
         // Buttons go into the game scene, which start-up loads once it is done.
         Assert.True(host.RunUntil(() => VornaResourcesManager.isInit && World.ActiveScene.Name == GameScene.NAME));

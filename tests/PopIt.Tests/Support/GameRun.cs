@@ -76,13 +76,24 @@ public sealed class GameRun : IDisposable
     }
 
     // The fronts talk to the desktop native plug-ins, as in the program; checks stay on loopback.
-    private static DesktopPlugins RegisterPlugins() => DesktopPlugins.Register(JavaRegistry.Current, new DesktopPluginSettings
+    private static readonly DesktopPluginSettings QUICK_PLUGINS = new()
     {
         AdLoadSeconds = 0.05,
         FullscreenCountdownSeconds = 0.2,
         ConnectivityCheckUrl = "http://127.0.0.1:9/",
         ConnectivityTimeoutSeconds = 0.5,
-    });
+    };
+
+    private DesktopPluginSettings pluginSettings = QUICK_PLUGINS;
+
+    /// <summary>Registers the plug-ins with other settings (kept for restarts); the run flushes their journal when it ends.</summary>
+    public DesktopPlugins UsePlugins(DesktopPluginSettings settings)
+    {
+        pluginSettings = settings;
+        return Plugins = RegisterPlugins();
+    }
+
+    private DesktopPlugins RegisterPlugins() => DesktopPlugins.Register(JavaRegistry.Current, pluginSettings);
 
     private static void CopyFolder(string from, string to)
     {

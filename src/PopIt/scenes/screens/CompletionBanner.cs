@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using GameDev.InterstitialManager;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Routines;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
@@ -10,7 +12,9 @@ namespace PopIt.Scenes;
 /// <summary>
 /// Cheers a completed toy: when every bubble is popped (while the confetti and fanfare play) one of
 /// the "complete_N" messages pops in above the toy and fades after <see cref="SHOW_SECONDS"/>; the
-/// completion is also the toy-complete interstitial mark, delayed so the confetti plays first.
+/// completion is also the toy-complete interstitial mark, sent once the confetti has played. The
+/// wait is the banner's own rather than the mark's delay: a delayed mark blocks input for its whole
+/// delay even when no interstitial follows, and a player popping the next toy would be stopped.
 /// </summary>
 public sealed class CompletionBanner : Component
 {
@@ -41,7 +45,7 @@ public sealed class CompletionBanner : Component
         var banner = holder.AddComponent<CompletionBanner>();
         banner.message = text;
         banner.group = group;
-        banner.mark = InterstitialMarks.Custom(holder, GameInterstitials.TOY_COMPLETE, InterstitialMarks.TOY_COMPLETE_DELAY);
+        banner.mark = InterstitialMarks.Custom(holder, GameInterstitials.TOY_COMPLETE);
         return banner;
     }
 
@@ -72,6 +76,12 @@ public sealed class CompletionBanner : Component
         if (message != null)
             message.Text = Localizator.GetString("complete_" + (Runtime.Current.Random.Next(MESSAGES) + 1));
         shownAt = Clock.RealSeconds;
+        StartRoutine(MarkAfterConfetti());
+    }
+
+    private IEnumerator MarkAfterConfetti()
+    {
+        yield return Wait.RealSeconds(InterstitialMarks.TOY_COMPLETE_DELAY);
         mark?.SendCustomMark();
     }
 }

@@ -57,6 +57,8 @@ public static class MenuScreen
 
         var more = ui.Button(root, MORE_BUTTON, Localizator.GetString("interstitial_new_toys"), t.Warm);
         more.Rect.Place(Vector2.Zero, new Vector2(240, TopBar.ROUND_BUTTON), new Vector2(t.SpaceLarge, t.SpaceLarge));
+        // One line, shrunk to fit: wrapping split Japanese mid-word on this small pill.
+        more.Object.GetComponentInChildren<UiText>(includeInactive: true)!.Wrap = false;
         more.Object.AddComponent<TapButton>();
         InterstitialMarks.Place(more, GameInterstitials.MENU_MORE, GameInterstitials.Current.NewToys);
         header.Object.AddComponent<AcsBoolEnable>().obj = [more.Object];

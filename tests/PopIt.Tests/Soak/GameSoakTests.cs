@@ -1,3 +1,4 @@
+using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
@@ -12,10 +13,22 @@ namespace PopIt.Tests.Soak;
 /// The real game played over and over, from the toy view of the classic square: presses, flips,
 /// scene reloads, and leaving for the menu and playing again. Neither the managed heap (after a full
 /// collection) nor any class-wide event's handler count may grow between an early checkpoint, once
-/// everything has been made at least once, and the end.
+/// everything has been made at least once, and the end. The interstitial triggers are off, so the
+/// schedule does not interrupt the cycles.
 /// </summary>
-public sealed class GameSoakTests(ITestOutputHelper output) : GameSceneRun
+public sealed class GameSoakTests : GameSceneRun
 {
+    private readonly ITestOutputHelper output;
+
+    public GameSoakTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        // The cycles run for minutes of game time: with the trigger keys on, the schedule's
+        // interstitials would open over the toy and the menu and take the cycles' taps.
+        foreach (var key in MarkData.Load()!.InterstitialKeys)
+            key.isShowing = false;
+    }
+
     /// <summary>Heap growth allowed between the checkpoints: caches warming, the log's bounded lists filling.</summary>
     private const long HEAP_TOLERANCE_BYTES = 512 * 1024;
 

@@ -48,7 +48,21 @@ internal sealed unsafe class FontSet : IDisposable
             return null;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         return font;
+    }
+
+    /// <summary>
+    /// Frees the CPU copy of every glyph's bitmap: drawing uses only the atlas texture and the glyph
+    /// metrics, and with hundreds of CJK glyphs per size the copies cost megabytes each.
+    /// </summary>
+    private static void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     public static FontSet Load(string folder)
@@ -69,6 +83,7 @@ internal sealed unsafe class FontSet : IDisposable
             return Default();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         Log.Info($"Interface font loaded: {font.GlyphCount} glyphs");
         return new FontSet(font, new HashSet<int>(wanted), isOwn: true, path, wanted);
     }

@@ -24,9 +24,22 @@ public sealed class TempFolder : IDisposable
         return path;
     }
 
+    /// <summary>
+    /// Deletes the folder. A background writer of the game (the analytics journal) may still be
+    /// closing a file in it, so a folder that is not empty yet is tried again for a moment.
+    /// </summary>
     public void Dispose()
     {
-        if (Directory.Exists(Path))
-            Directory.Delete(Path, recursive: true);
+        for (var attempt = 1; Directory.Exists(Path); attempt++)
+        {
+            try
+            {
+                Directory.Delete(Path, recursive: true);
+            }
+            catch (IOException) when (attempt < 50)
+            {
+                Thread.Sleep(20);
+            }
+        }
     }
 }

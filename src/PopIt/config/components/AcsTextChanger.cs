@@ -13,21 +13,7 @@ public sealed class AcsTextChanger : AcsBaseBehaviour
 {
     public const string DEFAULT_LANG = "EN";
 
-    public static readonly IReadOnlyDictionary<SystemLanguage, string> languages = new Dictionary<SystemLanguage, string>
-    {
-        [SystemLanguage.English] = "EN",
-        [SystemLanguage.German] = "DE",
-        [SystemLanguage.Italian] = "IT",
-        [SystemLanguage.Spanish] = "ES",
-        [SystemLanguage.Portuguese] = "PT",
-        [SystemLanguage.French] = "FR",
-        [SystemLanguage.Chinese] = "ZH",
-        [SystemLanguage.ChineseSimplified] = "ZH",
-        [SystemLanguage.ChineseTraditional] = "ZH",
-        [SystemLanguage.Japanese] = "JA",
-        [SystemLanguage.Russian] = "RU",
-        [SystemLanguage.Korean] = "KO",
-    };
+    public static readonly IReadOnlyDictionary<SystemLanguage, string> languages = ConfigLanguageCodes.ByLanguage;
 
     public override void SetValue(string acsKey)
     {

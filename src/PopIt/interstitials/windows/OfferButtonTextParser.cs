@@ -20,21 +20,7 @@ public static class OfferButtonTextParser
 
     public static readonly IReadOnlyList<string> Keys = ["EN", "DE", "IT", "ES", "PT", "FR", "ZH", "JA", "RU", "KO"];
 
-    public static readonly IReadOnlyDictionary<SystemLanguage, string> languages = new Dictionary<SystemLanguage, string>
-    {
-        [SystemLanguage.English] = "EN",
-        [SystemLanguage.German] = "DE",
-        [SystemLanguage.Italian] = "IT",
-        [SystemLanguage.Spanish] = "ES",
-        [SystemLanguage.Portuguese] = "PT",
-        [SystemLanguage.French] = "FR",
-        [SystemLanguage.Chinese] = "ZH",
-        [SystemLanguage.ChineseSimplified] = "ZH",
-        [SystemLanguage.ChineseTraditional] = "ZH",
-        [SystemLanguage.Japanese] = "JA",
-        [SystemLanguage.Russian] = "RU",
-        [SystemLanguage.Korean] = "KO",
-    };
+    public static readonly IReadOnlyDictionary<SystemLanguage, string> languages = ConfigLanguageCodes.ByLanguage;
 
     public static string CurrentButtonText(InterstitialData? interstitialData, SystemLanguage systemLanguage)
     {

@@ -1,5 +1,4 @@
 using PopIt.Engine.Rendering;
-using PopIt.Engine.Ui;
 using Raylib_cs;
 
 namespace PopIt.Desktop.Backend;
@@ -9,6 +8,4 @@ internal static class RaylibColors
     public static Color From(Rgba c) =>
         new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
             (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
-
-    public static Color From(UiColor c) => From(new Rgba(c.R, c.G, c.B, c.A));
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PopIt.Engine.Input;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Engine.Gui;
 
@@ -181,7 +182,7 @@ public static class Gui
         {
             var thumb = MathF.Max(16, view * view / content);
             var y = abs.Y + style.Padding.Top + (view - thumb) * (scroll.Y / (content - view));
-            c.DrawList.Add(UiDrawCommand.Shape(new ScreenRect(abs.Right - SCROLLBAR_WIDTH - 1, y, SCROLLBAR_WIDTH, thumb), new UiColor(1, 1, 1, 0.35f), SCROLLBAR_WIDTH / 2));
+            c.DrawList.Add(UiDrawCommand.Shape(new ScreenRect(abs.Right - SCROLLBAR_WIDTH - 1, y, SCROLLBAR_WIDTH, thumb), new Rgba(1, 1, 1, 0.35f), SCROLLBAR_WIDTH / 2));
         }
         var inner = abs.Inset(style.Padding.Left, style.Padding.Top, style.Padding.Right + SCROLLBAR_WIDTH + 2, style.Padding.Bottom);
         c.DrawList.PushClip(inner);

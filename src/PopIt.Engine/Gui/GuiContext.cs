@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Engine.Gui;
 
@@ -229,13 +230,13 @@ internal sealed class GuiContext : IUiPointerOwner
         return new Vector2(width + style.Padding.Horizontal, height + style.Padding.Vertical);
     }
 
-    public void DrawBackground(ScreenRect rect, UiColor color, float radius)
+    public void DrawBackground(ScreenRect rect, Rgba color, float radius)
     {
         if (color.A > 0)
             DrawList.Add(UiDrawCommand.Shape(rect, color, radius));
     }
 
-    public void DrawText(ScreenRect rect, string text, GuiStyle style, UiColor color)
+    public void DrawText(ScreenRect rect, string text, GuiStyle style, Rgba color)
     {
         if (text.Length == 0 || color.A <= 0)
             return;

@@ -1,15 +1,16 @@
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Engine.Gui;
 
 /// <summary>The styles the controls use when none is passed: a dark, legible tool look.</summary>
 public sealed class GuiSkin
 {
-    private static readonly UiColor PANEL = new(0.10f, 0.10f, 0.13f, 0.92f);
-    private static readonly UiColor CONTROL = new(0.24f, 0.24f, 0.30f);
-    private static readonly UiColor CONTROL_HOVER = new(0.32f, 0.32f, 0.40f);
-    private static readonly UiColor CONTROL_ACTIVE = new(0.42f, 0.42f, 0.52f);
-    private static readonly UiColor CONTROL_ON = new(0.35f, 0.50f, 0.75f);
+    private static readonly Rgba PANEL = new(0.10f, 0.10f, 0.13f, 0.92f);
+    private static readonly Rgba CONTROL = new(0.24f, 0.24f, 0.30f);
+    private static readonly Rgba CONTROL_HOVER = new(0.32f, 0.32f, 0.40f);
+    private static readonly Rgba CONTROL_ACTIVE = new(0.42f, 0.42f, 0.52f);
+    private static readonly Rgba CONTROL_ON = new(0.35f, 0.50f, 0.75f);
 
     public GuiStyle Label { get; set; } = new() { WordWrap = true };
 
@@ -21,8 +22,8 @@ public sealed class GuiSkin
 
     public GuiStyle TextField { get; set; } = new()
     {
-        Background = new UiColor(0.05f, 0.05f, 0.07f), HoverBackground = new UiColor(0.08f, 0.08f, 0.1f),
-        ActiveBackground = new UiColor(0.08f, 0.08f, 0.1f), Radius = 3,
+        Background = new Rgba(0.05f, 0.05f, 0.07f), HoverBackground = new Rgba(0.08f, 0.08f, 0.1f),
+        ActiveBackground = new Rgba(0.08f, 0.08f, 0.1f), Radius = 3,
     };
 
     public GuiStyle Window { get; set; } = new()
@@ -32,9 +33,9 @@ public sealed class GuiSkin
 
     public GuiStyle WindowTitle { get; set; } = new() { Alignment = UiAlignment.MiddleCenter, Padding = UiPadding.All(0) };
 
-    public GuiStyle ScrollView { get; set; } = new() { Background = new UiColor(0, 0, 0, 0.25f), Padding = UiPadding.All(2) };
+    public GuiStyle ScrollView { get; set; } = new() { Background = new Rgba(0, 0, 0, 0.25f), Padding = UiPadding.All(2) };
 
-    public GuiStyle Tooltip { get; set; } = new() { Background = new UiColor(0.95f, 0.95f, 0.8f), TextColor = UiColor.Black, Radius = 3 };
+    public GuiStyle Tooltip { get; set; } = new() { Background = new Rgba(0.95f, 0.95f, 0.8f), TextColor = Rgba.Black, Radius = 3 };
 
     /// <summary>Spacing between laid-out controls.</summary>
     public float Spacing { get; set; } = 4;

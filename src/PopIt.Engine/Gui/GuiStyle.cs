@@ -1,4 +1,5 @@
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Engine.Gui;
 
@@ -29,17 +30,17 @@ public sealed class GuiStyle
 
     public float FontSize { get; set; } = 16;
 
-    public UiColor TextColor { get; set; } = UiColor.White;
+    public Rgba TextColor { get; set; } = Rgba.White;
 
     /// <summary>Transparent draws no background.</summary>
-    public UiColor Background { get; set; } = UiColor.Transparent;
+    public Rgba Background { get; set; } = Rgba.Transparent;
 
-    public UiColor HoverBackground { get; set; } = UiColor.Transparent;
+    public Rgba HoverBackground { get; set; } = Rgba.Transparent;
 
-    public UiColor ActiveBackground { get; set; } = UiColor.Transparent;
+    public Rgba ActiveBackground { get; set; } = Rgba.Transparent;
 
     /// <summary>Background of a toggle that is on.</summary>
-    public UiColor OnBackground { get; set; } = UiColor.Transparent;
+    public Rgba OnBackground { get; set; } = Rgba.Transparent;
 
     public UiPadding Padding { get; set; } = UiPadding.All(4);
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.NativeDesktop.Ads;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.NativeDesktop.Overlay;
 
@@ -74,7 +75,7 @@ public sealed class FullscreenCard
     private static void AddBubbles(UiFactory ui, UiImage card)
     {
         var t = ui.Theme;
-        UiColor[] colors = [t.Primary, t.Secondary, t.Warm];
+        Rgba[] colors = [t.Primary, t.Secondary, t.Warm];
         for (var i = 0; i < colors.Length; i++)
         {
             var bubble = new SceneObject("Bubble" + i, card.Object).AddComponent<UiImage>();

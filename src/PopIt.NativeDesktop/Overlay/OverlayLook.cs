@@ -1,6 +1,7 @@
 using System.Numerics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.NativeDesktop.Overlay;
 
@@ -8,7 +9,7 @@ namespace PopIt.NativeDesktop.Overlay;
 internal static class OverlayLook
 {
     /// <summary>A layer over the whole screen that takes every press, so nothing below reacts while it shows.</summary>
-    public static UiImage Backdrop(SceneObject parent, string name, UiColor color)
+    public static UiImage Backdrop(SceneObject parent, string name, Rgba color)
     {
         var layer = new SceneObject(name, parent).AddComponent<UiImage>();
         layer.Color = color;
@@ -33,7 +34,7 @@ internal static class OverlayLook
     }
 
     /// <summary>A themed button whose caption is drawn in <paramref name="captionColor"/> (dark on light fills).</summary>
-    public static UiButton Button(UiFactory ui, SceneObject parent, string name, string caption, UiColor fill, UiColor captionColor)
+    public static UiButton Button(UiFactory ui, SceneObject parent, string name, string caption, Rgba fill, Rgba captionColor)
     {
         var button = ui.Button(parent, name, caption, fill);
         Caption(button).Color = captionColor;

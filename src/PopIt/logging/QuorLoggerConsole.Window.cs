@@ -3,6 +3,7 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Storage;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace QuorLogging;
 
@@ -16,8 +17,8 @@ public sealed partial class QuorLoggerConsole
     private const string FULL_SCREEN_TEXT = "FS";
     private const string HALF_SIZE_TEXT = "1/2";
 
-    private static readonly UiColor ERROR_COLOR = new(1f, 0.25f, 0.25f);
-    private static readonly UiColor WARNING_COLOR = new(1f, 0.92f, 0.016f);
+    private static readonly Rgba ERROR_COLOR = new(1f, 0.25f, 0.25f);
+    private static readonly Rgba WARNING_COLOR = new(1f, 0.92f, 0.016f);
     private static readonly GuiContent collapseToggle = new(" " + collapseLabel.Text, collapseLabel.Tooltip);
 
     /// <summary>Count texts "0" to "300", made once: a collapsed count never exceeds the list bound.</summary>
@@ -93,7 +94,7 @@ public sealed partial class QuorLoggerConsole
             {
                 LogLevel.Error or LogLevel.Exception => ERROR_COLOR,
                 LogLevel.Warning => WARNING_COLOR,
-                _ => UiColor.White,
+                _ => Rgba.White,
             };
             var text = showStackTrace ? entry.stackTrace : isCollapsed ? entry.message : entry.Line;
             if (isCollapsed)

@@ -1,5 +1,6 @@
 using PopIt.Desktop.Tests.Support;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Desktop.Tests.Overlay;
 
@@ -29,7 +30,7 @@ public sealed class OverlayWindowTests : IDisposable
         return PngImage.Load(shot);
     }
 
-    private static (int R, int G, int B) Rgb(UiColor c) =>
+    private static (int R, int G, int B) Rgb(Rgba c) =>
         ((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255));
 
     [DisplayFact]

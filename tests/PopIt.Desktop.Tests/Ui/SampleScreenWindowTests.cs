@@ -1,5 +1,6 @@
 using PopIt.Desktop.Tests.Support;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Desktop.Tests.Ui;
 
@@ -34,16 +35,16 @@ public sealed class SampleScreenWindowTests : IDisposable
         return (PngImage.Load(shot), program.Errors);
     }
 
-    private static (int R, int G, int B) Rgb(UiColor c) =>
+    private static (int R, int G, int B) Rgb(Rgba c) =>
         ((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255));
 
-    private static void AssertColor(PngImage image, int x, int y, UiColor expected, string what)
+    private static void AssertColor(PngImage image, int x, int y, Rgba expected, string what)
     {
         var actual = image[x, y];
         Assert.True(PngImage.Distance(actual, Rgb(expected)) <= TOLERANCE, $"{what} at ({x}, {y}): {actual}, expected {Rgb(expected)}");
     }
 
-    private static int PixelsNear(PngImage image, int x, int y, int width, int height, UiColor color, int tolerance)
+    private static int PixelsNear(PngImage image, int x, int y, int width, int height, Rgba color, int tolerance)
     {
         var n = 0;
         for (var j = y; j < y + height; j++)
@@ -89,7 +90,7 @@ public sealed class SampleScreenWindowTests : IDisposable
         var t = UiTheme.Default;
         Assert.DoesNotContain("is not in the interface font", log);
         // The title "<color=#FF7EB0>Pop</color> It!": tagged pink glyphs on the left, text-coloured ones on the right.
-        Assert.True(PixelsNear(image, 200, 85, 80, 50, UiColor.Hex("FF7EB0"), 24) > 60, "pink 'Pop'");
+        Assert.True(PixelsNear(image, 200, 85, 80, 50, Rgba.Hex("FF7EB0"), 24) > 60, "pink 'Pop'");
         Assert.True(PixelsNear(image, 280, 85, 60, 50, t.Text, 24) > 40, "dark 'It!'");
         Assert.Equal(0, PixelsNear(image, 200, 85, 80, 50, t.Text, 24));
         // A row's name: anti-aliased strokes give many colours; the bare end of the row has one.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Engine.Tests.Ui;
 
@@ -11,11 +12,11 @@ public class DrawListTests
         var f = new UiFixture();
         var top = f.Canvas(sortOrder: 1);
         var back = f.Canvas();
-        UiFixture.Add<UiImage>(top, "over", 0, 0, 10, 10).Color = UiColor.Hex("00FF00");
+        UiFixture.Add<UiImage>(top, "over", 0, 0, 10, 10).Color = Rgba.Hex("00FF00");
         var panel = UiFixture.Add<UiImage>(back, "panel", 0, 0, 500, 500);
         panel.Shape = UiImageShape.RoundedRectangle;
         panel.CornerRadius = 20;
-        panel.Color = new UiColor(1, 0, 0, 0.8f);
+        panel.Color = new Rgba(1, 0, 0, 0.8f);
         panel.Object.AddComponent<UiGroup>().Alpha = 0.5f;
         var view = UiFixture.Add<UiScrollView>(panel, "view", 10, 10, 100, 100);
         var inner = UiFixture.Add<UiGroup>(view, "inner", 0, 0, 100, 100);
@@ -33,7 +34,7 @@ public class DrawListTests
         Assert.Equal(1, list[2].ClipDepth);
         Assert.Equal(0.25f, list[2].Color.A, 4);    // 0.5 x 0.5, nested groups
         Assert.Equal(0, list[3].ClipDepth);
-        Assert.Equal(UiColor.Hex("00FF00"), list[4].Color);
+        Assert.Equal(Rgba.Hex("00FF00"), list[4].Color);
 
         // Rebuilding gives the same list, not an appended one.
         Assert.Equal(5, f.Ui.BuildDrawList().Count);

@@ -1,4 +1,5 @@
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Engine.Tests.Ui;
 
@@ -85,14 +86,14 @@ public class TextTests
         var label = UiFixture.Add<UiText>(canvas, "label", 0, 0, 400, 100);
         label.FontSize = 40;                        // 20 units a character, lines 50 high
         label.Alignment = UiAlignment.TopRight;
-        label.Color = UiColor.Black;
+        label.Color = Rgba.Black;
         label.Text = "ab <color=#FF0000>cd</color>";
         var list = f.Ui.BuildDrawList();
         var runs = list.Commands.ToArray().Where(c => c.Kind == UiDrawKind.Text).ToArray();
         Assert.Equal(2, runs.Length);
         Assert.Equal("ab ", runs[0].TextSpan.ToString());
         Assert.Equal("cd", runs[1].TextSpan.ToString());
-        Assert.Equal(UiColor.Hex("FF0000"), runs[1].Color);
+        Assert.Equal(Rgba.Hex("FF0000"), runs[1].Color);
         // The line is 100 units wide, right-aligned in 400: it starts at 300 units = 150 pixels.
         Assert.Equal(new ScreenRect(150, 0, 30, 25), LayoutTests.Round(runs[0].Rect));
         Assert.Equal(new ScreenRect(180, 0, 20, 25), LayoutTests.Round(runs[1].Rect));

@@ -1,14 +1,15 @@
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Tests.Game.Support;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Tests.Game;
 
 /// <summary>A three-page tutorial whose pages show "page 0" to "page 2", over the toy's touch input.</summary>
 public class TutorialAndConfettiTests : TouchScene
 {
-    private static readonly UiColor ACTIVE = new(1, 1, 1, 1);
-    private static readonly UiColor INACTIVE = new(0.5f, 0.5f, 0.5f, 1);
+    private static readonly Rgba ACTIVE = new(1, 1, 1, 1);
+    private static readonly Rgba INACTIVE = new(0.5f, 0.5f, 0.5f, 1);
 
     private readonly UiSprite[] pictures = [new("page 0", 8, 8), new("page 1", 8, 8), new("page 2", 8, 8)];
     private readonly UiImage mainImage;

@@ -2,6 +2,7 @@ using System.Reflection;
 using GameDev.Extensions.IngoingText;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Tests.Localization;
 
@@ -103,12 +104,12 @@ public class LocalizedTextComponentTests
         var inner = new IngoingText { text = "Pop" };
         var label = Label("");
         label.Object.SetActive(false);
-        label.Object.AddComponent<ComponentIngoingText>().ingoingText = new IngoingColor { abstractIngoingText = inner, color = new UiColor(1, 0, 0, 0.5f) };
+        label.Object.AddComponent<ComponentIngoingText>().ingoingText = new IngoingColor { abstractIngoingText = inner, color = new Rgba(1, 0, 0, 0.5f) };
         label.Object.SetActive(true);
 
         Assert.Equal("<color=#FF0000>Pop</color>", label.Text);
         Assert.Equal("Pop", label.PlainText);
-        Assert.Equal(new UiColor(1, 0, 0), Assert.Single(label.Runs).Color);
+        Assert.Equal(new Rgba(1, 0, 0), Assert.Single(label.Runs).Color);
 
         inner.text = "Pip";
         run.Host.RunFrame();
@@ -125,7 +126,7 @@ public class LocalizedTextComponentTests
         var play = new IngoingLocalize { key = "play" };
 
         Assert.Equal("<color=#FFFFFF>Играть</color>", new IngoingColor { abstractIngoingText = play }.Text);
-        var formatted = new IngoingFormatedText { formatedText = new IngoingText { text = "{0}: {1}" }, inputTexts = [play, new IngoingColor { abstractIngoingText = new IngoingLocalize { key = "ok" }, color = new UiColor(0, 0.5f, 1) }] };
+        var formatted = new IngoingFormatedText { formatedText = new IngoingText { text = "{0}: {1}" }, inputTexts = [play, new IngoingColor { abstractIngoingText = new IngoingLocalize { key = "ok" }, color = new Rgba(0, 0.5f, 1) }] };
         Assert.Equal("Играть: <color=#0080FF>Хорошо</color>", formatted.Text);
     }
 }

@@ -9,6 +9,7 @@ using PopIt.Engine.Ui;
 using PopIt.Testing;
 using PopIt.Tests.Support;
 using QuorLogging;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Tests.Logging;
 
@@ -71,9 +72,9 @@ internal sealed class ConsoleRig : IDisposable
     public void Click(string caption) => Tap(Drawn(caption).Rect.Center);
 
     /// <summary>Every text the GUI drew last frame, once each, in drawing order.</summary>
-    public List<(string Text, UiColor Color, ScreenRect Rect, float Size)> Texts()
+    public List<(string Text, Rgba Color, ScreenRect Rect, float Size)> Texts()
     {
-        var texts = new List<(string, UiColor, ScreenRect, float)>();
+        var texts = new List<(string, Rgba, ScreenRect, float)>();
         foreach (var command in Gui.DrawList.Commands)
         {
             if (command.Kind == UiDrawKind.Text && command.TextStart == 0)
@@ -82,7 +83,7 @@ internal sealed class ConsoleRig : IDisposable
         return texts;
     }
 
-    public (string Text, UiColor Color, ScreenRect Rect, float Size) Drawn(string text) => Texts().First(t => t.Text == text);
+    public (string Text, Rgba Color, ScreenRect Rect, float Size) Drawn(string text) => Texts().First(t => t.Text == text);
 
     public void Dispose()
     {

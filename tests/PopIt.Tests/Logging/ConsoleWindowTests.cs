@@ -2,6 +2,7 @@ using System.Numerics;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Ui;
 using QuorLogging;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Tests.Logging;
 
@@ -33,10 +34,10 @@ public class ConsoleWindowTests
         var rows = rig.Texts().Where(t => t.Size == QuorLoggerConsole.fontSize).ToList();
         Assert.Equal(
             [
-                ("[01/02/2024 15:04:05] plain", UiColor.White),
-                ("careful", new UiColor(1f, 0.92f, 0.016f)),
-                ("broken", new UiColor(1f, 0.25f, 0.25f)),
-                ("System.InvalidOperationException: boom", new UiColor(1f, 0.25f, 0.25f)),
+                ("[01/02/2024 15:04:05] plain", Rgba.White),
+                ("careful", new Rgba(1f, 0.92f, 0.016f)),
+                ("broken", new Rgba(1f, 0.25f, 0.25f)),
+                ("System.InvalidOperationException: boom", new Rgba(1f, 0.25f, 0.25f)),
             ],
             rows.Select(t => (t.Text, t.Color)));
     }

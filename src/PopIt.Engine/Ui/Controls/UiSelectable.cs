@@ -1,4 +1,5 @@
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Engine.Ui;
 
@@ -19,13 +20,13 @@ public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
 
     public UiGraphic? TargetGraphic { get; set; }
 
-    public UiColor NormalTint { get; set; } = UiTheme.Default.NormalTint;
+    public Rgba NormalTint { get; set; } = UiTheme.Default.NormalTint;
 
-    public UiColor HoverTint { get; set; } = UiTheme.Default.HoverTint;
+    public Rgba HoverTint { get; set; } = UiTheme.Default.HoverTint;
 
-    public UiColor PressedTint { get; set; } = UiTheme.Default.PressedTint;
+    public Rgba PressedTint { get; set; } = UiTheme.Default.PressedTint;
 
-    public UiColor DisabledTint { get; set; } = UiTheme.Default.DisabledTint;
+    public Rgba DisabledTint { get; set; } = UiTheme.Default.DisabledTint;
 
     /// <summary>The pointer went down on this control and has not come up.</summary>
     public bool IsPointerDown { get; private set; }

@@ -1,3 +1,4 @@
+using PopIt.Engine.Rendering;
 namespace PopIt.Engine.Ui;
 
 /// <summary>
@@ -17,7 +18,7 @@ namespace PopIt.Engine.Ui;
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
     ScreenRect Rect,
-    UiColor Color,
+    Rgba Color,
     float Radius = 0,
     UiPadding Borders = default,
     ITextureHandle? Texture = null,
@@ -30,16 +31,16 @@ public readonly record struct UiDrawCommand(
 {
     public ReadOnlySpan<char> TextSpan => Text.AsSpan(TextStart, TextLength);
 
-    public static UiDrawCommand Shape(ScreenRect rect, UiColor color, float radius = 0) => new(UiDrawKind.Shape, rect, color, radius);
+    public static UiDrawCommand Shape(ScreenRect rect, Rgba color, float radius = 0) => new(UiDrawKind.Shape, rect, color, radius);
 
-    public static UiDrawCommand Circle(ScreenRect rect, UiColor color) => new(UiDrawKind.Circle, rect, color);
+    public static UiDrawCommand Circle(ScreenRect rect, Rgba color) => new(UiDrawKind.Circle, rect, color);
 
-    public static UiDrawCommand Picture(UiDrawKind kind, ScreenRect rect, UiColor color, ITextureHandle texture, float radius) =>
+    public static UiDrawCommand Picture(UiDrawKind kind, ScreenRect rect, Rgba color, ITextureHandle texture, float radius) =>
         new(kind, rect, color, radius, Texture: texture);
 
-    public static UiDrawCommand NineSlice(ScreenRect rect, UiColor color, UiSprite sprite, UiPadding borders) =>
+    public static UiDrawCommand NineSlice(ScreenRect rect, Rgba color, UiSprite sprite, UiPadding borders) =>
         new(UiDrawKind.NineSlice, rect, color, Borders: borders, Texture: sprite);
 
-    public static UiDrawCommand TextRun(ScreenRect rect, UiColor color, string text, int start, int length, int fontId, float fontSize) =>
+    public static UiDrawCommand TextRun(ScreenRect rect, Rgba color, string text, int start, int length, int fontId, float fontSize) =>
         new(UiDrawKind.Text, rect, color, Text: text, TextStart: start, TextLength: length, FontId: fontId, FontSize: fontSize);
 }

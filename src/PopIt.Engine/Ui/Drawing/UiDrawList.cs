@@ -1,3 +1,4 @@
+using PopIt.Engine.Rendering;
 namespace PopIt.Engine.Ui;
 
 /// <summary>
@@ -49,7 +50,7 @@ public sealed class UiDrawList
         if (clipDepth == clips.Length)
             Array.Resize(ref clips, clips.Length * 2);
         clips[clipDepth++] = clip;
-        Add(new UiDrawCommand(UiDrawKind.PushClip, clip, UiColor.White));
+        Add(new UiDrawCommand(UiDrawKind.PushClip, clip, Rgba.White));
     }
 
     public void PopClip()
@@ -57,6 +58,6 @@ public sealed class UiDrawList
         if (clipDepth == 0)
             throw new InvalidOperationException("No clip to end.");
         clipDepth--;
-        Add(new UiDrawCommand(UiDrawKind.PopClip, clipDepth > 0 ? clips[clipDepth - 1] : ScreenRect.Empty, UiColor.White));
+        Add(new UiDrawCommand(UiDrawKind.PopClip, clipDepth > 0 ? clips[clipDepth - 1] : ScreenRect.Empty, Rgba.White));
     }
 }

@@ -1,3 +1,4 @@
+using PopIt.Engine.Rendering;
 namespace PopIt.Engine.Ui;
 
 /// <summary>
@@ -7,17 +8,17 @@ namespace PopIt.Engine.Ui;
 /// </summary>
 public abstract class UiGraphic : UiElement
 {
-    public UiColor Color { get; set; } = UiColor.White;
+    public Rgba Color { get; set; } = Rgba.White;
 
     public bool HitTarget { get; set; } = true;
 
     /// <summary>Set by the control that drives this graphic (normal, hover, pressed or disabled tint).</summary>
-    public UiColor StateTint { get; set; } = UiColor.White;
+    public Rgba StateTint { get; set; } = Rgba.White;
 
     /// <summary>Appends this graphic's commands for its rectangle as drawn, at the given group alpha.</summary>
     internal abstract void Emit(UiDrawList list, in UiPlacement placement, float alpha);
 
-    protected UiColor FinalColor(UiColor color, float alpha) => (color * StateTint).MultiplyAlpha(alpha);
+    protected Rgba FinalColor(Rgba color, float alpha) => (color * StateTint).MultiplyAlpha(alpha);
 
     private protected override void Register(UiRect owner, bool attach) => owner.Graphic = attach ? this : null;
 }

@@ -1,3 +1,4 @@
+using PopIt.Engine.Rendering;
 namespace PopIt.Engine.Ui;
 
 /// <summary>
@@ -22,7 +23,7 @@ public static class ColorTags
         }
         var tags = FindMatchedTags(rich);
         var plain = new System.Text.StringBuilder(rich.Length);
-        var colors = new Stack<UiColor>();
+        var colors = new Stack<Rgba>();
         var runStart = 0;
         var i = 0;
         foreach (var tag in tags)
@@ -41,7 +42,7 @@ public static class ColorTags
         return plain.ToString();
     }
 
-    private static void CloseRun(List<ColorRun> runs, int start, int end, Stack<UiColor> colors)
+    private static void CloseRun(List<ColorRun> runs, int start, int end, Stack<Rgba> colors)
     {
         if (end > start)
             runs.Add(new ColorRun(start, end - start, colors.Count > 0 ? colors.Peek() : null));
@@ -86,7 +87,7 @@ public static class ColorTags
             return false;
         var valueStart = at + OPEN_PREFIX.Length;
         var end = rich.IndexOf('>', valueStart);
-        if (end < 0 || !UiColor.TryParseHex(rich.AsSpan(valueStart, end - valueStart), out var color)
+        if (end < 0 || !Rgba.TryParseHex(rich.AsSpan(valueStart, end - valueStart), out var color)
             || rich[valueStart] != '#')
             return false;
         tag = new Tag(at, end - at + 1, true, color);
@@ -102,5 +103,5 @@ public static class ColorTags
         return true;
     }
 
-    private readonly record struct Tag(int Index, int Length, bool IsOpen, UiColor Color);
+    private readonly record struct Tag(int Index, int Length, bool IsOpen, Rgba Color);
 }

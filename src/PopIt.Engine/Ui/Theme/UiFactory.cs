@@ -1,5 +1,6 @@
 using System.Numerics;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Engine.Ui;
 
@@ -23,7 +24,7 @@ public sealed class UiFactory
         return canvas;
     }
 
-    public UiImage Panel(SceneObject parent, string name, UiColor color, float radius = -1)
+    public UiImage Panel(SceneObject parent, string name, Rgba color, float radius = -1)
     {
         var image = new SceneObject(name, parent).AddComponent<UiImage>();
         image.Color = color;
@@ -46,7 +47,7 @@ public sealed class UiFactory
         return label;
     }
 
-    public UiButton Button(SceneObject parent, string name, string caption, UiColor? color = null)
+    public UiButton Button(SceneObject parent, string name, string caption, Rgba? color = null)
     {
         var background = Panel(parent, name, color ?? Theme.Primary, Theme.ButtonHeight / 2);
         background.Rect.SizeDelta = new Vector2(520, Theme.ButtonHeight);

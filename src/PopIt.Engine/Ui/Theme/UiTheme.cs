@@ -1,3 +1,4 @@
+using PopIt.Engine.Rendering;
 namespace PopIt.Engine.Ui;
 
 /// <summary>
@@ -9,23 +10,23 @@ public sealed record UiTheme
 {
     public static UiTheme Default { get; } = new();
 
-    public UiColor Background { get; init; } = UiColor.Hex("FFF4EC");
-    public UiColor Surface { get; init; } = UiColor.Hex("FFFFFF");
-    public UiColor SurfaceAlt { get; init; } = UiColor.Hex("F3ECFF");
-    public UiColor Primary { get; init; } = UiColor.Hex("FF9EC4");
-    public UiColor Secondary { get; init; } = UiColor.Hex("9ED9FF");
-    public UiColor Accent { get; init; } = UiColor.Hex("8FE3B0");
-    public UiColor Warm { get; init; } = UiColor.Hex("FFE08A");
-    public UiColor Text { get; init; } = UiColor.Hex("4A3F5C");
-    public UiColor TextMuted { get; init; } = UiColor.Hex("8E84A0");
-    public UiColor TextOnPrimary { get; init; } = UiColor.Hex("4A3F5C");
-    public UiColor Track { get; init; } = UiColor.Hex("E9E1F2");
-    public UiColor Shade { get; init; } = UiColor.Hex("4A3F5C").WithAlpha(0.35f);
+    public Rgba Background { get; init; } = Rgba.Hex("FFF4EC");
+    public Rgba Surface { get; init; } = Rgba.Hex("FFFFFF");
+    public Rgba SurfaceAlt { get; init; } = Rgba.Hex("F3ECFF");
+    public Rgba Primary { get; init; } = Rgba.Hex("FF9EC4");
+    public Rgba Secondary { get; init; } = Rgba.Hex("9ED9FF");
+    public Rgba Accent { get; init; } = Rgba.Hex("8FE3B0");
+    public Rgba Warm { get; init; } = Rgba.Hex("FFE08A");
+    public Rgba Text { get; init; } = Rgba.Hex("4A3F5C");
+    public Rgba TextMuted { get; init; } = Rgba.Hex("8E84A0");
+    public Rgba TextOnPrimary { get; init; } = Rgba.Hex("4A3F5C");
+    public Rgba Track { get; init; } = Rgba.Hex("E9E1F2");
+    public Rgba Shade { get; init; } = Rgba.Hex("4A3F5C").WithAlpha(0.35f);
 
-    public UiColor NormalTint { get; init; } = UiColor.White;
-    public UiColor HoverTint { get; init; } = new(0.96f, 0.96f, 0.98f);
-    public UiColor PressedTint { get; init; } = new(0.86f, 0.86f, 0.9f);
-    public UiColor DisabledTint { get; init; } = new(0.8f, 0.8f, 0.8f, 0.5f);
+    public Rgba NormalTint { get; init; } = Rgba.White;
+    public Rgba HoverTint { get; init; } = new(0.96f, 0.96f, 0.98f);
+    public Rgba PressedTint { get; init; } = new(0.86f, 0.86f, 0.9f);
+    public Rgba DisabledTint { get; init; } = new(0.8f, 0.8f, 0.8f, 0.5f);
 
     public float CornerSmall { get; init; } = 16;
     public float Corner { get; init; } = 32;

@@ -4,6 +4,7 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
 using PopIt.Game;
+using PopIt.Engine.Rendering;
 
 /// <summary>
 /// The tutorial overlay: picture pages browsed by horizontal swipes (released beyond the configured
@@ -21,8 +22,8 @@ public sealed class TutorialController : Component
     /// <summary>The image on the control that opens and closes the tutorial.</summary>
     public UiImage? tutorialImage;
 
-    public UiColor activeColor;
-    public UiColor notActiveColor;
+    public Rgba activeColor;
+    public Rgba notActiveColor;
 
     /// <summary>The pages, in swipe order.</summary>
     public List<TutorialStep> steps = new();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace GameDev.InterstitialManager;
 
@@ -19,7 +20,7 @@ internal static class InterstitialLook
     /// done with it. Its caption is the configured button text when <paramref name="configuredText"/>
     /// is set and the configuration has one, else the text of <paramref name="key"/>.
     /// </summary>
-    public static UiButton Finish(WindowParts parts, InterstitialData data, string name, string key, Vector2 offset, bool configuredText = false, UiColor? color = null)
+    public static UiButton Finish(WindowParts parts, InterstitialData data, string name, string key, Vector2 offset, bool configuredText = false, Rgba? color = null)
     {
         var close = WindowLook.Button<InterstitialButton>(parts, name, Localizator.GetString(key), offset, color);
         close.interstitialWindow = data.interstitialWindow;

@@ -3,6 +3,7 @@ using GameDev.UserInterfaceManager;
 using PopIt.Analytics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace GameDev.InterstitialManager;
 
@@ -19,7 +20,7 @@ public static class NewToysWindow
         WindowLook.Popup(data.id, Localizator.GetString("interstitial_new_toys"), parts =>
         {
             var t = parts.Ui.Theme;
-            UiColor[] colors = [t.Primary, t.Secondary, t.Accent];
+            Rgba[] colors = [t.Primary, t.Secondary, t.Accent];
             for (var i = 0; i < colors.Length; i++)
             {
                 var badge = parts.Ui.Panel(parts.Surface.Object, "Toy" + i, colors[i], 0);

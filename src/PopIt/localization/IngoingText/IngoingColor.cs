@@ -1,4 +1,5 @@
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace GameDev.Extensions.IngoingText;
 
@@ -6,7 +7,7 @@ namespace GameDev.Extensions.IngoingText;
 public sealed class IngoingColor : AbstractIngoingText
 {
     public AbstractIngoingText abstractIngoingText = new IngoingText();
-    public UiColor color = UiColor.White;
+    public Rgba color = Rgba.White;
 
     public override string Text => ColorTag.Wrap(color.R, color.G, color.B, abstractIngoingText.Text);
 }

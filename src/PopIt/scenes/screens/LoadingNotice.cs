@@ -3,6 +3,7 @@ using GameDev.UserInterfaceManager;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Scenes;
 
@@ -20,8 +21,8 @@ public sealed class LoadingNotice : Notification
     public SceneObject? view;
     public UiText? label;
     public readonly List<UiImage> dots = new();
-    public UiColor litColor;
-    public UiColor dimColor;
+    public Rgba litColor;
+    public Rgba dimColor;
 
     public override NotificationType type => NotificationType.Load;
 

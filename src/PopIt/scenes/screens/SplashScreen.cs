@@ -2,6 +2,7 @@ using System.Numerics;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Scenes;
 
@@ -28,7 +29,7 @@ public static class SplashScreen
         root.AddComponent<UiGroup>();
 
         // Three bubbles over the name: the toy's own shape, drawn with the interface's circles.
-        UiColor[] colors = [t.Primary, t.Warm, t.Secondary];
+        Rgba[] colors = [t.Primary, t.Warm, t.Secondary];
         for (var i = 0; i < colors.Length; i++)
         {
             var bubble = ui.Panel(root, "Bubble" + i, colors[i], 0);

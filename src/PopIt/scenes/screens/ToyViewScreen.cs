@@ -5,6 +5,7 @@ using PopIt.Analytics;
 using PopIt.Content;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Scenes;
 
@@ -25,7 +26,7 @@ public static class ToyViewScreen
             var ui = parts.Ui;
             var t = ui.Theme;
             var root = parts.Root;
-            parts.Surface.Color = UiColor.White.WithAlpha(0);
+            parts.Surface.Color = Rgba.White.WithAlpha(0);
             parts.Surface.HitTarget = false;
 
             PlayControls.Build(ui, root, view);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Rendering;
 
 namespace GameDev.UserInterfaceManager;
 
@@ -41,7 +42,7 @@ public static class WindowLook
     /// A themed button on the window's surface carrying the window button <typeparamref name="T"/>,
     /// placed by its centre relative to the surface's centre.
     /// </summary>
-    public static T Button<T>(WindowParts parts, string name, string caption, Vector2 offset, UiColor? color = null)
+    public static T Button<T>(WindowParts parts, string name, string caption, Vector2 offset, Rgba? color = null)
         where T : Component, new()
     {
         var button = parts.Ui.Button(parts.Surface.Object, name, caption, color);

@@ -70,10 +70,6 @@ public sealed class Runtime
 
     internal DelayedCallScheduler DelayedCalls { get; }
 
-    /// <summary>Live components, routines and delayed calls, for leak checks and benchmarks.</summary>
-    public (int Components, int Routines, int DelayedCalls) Counts =>
-        (Components.Count, Routines.Count, DelayedCalls.Count);
-
     public void MakeCurrent() => current = this;
 
     /// <summary>Asks the host to stop after this frame, with the given process exit code.</summary>

@@ -9,18 +9,12 @@ public sealed class ScreenInfo
 
     public float Scale { get; private set; } = 1f;
 
-    /// <summary>Raised after the size changes.</summary>
-    public event Action? Resized;
-
     public void Resize(int width, int height, float scale = 1f)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), "A screen has a positive size.");
-        if (width == Width && height == Height && scale == Scale)
-            return;
         Width = width;
         Height = height;
         Scale = scale;
-        Resized?.Invoke();
     }
 }

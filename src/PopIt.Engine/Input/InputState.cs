@@ -11,7 +11,6 @@ public sealed class InputState
 {
     private readonly List<Touch> touches = new();
     private readonly HashSet<Key> pressed = new();
-    private readonly HashSet<Key> held = new();
 
     public IReadOnlyList<Touch> Touches => touches;
 
@@ -38,9 +37,7 @@ public sealed class InputState
 
     public bool WasPressed(Key key) => pressed.Contains(key);
 
-    public bool IsHeld(Key key) => held.Contains(key);
-
-    /// <summary>Starts a frame: clears this-frame events, keeps what is held.</summary>
+    /// <summary>Starts a frame: clears this-frame events; the pointer's held state carries over.</summary>
     public void BeginFrame()
     {
         touches.Clear();
@@ -63,13 +60,7 @@ public sealed class InputState
 
     public void AddWheel(float notches) => Wheel += notches;
 
-    public void PressKey(Key key)
-    {
-        pressed.Add(key);
-        held.Add(key);
-    }
-
-    public void ReleaseKey(Key key) => held.Remove(key);
+    public void PressKey(Key key) => pressed.Add(key);
 
     public void AddText(string text) => TypedText += text;
 }

@@ -86,8 +86,6 @@ public sealed class ManualInput : IInputSource
         state.SetPointer(pointer, primaryHeld);
         foreach (var key in keys)
             state.PressKey(key);
-        foreach (var key in keys)
-            state.ReleaseKey(key);
         keys.Clear();
         state.AddWheel(wheel);
         wheel = 0;

@@ -21,7 +21,6 @@ internal sealed class DelayedCallScheduler
 
     public DelayedCallScheduler(FrameTime time) => this.time = time;
 
-    public int Count => pending.Count;
 
     public void Schedule(Component component, string methodName, float delaySeconds)
     {

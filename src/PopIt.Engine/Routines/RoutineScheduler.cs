@@ -14,7 +14,6 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(FrameTime time) => this.time = time;
 
-    public int Count => running.Count;
 
     /// <summary>Starts a routine and runs it at once up to its first wait.</summary>
     public Routine Start(Component owner, IEnumerator steps)

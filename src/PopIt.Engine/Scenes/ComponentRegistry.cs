@@ -16,7 +16,6 @@ internal sealed class ComponentRegistry
     private long nextSerial;
     private bool hasRemovals;
 
-    public int Count => ordered.Count;
 
     public void Register(Component component)
     {
@@ -28,7 +27,8 @@ internal sealed class ComponentRegistry
         ordered.Insert(index, component);
     }
 
-    public void Remove(Component component) => hasRemovals = true;
+    /// <summary>A component was destroyed; the ordered list drops it at the next compaction.</summary>
+    public void NoteRemoval() => hasRemovals = true;
 
     public void QueueStart(Component component)
     {

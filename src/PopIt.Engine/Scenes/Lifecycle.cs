@@ -105,6 +105,6 @@ internal static class Lifecycle
         if (component.IsCreated)
             Guard(component, static c => c.OnDestroyed());
         component.IsDestroyed = true;
-        runtime.Components.Remove(component);
+        runtime.Components.NoteRemoval();
     }
 }

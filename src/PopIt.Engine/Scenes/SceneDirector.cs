@@ -33,7 +33,6 @@ public sealed class SceneDirector
 
     internal Scene CreationTarget => building ?? Active;
 
-    public int Count => byIndex.Count;
 
     public void Register(int buildIndex, string name, Action<Scene> build)
     {
@@ -57,8 +56,6 @@ public sealed class SceneDirector
     /// <summary>Builds the scene now, replacing the active one: for a host's first scene and tests.</summary>
     public void LoadNow(int buildIndex) => Switch(Find(buildIndex));
 
-    public void LoadNow(string name) => Switch(Find(name));
-
     private SceneEntry Find(int buildIndex) =>
         byIndex.TryGetValue(buildIndex, out var entry)
             ? entry
@@ -71,7 +68,7 @@ public sealed class SceneDirector
 
     private SceneLoad Queue(SceneEntry entry, int framesToWait)
     {
-        pending?.Supersede();
+        pending?.Complete();
         pending = new SceneLoad(entry, framesToWait);
         return pending;
     }
@@ -128,19 +125,9 @@ public sealed class SceneDirector
 
         internal int FramesToWait { get; set; }
 
-        public string SceneName => Entry.Name;
-
+        /// <summary>True once the scene is active, or once a later load replaced this one.</summary>
         public bool IsDone { get; private set; }
 
-        /// <summary>True when a later load replaced this one before it happened.</summary>
-        public bool IsSuperseded { get; private set; }
-
         internal void Complete() => IsDone = true;
-
-        internal void Supersede()
-        {
-            IsSuperseded = true;
-            IsDone = true;
-        }
     }
 }

@@ -120,8 +120,6 @@ public sealed class Transform
         return Vector3.Transform(world, inverse);
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
     /// <summary>
     /// Moves this transform under <paramref name="parent"/> (null: to the scene's roots), last among
     /// its siblings. Local values are kept, so the world pose follows the new parent.

@@ -109,8 +109,12 @@ public sealed class Transform
         }
     }
 
-    // System.Numerics applies the right operand first: the local turn, then the parent's.
-    public Quaternion Rotation => Parent == null ? localRotation : Parent.Rotation * localRotation;
+    /// <summary>World rotation. System.Numerics applies the right operand first: the local turn, then the parent's.</summary>
+    public Quaternion Rotation
+    {
+        get => Parent == null ? localRotation : Parent.Rotation * localRotation;
+        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 

@@ -39,6 +39,9 @@ public class TransformTests
         var byRotation = Vector3.Transform(Vector3.UnitZ, child.Transform.Rotation);
         var byMatrix = Vector3.TransformNormal(Vector3.UnitZ, child.Transform.WorldMatrix);
         Near(byMatrix, byRotation);
+        var wanted = EulerDegrees.ToQuaternion(new Vector3(0, 0, 45));
+        child.Transform.Rotation = wanted;
+        Assert.True(MathF.Abs(Quaternion.Dot(wanted, child.Transform.Rotation)) > 0.9999f);
     }
 
     [Theory]

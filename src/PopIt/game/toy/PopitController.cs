@@ -52,7 +52,7 @@ public sealed class PopitController : Component
         if (Transform.Parent == null)
             Transform.LocalEulerAngles = angles;
         else
-            Transform.LocalRotation = Quaternion.Inverse(Transform.Parent.Rotation) * EulerDegrees.ToQuaternion(angles);
+            Transform.Rotation = EulerDegrees.ToQuaternion(angles);
         Object.SetActive(true);
         NameKey = nameKey;
         spheresCountWasPressed = 0;

@@ -17,6 +17,7 @@ namespace PopIt.Desktop.Cli;
 /// rdown 270 480 / rmove X Y / rup    right button: two fingers side by side
 /// wheel 1                wheel notches (negative: towards the user), a short pinch
 /// key F                  a key press (Escape, Enter, Space, F, R, F11, BrowserBack, ...)
+/// mark                   logs the frame count and the time, for frame rates over a stretch
 /// quit                   asks the game to quit
 /// </code>
 /// A line that cannot be read is logged with its number and skipped.
@@ -90,10 +91,16 @@ public sealed class InputScript
                 };
                 steps.Add(new ScriptStep(time, kind, new Vector2((float)x, (float)y)));
                 return null;
-            case "up" or "rup" or "quit":
+            case "up" or "rup" or "quit" or "mark":
                 if (rest.Length != 0)
                     return $"'{command}' takes nothing more";
-                var stepKind = command switch { "up" => ScriptStepKind.LeftUp, "rup" => ScriptStepKind.RightUp, _ => ScriptStepKind.Quit };
+                var stepKind = command switch
+                {
+                    "up" => ScriptStepKind.LeftUp,
+                    "rup" => ScriptStepKind.RightUp,
+                    "mark" => ScriptStepKind.Mark,
+                    _ => ScriptStepKind.Quit,
+                };
                 steps.Add(new ScriptStep(time, stepKind));
                 return null;
             case "wheel":

@@ -1,5 +1,6 @@
 using PopIt.Desktop.Input;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Logging;
 
 namespace PopIt.Desktop.Cli;
 
@@ -34,6 +35,7 @@ public sealed class ScriptPlayer
                 case ScriptStepKind.Move: mapper.MoveTo(step.Position); break;
                 case ScriptStepKind.Wheel: mapper.Wheel(step.Amount); break;
                 case ScriptStepKind.Key: mapper.PressKey(step.Key); break;
+                case ScriptStepKind.Mark: Log.Info(FormattableString.Invariant($"Script mark: frame {runtime.Time.FrameCount} at {seconds:0.000} s")); break;
                 case ScriptStepKind.Quit: runtime.RequestQuit(); break;
             }
         }

@@ -12,6 +12,7 @@ public enum ScriptStepKind
     Move,
     Wheel,
     Key,
+    Mark,
     Quit,
 }
 

@@ -12,7 +12,7 @@ public class InputScriptTests
     {
         var script = InputScript.Parse([
             "# press and drag", "at 0.5 down 270 480", "move 300 480", "wait 0.25", "up", "",
-            "at 1 rdown 10 20", "rmove 30 20", "rup", "at 1.5 wheel -2", "key f", "key BrowserBack", "at 2 quit",
+            "at 1 rdown 10 20", "rmove 30 20", "rup", "at 1.5 wheel -2", "key f", "key BrowserBack", "at 1.8 mark", "at 2 quit",
         ]);
         Assert.Equal(new ScriptStep[]
         {
@@ -25,6 +25,7 @@ public class InputScriptTests
             new(1.5, ScriptStepKind.Wheel, Amount: -2),
             new(1.5, ScriptStepKind.Key, Key: Key.F),
             new(1.5, ScriptStepKind.Key, Key: Key.BrowserBack),
+            new(1.8, ScriptStepKind.Mark),
             new(2, ScriptStepKind.Quit),
         }, script.Steps);
     }
@@ -38,6 +39,7 @@ public class InputScriptTests
     [InlineData("key Q")]
     [InlineData("wheel")]
     [InlineData("jump 3")]
+    [InlineData("mark now")]
     [InlineData("at 5 wait 1")]
     public void A_bad_line_is_logged_with_its_number_and_skipped(string bad)
     {
@@ -54,6 +56,18 @@ public class InputScriptTests
         {
             Log.MessageLogged -= Capture;
         }
+    }
+
+    [Fact]
+    public void A_mark_logs_the_frame_and_the_time_it_was_reached()
+    {
+        using var log = new PopIt.Testing.LogCapture();
+        var runtime = new PopIt.Engine.Hosting.Runtime(new PopIt.Engine.Hosting.RuntimeOptions());
+        var player = new ScriptPlayer(InputScript.Parse(["at 1.5 mark"]), new PopIt.Desktop.Input.MouseTouchMapper(new ManualInput()));
+        player.Advance(1.0, runtime);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("Script mark"));
+        player.Advance(1.625, runtime);
+        Assert.Contains("Script mark: frame 0 at 1.625 s", log.Lines);
     }
 
     [Fact]

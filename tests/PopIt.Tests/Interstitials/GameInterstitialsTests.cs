@@ -127,4 +127,29 @@ public class GameInterstitialsTests : IDisposable
         Assert.Equal(Localizator.GetString("interstitial_continue"), Caption(GameInterstitials.NEW_TOYS, "Continue"));
         Assert.All(Game.All, data => Assert.NotEqual("", Configured(data)));
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Every_window_fits_the_screen_with_its_buttons_whatever_the_shape(int width, int height)
+    {
+        host.Runtime.Screen.Resize(width, height);
+        foreach (var data in Game.All)
+        {
+            data.interstitialWindow!.ActivateInterstitialWindow(true);
+            host.RunFrame();
+            var window = parts.Windows.Object.Find(data.id)!;
+            // Pop-ups show a card; a full-screen window is its own surface.
+            var card = UiRect.Of(window.Find("Card") ?? window).ScreenRect;
+            Assert.True(card.X >= 0 && card.Y >= 0 && card.Right <= width && card.Bottom <= height, $"{data.id} at {width}x{height}: {card}");
+            foreach (var button in window.GetComponentsInChildren<UiButton>().Where(b => b.Object.ActiveInHierarchy))
+            {
+                var rect = button.Rect.ScreenRect;
+                Assert.True(rect.Y >= card.Y && rect.Bottom <= card.Bottom, $"{data.id}/{button.Object.Name} at {width}x{height}: {rect} outside {card}");
+            }
+            data.interstitialWindow.ActivateInterstitialWindow(false);
+        }
+    }
 }

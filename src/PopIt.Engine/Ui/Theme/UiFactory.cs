@@ -15,7 +15,13 @@ public sealed class UiFactory
 
     public UiTheme Theme { get; }
 
-    public UiCanvas Canvas(string name, int sortOrder = 0, float match = 0.5f)
+    /// <summary>
+    /// How the game's canvases blend width and height: halfway, so a layout made for a portrait
+    /// phone neither overflows a landscape window nor shrinks to nothing in it.
+    /// </summary>
+    public const float CANVAS_MATCH = 0.5f;
+
+    public UiCanvas Canvas(string name, int sortOrder = 0, float match = CANVAS_MATCH)
     {
         var o = new SceneObject(name);
         var canvas = o.AddComponent<UiCanvas>();

@@ -32,7 +32,9 @@ public static class InterstitialSetup
         var game = GameInterstitials.Current;
         var scheduler = InterstitialManager.isInitedObject ? null : Scheduler(game, local);
         var windows = new SceneObject(WINDOWS_NAME, sceneRoot);
-        windows.AddComponent<UiCanvas>().SortOrder = WINDOWS_SORT_ORDER;
+        var canvas = windows.AddComponent<UiCanvas>();
+        canvas.SortOrder = WINDOWS_SORT_ORDER;
+        canvas.Match = UiFactory.CANVAS_MATCH;
         var controller = windows.AddComponent<InterstitialWindowController>();
         return new Parts(scheduler, controller, Block(sceneRoot));
     }
@@ -54,7 +56,9 @@ public static class InterstitialSetup
     private static BlockManager Block(SceneObject sceneRoot)
     {
         var root = new SceneObject(BLOCK_NAME, sceneRoot);
-        root.AddComponent<UiCanvas>().SortOrder = BLOCK_SORT_ORDER;
+        var canvas = root.AddComponent<UiCanvas>();
+        canvas.SortOrder = BLOCK_SORT_ORDER;
+        canvas.Match = UiFactory.CANVAS_MATCH;
         var manager = root.AddComponent<BlockManager>();
         manager.duration = BLOCK_SECONDS;
         var overlay = new SceneObject("Block", root).AddComponent<UiImage>();

@@ -23,7 +23,7 @@ public static class NoConnectionNotice
         var t = ui.Theme;
         var canvas = root.AddComponent<UiCanvas>();
         canvas.SortOrder = SORT_ORDER;
-        canvas.Match = 0.5f;
+        canvas.Match = UiFactory.CANVAS_MATCH;
         var through = root.AddComponent<UiGroup>();
         through.BlocksPointer = false;
 

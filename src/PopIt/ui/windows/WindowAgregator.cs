@@ -122,7 +122,7 @@ public sealed class WindowAgregator : Component
     private UiCanvas PlainCanvas()
     {
         var canvas = new SceneObject("Canvas", Object).AddComponent<UiCanvas>();
-        canvas.Match = 0.5f;
+        canvas.Match = UiFactory.CANVAS_MATCH;
         return canvas;
     }
 

@@ -4,65 +4,61 @@ using Raylib_cs;
 namespace PopIt.Desktop.Backend;
 
 /// <summary>
-/// The interface font (font id 0): Fonts/ui-font.ttf beside the program, loaded with exactly the
-/// characters Fonts/ui-font.chars.txt lists. After loading it checks raylib really loaded it (raylib
-/// reports success and hands back its default font for files it cannot read); a missing or
-/// unreadable font is logged and raylib's default font is used.
+/// The interface font (font id 0): Fonts/ui-font.ttf beside the program, with exactly the characters
+/// Fonts/ui-font.chars.txt lists. Loading checks the rasteriser can read the face; a missing or
+/// unreadable face is logged and raylib's default font stands in. Atlases of the face are made on
+/// demand by <see cref="GlyphAtlas"/>, holding only the characters drawn.
 /// </summary>
-internal sealed unsafe class FontSet : IDisposable
+internal sealed unsafe class FontSet
 {
+    /// <summary>The size the face is checked at.</summary>
     public const int BASE_SIZE = 48;
+
+    /// <summary>Glyphs whose metrics are read at once: keeps the bitmaps rendered alongside them small.</summary>
+    private const int METRICS_CHUNK = 64;
 
     private readonly HashSet<int> codepoints;
     private readonly string? path;
-    private readonly int[] wanted;
+    private readonly byte[] data;
 
-    private FontSet(Font font, HashSet<int> codepoints, bool isOwn, string? path = null, int[]? wanted = null)
+    private FontSet(HashSet<int> codepoints, string? path = null, byte[]? data = null)
     {
-        Font = font;
         this.codepoints = codepoints;
-        IsOwn = isOwn;
         this.path = path;
-        this.wanted = wanted ?? [];
+        this.data = data ?? [];
     }
 
-    public Font Font { get; }
-
     /// <summary>False when raylib's default font stands in.</summary>
-    public bool IsOwn { get; }
+    public bool IsOwn => data.Length > 0;
+
+    /// <summary>raylib's built-in font, drawn from when the face is not <see cref="IsOwn"/>.</summary>
+    public static Font DefaultFont => Raylib.GetFontDefault();
 
     public bool Has(int codepoint) => codepoints.Contains(codepoint);
 
     /// <summary>
-    /// The same face rasterised at another pixel size, for text that must be crisp at that size; the
-    /// caller unloads it. Null when the face is raylib's default font or the load fails.
+    /// The face rasterised at <paramref name="pixelSize"/> with <paramref name="glyphs"/> (characters
+    /// the face has); the caller unloads it. Null, logged, when the face cannot be read.
     /// </summary>
-    public Font? LoadAtSize(int pixelSize)
+    public Font? Rasterise(int pixelSize, int[] glyphs)
     {
-        if (!IsOwn || path == null)
+        if (!IsOwn)
             return null;
-        var font = Raylib.LoadFontEx(path, pixelSize, wanted, wanted.Length);
-        if (font.GlyphCount != wanted.Length || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var loaded = LoadGlyphs(data, pixelSize, glyphs);
+        if (loaded == null)
         {
-            Log.Error($"The interface font '{path}' did not load at {pixelSize} px; text of that size uses the {BASE_SIZE} px font.");
+            Log.Error($"The interface font '{path}' could not be rasterised at {pixelSize} px.");
             return null;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        DropGlyphImages(font);
-        return font;
+        return GlyphPacking.Build(loaded, glyphs.Length, pixelSize);
     }
 
-    /// <summary>
-    /// Frees the CPU copy of every glyph's bitmap: drawing uses only the atlas texture and the glyph
-    /// metrics, and with hundreds of CJK glyphs per size the copies cost megabytes each.
-    /// </summary>
-    private static void DropGlyphImages(Font font)
+    /// <summary>Glyph metrics and bitmaps; null when the bytes are not a face the rasteriser reads.</summary>
+    private static GlyphInfo* LoadGlyphs(byte[] face, int pixelSize, ReadOnlySpan<int> glyphs)
     {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
+        fixed (byte* bytes = face)
+        fixed (int* cps = glyphs)
+            return Raylib.LoadFontData(bytes, face.Length, pixelSize, cps, glyphs.Length, FontType.Default);
     }
 
     public static FontSet Load(string folder)
@@ -75,17 +71,16 @@ internal sealed unsafe class FontSet : IDisposable
             return Default();
         }
         var wanted = ReadCodepoints(charsPath);
-        var font = Raylib.LoadFontEx(path, BASE_SIZE, wanted, wanted.Length);
-        var fallback = Raylib.GetFontDefault();
-        if (font.GlyphCount != wanted.Length || font.Texture.Id == 0 || font.Texture.Id == fallback.Texture.Id)
+        var data = File.ReadAllBytes(path);
+        var probe = data.Length == 0 ? null : LoadGlyphs(data, BASE_SIZE, ['?']);
+        if (probe == null)
         {
-            Log.Error($"The interface font '{path}' did not load ({font.GlyphCount} of {wanted.Length} glyphs); using raylib's default font.");
+            Log.Error($"The interface font '{path}' could not be read; using raylib's default font.");
             return Default();
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        DropGlyphImages(font);
-        Log.Info($"Interface font loaded: {font.GlyphCount} glyphs");
-        return new FontSet(font, new HashSet<int>(wanted), isOwn: true, path, wanted);
+        Raylib.UnloadFontData(probe, 1);
+        Log.Info($"Interface font loaded: {wanted.Length} glyphs");
+        return new FontSet(new HashSet<int>(wanted), path, data);
     }
 
     /// <summary>
@@ -95,26 +90,28 @@ internal sealed unsafe class FontSet : IDisposable
     public Dictionary<int, float> AdvancesPerEm(int measureSize)
     {
         var advances = new Dictionary<int, float>();
-        if (IsOwn && path != null)
+        if (IsOwn)
         {
-            var data = File.ReadAllBytes(path);
-            fixed (byte* bytes = data)
-            fixed (int* cps = wanted)
+            var all = codepoints.Order().ToArray();
+            for (var start = 0; start < all.Length; start += METRICS_CHUNK)
             {
-                var glyphs = Raylib.LoadFontData(bytes, data.Length, measureSize, cps, wanted.Length, FontType.Default);
-                if (glyphs != null)
-                {
-                    for (var i = 0; i < wanted.Length; i++)
-                        advances[glyphs[i].Value] = (float)glyphs[i].AdvanceX / measureSize;
-                    Raylib.UnloadFontData(glyphs, wanted.Length);
-                    return advances;
-                }
+                var count = Math.Min(METRICS_CHUNK, all.Length - start);
+                var glyphs = LoadGlyphs(data, measureSize, all.AsSpan(start, count));
+                if (glyphs == null)
+                    break;
+                for (var i = 0; i < count; i++)
+                    advances[glyphs[i].Value] = (float)glyphs[i].AdvanceX / measureSize;
+                Raylib.UnloadFontData(glyphs, count);
             }
+            if (advances.Count == all.Length)
+                return advances;
+            advances.Clear();
         }
-        for (var i = 0; i < Font.GlyphCount; i++)
+        var font = DefaultFont;
+        for (var i = 0; i < font.GlyphCount; i++)
         {
-            var advance = Font.Glyphs[i].AdvanceX > 0 ? Font.Glyphs[i].AdvanceX : Font.Recs[i].Width;
-            advances[Font.Glyphs[i].Value] = advance / Font.BaseSize;
+            var advance = font.Glyphs[i].AdvanceX > 0 ? font.Glyphs[i].AdvanceX : font.Recs[i].Width;
+            advances[font.Glyphs[i].Value] = advance / font.BaseSize;
         }
         return advances;
     }
@@ -135,16 +132,10 @@ internal sealed unsafe class FontSet : IDisposable
 
     private static FontSet Default()
     {
-        var font = Raylib.GetFontDefault();
+        var font = DefaultFont;
         var set = new HashSet<int>();
         for (var i = 0; i < font.GlyphCount; i++)
             set.Add(font.Glyphs[i].Value);
-        return new FontSet(font, set, isOwn: false);
-    }
-
-    public void Dispose()
-    {
-        if (IsOwn)
-            Raylib.UnloadFont(Font);
+        return new FontSet(set);
     }
 }

@@ -35,24 +35,10 @@ internal sealed class LitShader : IDisposable
     /// <summary>False when the fallback (raylib's default shader) is in use.</summary>
     public bool IsLit { get; }
 
-    public static LitShader Load(string folder)
-    {
-        var vertex = Path.Combine(folder, "lit.vs");
-        var fragment = Path.Combine(folder, "lit.fs");
-        if (!File.Exists(vertex) || !File.Exists(fragment))
-        {
-            Log.Error($"Lit shader files are missing in '{folder}'; meshes are drawn with raylib's default shader.");
-            return Fallback();
-        }
-        var shader = Raylib.LoadShader(vertex, fragment);
-        var defaultId = Rlgl.GetShaderIdDefault();
-        if (shader.Id == 0 || shader.Id == defaultId)
-        {
-            Log.Error("The lit shader did not compile; meshes are drawn with raylib's default shader.");
-            return Fallback();
-        }
-        return new LitShader(shader, isLit: true);
-    }
+    public static LitShader Load(string folder) =>
+        ShaderFiles.Load(folder, "lit", "meshes are drawn with raylib's default shader") is { } shader
+            ? new LitShader(shader, isLit: true)
+            : Fallback();
 
     private static unsafe LitShader Fallback() =>
         new(new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() }, isLit: false);

@@ -20,27 +20,29 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 {
     private readonly MeshCache meshes = new();
     private readonly LitShader shader;
+    private readonly BackgroundPainter background;
     private readonly ParticleDrawer particles = new();
     private readonly TextDrawer text;
     private readonly FontSet fonts;
+    private readonly FontLadder sizes;
     private readonly RaylibUiRenderer ui;
     private Raylib_cs.Material material;
 
     public SceneRenderer(string folder)
     {
         shader = LitShader.Load(Path.Combine(folder, "Shaders"));
+        background = new BackgroundPainter(Path.Combine(folder, "Shaders"));
         fonts = FontSet.Load(Path.Combine(folder, "Fonts"));
-        text = new TextDrawer(fonts);
+        sizes = new FontLadder(fonts);
+        text = new TextDrawer(fonts, sizes);
         Measurer = new RaylibTextMeasurer(fonts);
-        ui = new RaylibUiRenderer(fonts, Measurer, Path.Combine(folder, "data", "sprites"));
+        ui = new RaylibUiRenderer(fonts, sizes, Measurer, Path.Combine(folder, "data", "sprites"));
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
 
     /// <summary>Raised after the frame is presented (after EndDrawing), for screenshots.</summary>
     public event Action? Presented;
-
-    public FontSet Fonts => fonts;
 
     /// <summary>Metrics of the font the interface is drawn with, for <see cref="UiSystem.Measurer"/>.</summary>
     public RaylibTextMeasurer Measurer { get; }
@@ -54,7 +56,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         var top = camera?.BackgroundTop ?? Rgba.FromBytes(250, 236, 244);
         var bottom = camera?.BackgroundBottom ?? Rgba.FromBytes(214, 226, 250);
         Raylib.ClearBackground(RaylibColors.From(bottom));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibColors.From(top), RaylibColors.From(bottom));
+        background.Draw(width, height, top, bottom);
         if (camera != null)
             Draw3D(runtime, camera, (float)width / height);
         var queue = TextQueue.For(runtime);
@@ -119,7 +121,8 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         ui.Dispose();
         particles.Dispose();
         meshes.Dispose();
-        fonts.Dispose();
+        sizes.Dispose();
         shader.Dispose();
+        background.Dispose();
     }
 }

@@ -14,13 +14,18 @@ internal sealed class TextDrawer
     public const float PLACEHOLDER_ADVANCE = 0.6f;
 
     private readonly FontSet fonts;
+    private readonly FontLadder sizes;
     private readonly HashSet<int> reported = new();
 
-    public TextDrawer(FontSet fonts) => this.fonts = fonts;
+    public TextDrawer(FontSet fonts, FontLadder sizes)
+    {
+        this.fonts = fonts;
+        this.sizes = sizes;
+    }
 
     public void Draw(in TextRequest line)
     {
-        var font = fonts.Font;
+        var font = sizes.For(line.Size, line.Text);
         var scale = line.Size / font.BaseSize;
         var color = RaylibColors.From(line.Color);
         var x = line.Position.X;

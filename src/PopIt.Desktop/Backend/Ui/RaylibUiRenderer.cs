@@ -12,16 +12,14 @@ namespace PopIt.Desktop.Backend.Ui;
 internal sealed class RaylibUiRenderer : IUiRenderer, IDisposable
 {
     private readonly UiTextDrawer text;
-    private readonly UiFontSizes sizes;
     private readonly Texture2D white;
     private readonly Rectangle whiteSource;
 
     /// <param name="spritesFolder">Where sprite files NAME.png are looked for.</param>
-    public RaylibUiRenderer(FontSet fonts, RaylibTextMeasurer measurer, string spritesFolder)
+    public RaylibUiRenderer(FontSet fonts, FontLadder sizes, RaylibTextMeasurer measurer, string spritesFolder)
     {
         Textures = new UiTextures(spritesFolder);
         ProceduralSprites.RegisterAll(Textures);
-        sizes = new UiFontSizes(fonts);
         text = new UiTextDrawer(fonts, sizes, measurer);
         white = Raylib.GetShapesTexture();
         var rec = Raylib.GetShapesTextureRectangle();
@@ -113,7 +111,6 @@ internal sealed class RaylibUiRenderer : IUiRenderer, IDisposable
 
     public void Dispose()
     {
-        sizes.Dispose();
         Textures.Dispose();
     }
 }

@@ -12,11 +12,11 @@ namespace PopIt.Desktop.Backend.Ui;
 internal sealed class UiTextDrawer
 {
     private readonly FontSet fonts;
-    private readonly UiFontSizes sizes;
+    private readonly FontLadder sizes;
     private readonly RaylibTextMeasurer measurer;
     private readonly HashSet<int> reported = new();
 
-    public UiTextDrawer(FontSet fonts, UiFontSizes sizes, RaylibTextMeasurer measurer)
+    public UiTextDrawer(FontSet fonts, FontLadder sizes, RaylibTextMeasurer measurer)
     {
         this.fonts = fonts;
         this.sizes = sizes;
@@ -31,7 +31,7 @@ internal sealed class UiTextDrawer
     {
         if (size <= 0)
             return;
-        var font = sizes.For(size * density);
+        var font = sizes.For(size * density, text);
         var top = Snap(y + size * (RaylibTextMeasurer.LINE_HEIGHT - 1) * 0.5f, density);
         for (var i = 0; i < text.Length; i++)
         {

@@ -100,10 +100,13 @@ public static partial class GCCconfigsHandler
         }
         postRequestResult = request.Text;
         if (request.Error != null)
-            return ERROR;
-        if (!ConfigJson.IsObject(request.Text))
         {
-            Log.Error("The configuration service answered with something that is not a JSON object; the stored configuration stays in use");
+            Log.Warning("The configuration request failed (" + request.Error + "); the stored configuration stays in use");
+            return ERROR;
+        }
+        if (!ConfigJson.IsObject(request.Text, out var fault))
+        {
+            Log.Error("The configuration service answered with something that is not a JSON object (" + fault + "); the stored configuration stays in use");
             return ERROR;
         }
         return request.Text;

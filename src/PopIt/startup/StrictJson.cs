@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -12,6 +13,20 @@ internal static class StrictJson
 {
     private static readonly JsonDocumentOptions OPTIONS = new() { AllowDuplicateProperties = false };
 
-    /// <summary>The parsed text; throws <see cref="JsonException"/> for text that is not JSON or repeats a member name.</summary>
-    public static JsonNode? Parse(string text) => JsonNode.Parse(text, documentOptions: OPTIONS);
+    /// <summary>
+    /// The parsed text; throws <see cref="JsonException"/> for text that is not JSON, repeats a member
+    /// name, or holds a lone surrogate (text read back from an escape in a stored string can).
+    /// </summary>
+    public static JsonNode? Parse(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text, documentOptions: OPTIONS);
+        }
+        catch (ArgumentException exception) when (exception.InnerException is EncoderFallbackException)
+        {
+            // The parser transcodes to UTF-8 first and reports a lone surrogate as a bad argument.
+            throw new JsonException("The text is not valid UTF-16: " + exception.Message, exception);
+        }
+    }
 }

@@ -80,8 +80,9 @@ public static partial class GCCconfigsHandler
 
     /// <summary>
     /// Posts the configuration request and waits for it; answers the body, or "error" on a transfer
-    /// error, a time-out, or a body that is not a JSON object (a captive portal's page, a cut-off
-    /// answer), so that such a body never replaces a good stored configuration.
+    /// error (an error status, an answer over the request's size limit), a time-out, or a body that is
+    /// not a JSON object (a captive portal's page, a cut-off answer, a repeated member), so that such a
+    /// body never replaces a good stored configuration. Each of these is logged with its cause.
     /// </summary>
     public static string GetConfigs()
     {

@@ -67,6 +67,37 @@ public sealed class LoopbackHttpServer : IDisposable
         await Task.Delay(Timeout.Infinite, stopToken);
     };
 
+    /// <summary>
+    /// Answers 200 with <paramref name="start"/> followed by filler bytes: <paramref name="length"/> bytes
+    /// in all, announced in Content-Length, or with no length at all a body that never ends.
+    /// </summary>
+    public static Behaviour Flood(string start, long? length) => async (_, connection, stopToken) =>
+    {
+        var declared = length is { } total ? $"Content-Length: {total}\r\n" : "";
+        await connection.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\n{declared}Connection: close\r\n\r\n"), stopToken);
+        var first = Encoding.UTF8.GetBytes(start);
+        await connection.WriteAsync(first, stopToken);
+        var filler = new byte[64 * 1024];
+        Array.Fill(filler, (byte)'a');
+        for (var left = (length ?? long.MaxValue) - first.Length; left > 0; left -= filler.Length)
+            await connection.WriteAsync(filler.AsMemory(0, (int)Math.Min(filler.Length, left)), stopToken);
+    };
+
+    /// <summary>Answers 200 with a UTF-8 body sent in <paramref name="pieces"/> parts, pausing before each part.</summary>
+    public static Behaviour Trickle(string body, int pieces, TimeSpan pause) => async (_, connection, stopToken) =>
+    {
+        var bytes = Encoding.UTF8.GetBytes(body);
+        var head = $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
+        await connection.WriteAsync(Encoding.ASCII.GetBytes(head), stopToken);
+        var size = (bytes.Length + pieces - 1) / pieces;
+        for (var offset = 0; offset < bytes.Length; offset += size)
+        {
+            await Task.Delay(pause, stopToken);
+            await connection.WriteAsync(bytes.AsMemory(offset, Math.Min(size, bytes.Length - offset)), stopToken);
+            await connection.FlushAsync(stopToken);
+        }
+    };
+
     public void Dispose()
     {
         stop.Cancel();

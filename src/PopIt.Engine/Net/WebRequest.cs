@@ -18,6 +18,9 @@ namespace PopIt.Engine.Net;
 /// (the body is still in <see cref="Text"/> then), or the underlying message for anything else.</para>
 /// <para>A POST body goes out as exactly the UTF-8 bytes of the given string with exactly the given
 /// Content-Type (no charset added); the only other content header is Content-Length.</para>
+/// <para>An answer (or file) larger than <see cref="MaxResponseBytes"/> is not kept: the request ends with
+/// <see cref="WebRequestErrors.TOO_LARGE"/> as soon as the size is known to pass the limit (from the
+/// Content-Length, or once that many bytes have come), so an endless or huge answer never fills memory.</para>
 /// </remarks>
 public sealed class WebRequest : IPendingWork
 {
@@ -48,8 +51,16 @@ public sealed class WebRequest : IPendingWork
     public static WebRequest Post(string url, string body, string contentType) =>
         new(HttpMethod.Post, url, Encoding.UTF8.GetBytes(body), contentType);
 
+    /// <summary>The largest answer kept unless a request sets its own: far above any text the game fetches.</summary>
+    public const long DEFAULT_MAX_RESPONSE_BYTES = 4 * 1024 * 1024;
+
+    private const int READ_CHUNK_BYTES = 81920;
+
     /// <summary>Limit of the whole request in seconds of real time; 0 means none. Takes effect at <see cref="Send"/>.</summary>
     public double TimeoutSeconds { get; set; }
+
+    /// <summary>The largest body (or file) in bytes that the request reads; a larger one ends in <see cref="WebRequestErrors.TOO_LARGE"/>.</summary>
+    public long MaxResponseBytes { get; set; } = DEFAULT_MAX_RESPONSE_BYTES;
 
     public bool IsDone => done;
 
@@ -119,9 +130,14 @@ public sealed class WebRequest : IPendingWork
                 return;
             }
             if (address.IsFile)
-                text = await File.ReadAllTextAsync(address.LocalPath, token);
+                await ReadFileAsync(address.LocalPath, token);
             else
                 await ExchangeAsync(address, token);
+        }
+        catch (ResponseTooLargeException)
+        {
+            text = "";
+            error = WebRequestErrors.TOO_LARGE + ": more than " + MaxResponseBytes + " bytes from " + url;
         }
         catch (Exception) when (token.IsCancellationRequested)
         {
@@ -173,11 +189,42 @@ public sealed class WebRequest : IPendingWork
 
         using var response = await HttpTransport.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
         var status = (int)response.StatusCode;
-        text = await response.Content.ReadAsStringAsync(token);
+        text = await ReadBodyAsync(response.Content, token);
         statusCode = status;
         if (status >= 400)
             error = $"HTTP/{response.Version.Major}.{response.Version.Minor} {status} {response.ReasonPhrase}".TrimEnd();
     }
+
+    private async Task ReadFileAsync(string path, CancellationToken token)
+    {
+        if (new FileInfo(path).Length > MaxResponseBytes)
+            throw new ResponseTooLargeException();
+        text = await File.ReadAllTextAsync(path, token);
+    }
+
+    /// <summary>Reads the body up to the limit, then decodes it exactly as the content's own reader would (charset, byte order mark).</summary>
+    private async Task<string> ReadBodyAsync(HttpContent content, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > MaxResponseBytes)
+            throw new ResponseTooLargeException();
+        using var kept = new MemoryStream();
+        await using (var stream = await content.ReadAsStreamAsync(token))
+        {
+            var chunk = new byte[READ_CHUNK_BYTES];
+            int read;
+            while ((read = await stream.ReadAsync(chunk, token)) > 0)
+            {
+                if (kept.Length + read > MaxResponseBytes)
+                    throw new ResponseTooLargeException();
+                kept.Write(chunk, 0, read);
+            }
+        }
+        using var whole = new ByteArrayContent(kept.GetBuffer(), 0, (int)kept.Length);
+        whole.Headers.ContentType = content.Headers.ContentType;
+        return await whole.ReadAsStringAsync(token);
+    }
+
+    private sealed class ResponseTooLargeException : Exception;
 
     private void AddHeader(HttpRequestMessage request, string name, string value)
     {

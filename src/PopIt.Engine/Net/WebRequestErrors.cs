@@ -8,4 +8,7 @@ public static class WebRequestErrors
     public const string TIMEOUT = "Request timeout";
     public const string ABORTED = "Request aborted";
     public const string INVALID_URL = "Invalid URL";
+
+    /// <summary>The start of the error of an answer larger than the request's limit; the limit and the address follow.</summary>
+    public const string TOO_LARGE = "Response too large";
 }

@@ -12,14 +12,22 @@ namespace PopIt.Engine.Storage;
 /// "int", "float", "string". Floats are written in their shortest round-trip form (NaN and the
 /// infinities as the strings "NaN", "Infinity", "-Infinity"), so every value reads back exactly.</para>
 /// <para>Loading never throws: a missing file is an empty store; a damaged one (not JSON, another
-/// shape, cut short) is logged as an error with its path, renamed to "&lt;name&gt;.damaged" (replacing an
-/// older one) and the store starts empty.</para>
+/// shape, cut short, or larger than <see cref="MAX_FILE_BYTES"/>) is logged as an error with its path,
+/// renamed to "&lt;name&gt;.damaged" (replacing an older one) and the store starts empty. A save that
+/// would pass the limit is refused and logged, so the store never writes a file it would not read.</para>
 /// <para><see cref="Save"/> writes only after a change, and atomically: the entries go to
 /// "&lt;name&gt;.tmp" in the same folder, are flushed to disk, and that file is renamed over the old one,
 /// so a save cut off midway leaves the previous file whole. The folder is created when missing.</para>
 /// </remarks>
 public sealed class PreferenceStore
 {
+    /// <summary>
+    /// The largest file read or written. Far above what the game keeps (volumes, flags and a stored
+    /// configuration of at most a web answer's limit even with every character escaped), low enough
+    /// that a runaway file is never read into memory and written back on every save.
+    /// </summary>
+    public const long MAX_FILE_BYTES = 32 * 1024 * 1024;
+
     private readonly string filePath;
     private readonly Dictionary<string, PreferenceValue> entries;
     private bool changed;
@@ -70,10 +78,16 @@ public sealed class PreferenceStore
         var tempPath = filePath + ".tmp";
         try
         {
+            var bytes = PreferenceFileFormat.Write(entries);
+            if (bytes.Length > MAX_FILE_BYTES)
+            {
+                Log.Error($"Preferences were not saved to {filePath}: {bytes.Length} bytes, more than the {MAX_FILE_BYTES} a preference file may hold; the previous file stays");
+                return;
+            }
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(PreferenceFileFormat.Write(entries));
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tempPath, filePath, overwrite: true);
@@ -102,6 +116,9 @@ public sealed class PreferenceStore
         {
             if (!File.Exists(path))
                 return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            var length = new FileInfo(path).Length;
+            if (length > MAX_FILE_BYTES)
+                return SetAside(path, $"{length} bytes, more than the {MAX_FILE_BYTES} a preference file may hold");
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -116,15 +133,15 @@ public sealed class PreferenceStore
         }
         catch (FormatException exception)
         {
-            var asidePath = path + ".damaged";
-            Log.Error($"Preferences file {path} is damaged ({exception.Message}); moved it to {asidePath} and started empty");
-            SetAside(path, asidePath);
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            return SetAside(path, exception.Message);
         }
     }
 
-    private static void SetAside(string path, string asidePath)
+    /// <summary>Logs the damage, moves the file out of the way and answers the empty store to start with.</summary>
+    private static Dictionary<string, PreferenceValue> SetAside(string path, string damage)
     {
+        var asidePath = path + ".damaged";
+        Log.Error($"Preferences file {path} is damaged ({damage}); moved it to {asidePath} and started empty");
         try
         {
             File.Move(path, asidePath, overwrite: true);
@@ -133,6 +150,7 @@ public sealed class PreferenceStore
         {
             Log.Error($"Damaged preferences file {path} could not be moved aside: {exception.Message}");
         }
+        return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
     }
 
     private static void TryDelete(string path)

@@ -3,6 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using PopIt.Engine.Logging;
+using QuorConfigsParser;
 
 namespace GantDev.Extensions.AcsInspectorParse;
 
@@ -22,7 +23,7 @@ internal static class ConfigJson
             return null;
         try
         {
-            return JsonNode.Parse(text);
+            return StrictJson.Parse(text);
         }
         catch (JsonException exception)
         {
@@ -31,15 +32,18 @@ internal static class ConfigJson
         }
     }
 
-    /// <summary>True when the text is one whole JSON object: the only answer worth storing as a configuration.</summary>
-    public static bool IsObject(string text)
+    /// <summary>True when the text is one whole JSON object: the only answer worth storing as a configuration. Otherwise <paramref name="fault"/> says what it is.</summary>
+    public static bool IsObject(string text, out string fault)
     {
         try
         {
-            return JsonNode.Parse(text) is JsonObject;
+            var node = StrictJson.Parse(text);
+            fault = node is JsonObject ? "" : "the text is JSON " + (node?.GetValueKind() ?? JsonValueKind.Null).ToString().ToLowerInvariant();
+            return fault.Length == 0;
         }
-        catch (JsonException)
+        catch (JsonException exception)
         {
+            fault = exception.Message;
             return false;
         }
     }

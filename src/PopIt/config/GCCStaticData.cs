@@ -75,7 +75,7 @@ public static class GCCStaticData
     /// <summary>Refreshes the provider list, options and addresses from the packaged application file; a missing value is logged and reads "error".</summary>
     public static void ReadAppConfig()
     {
-        var acs = ReadAppFile()?[QuorAppParamsInside.ACS_KEY] as JsonObject;
+        var acs = (ReadAppFile() as JsonObject)?[QuorAppParamsInside.ACS_KEY] as JsonObject;
         var options = acs?[QuorAppParamsInside.OPTIONS_KEY];
         if (options is JsonArray entries)
         {

@@ -80,8 +80,9 @@ public static partial class GCCconfigsHandler
 
     /// <summary>
     /// Posts the configuration request and waits for it; answers the body, or "error" on a transfer
-    /// error, a time-out, or a body that is not a JSON object (a captive portal's page, a cut-off
-    /// answer), so that such a body never replaces a good stored configuration.
+    /// error (an error status, an answer over the request's size limit), a time-out, or a body that is
+    /// not a JSON object (a captive portal's page, a cut-off answer, a repeated member), so that such a
+    /// body never replaces a good stored configuration. Each of these is logged with its cause.
     /// </summary>
     public static string GetConfigs()
     {
@@ -100,10 +101,13 @@ public static partial class GCCconfigsHandler
         }
         postRequestResult = request.Text;
         if (request.Error != null)
-            return ERROR;
-        if (!ConfigJson.IsObject(request.Text))
         {
-            Log.Error("The configuration service answered with something that is not a JSON object; the stored configuration stays in use");
+            Log.Warning("The configuration request failed (" + request.Error + "); the stored configuration stays in use");
+            return ERROR;
+        }
+        if (!ConfigJson.IsObject(request.Text, out var fault))
+        {
+            Log.Error("The configuration service answered with something that is not a JSON object (" + fault + "); the stored configuration stays in use");
             return ERROR;
         }
         return request.Text;

@@ -1,5 +1,6 @@
 using PopIt.Engine.Device;
 using PopIt.Engine.Net;
+using QuorConfigsParser;
 
 /// <summary>
 /// Reads a whole file of the packaged data folder while the caller waits: through a blocking web
@@ -7,12 +8,12 @@ using PopIt.Engine.Net;
 /// </summary>
 internal static class PackagedFile
 {
-    /// <summary>The file's text; a failed download reads as "". A plain file that cannot be read throws.</summary>
+    /// <summary>The file's text; a failed download reads as "". A plain file that cannot be read, or is too large, throws.</summary>
     public static string ReadAllText(string fileName)
     {
         var folder = App.DataFolder;
         if (!folder.Contains("://"))
-            return File.ReadAllText(Path.Combine(folder, fileName));
+            return PackagedText.Read(Path.Combine(folder, fileName));
         var request = WebRequest.Get(folder.TrimEnd('/') + "/" + fileName).Send();
         request.Wait();
         return request.Error == null ? request.Text : "";

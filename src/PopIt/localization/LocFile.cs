@@ -22,13 +22,29 @@ internal sealed class LocFile
         XmlResolver = null,
     };
 
+    /// <summary>Far above any set of the game's texts; a larger resource is refused rather than built into a tree.</summary>
+    public const int MAX_CHARACTERS = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// How deep elements may nest (a text sits at depth four: body, Text, Line, tag). Deeper nesting is
+    /// refused before the tree is built: building slows with the square of the depth, and reading a
+    /// text nested some tens of thousands of levels deep overflows the stack, which ends the process.
+    /// </summary>
+    public const int MAX_DEPTH = 32;
+
     private readonly XElement body;
 
     private LocFile(XElement body) => this.body = body;
 
-    /// <summary>Throws <see cref="XmlException"/> for damaged XML and <see cref="LocFileException"/> when there is no body.</summary>
+    /// <summary>
+    /// Throws <see cref="XmlException"/> for damaged XML and <see cref="LocFileException"/> when there is
+    /// no body, or the text is longer than <see cref="MAX_CHARACTERS"/> or nests deeper than <see cref="MAX_DEPTH"/>.
+    /// </summary>
     public static LocFile Parse(string xml)
     {
+        if (xml.Length > MAX_CHARACTERS)
+            throw new LocFileException("the text holds " + xml.Length + " characters, more than the " + MAX_CHARACTERS + " a loc file may hold");
+        CheckDepth(xml);
         XElement? body = null;
         using var reader = XmlReader.Create(new StringReader(xml), FRAGMENT);
         reader.MoveToContent();
@@ -46,6 +62,16 @@ internal sealed class LocFile
             }
         }
         return new LocFile(body ?? throw new LocFileException("no \"" + BODY + "\" element"));
+    }
+
+    private static void CheckDepth(string xml)
+    {
+        using var reader = XmlReader.Create(new StringReader(xml), FRAGMENT);
+        while (reader.Read())
+        {
+            if (reader.Depth > MAX_DEPTH)
+                throw new LocFileException("elements nest deeper than " + MAX_DEPTH + " levels");
+        }
     }
 
     /// <summary>

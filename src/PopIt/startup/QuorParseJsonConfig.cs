@@ -63,7 +63,7 @@ public sealed class QuorParseJsonConfig : Component
             string text;
             try
             {
-                text = File.ReadAllText(Path.Combine(folder, fileName));
+                text = PackagedText.Read(Path.Combine(folder, fileName));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -169,7 +169,7 @@ public sealed class QuorParseJsonConfig : Component
     {
         try
         {
-            return JsonNode.Parse(text);
+            return StrictJson.Parse(text);
         }
         catch (JsonException)
         {

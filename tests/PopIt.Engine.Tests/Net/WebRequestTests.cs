@@ -138,6 +138,48 @@ public sealed class WebRequestTests
         Assert.Equal(WebRequestErrors.ABORTED, request.Error);
     }
 
+    public static TheoryData<string, long?> Floods() => new()
+    {
+        // Refused from the announced length before any of the body is read.
+        { "announced", 64L * 1024 * 1024 },
+        // No length announced: refused once the limit has been read, however long the stream goes on.
+        { "endless", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Floods))]
+    public void AnAnswerLargerThanTheLimitEndsInTheTooLargeErrorWithNothingKept(string kind, long? length)
+    {
+        using var server = new LoopbackHttpServer(LoopbackHttpServer.Flood("{\"pad\":\"", length));
+        var request = WebRequest.Get(server.BaseUrl + "/" + kind);
+        request.TimeoutSeconds = 15;
+
+        Finish(request);
+
+        Assert.Equal($"{WebRequestErrors.TOO_LARGE}: more than {WebRequest.DEFAULT_MAX_RESPONSE_BYTES} bytes from {server.BaseUrl}/{kind}", request.Error);
+        Assert.Equal(("", 0L), (request.Text, request.StatusCode));
+    }
+
+    [Theory]
+    [InlineData(1000, null)]
+    [InlineData(999, WebRequestErrors.TOO_LARGE)]
+    public void AnAnswerOfExactlyTheLimitIsKeptAndOneByteMoreIsNot(long limit, string? error)
+    {
+        var body = new string('ж', 500);
+        using var server = new LoopbackHttpServer(LoopbackHttpServer.Respond(200, "OK", body));
+        using var folder = new TempFolder();
+        var file = new Uri(folder.Write("answer.txt", body)).AbsoluteUri;
+
+        foreach (var url in new[] { server.BaseUrl, file })
+        {
+            var request = WebRequest.Get(url);
+            request.MaxResponseBytes = limit;
+            Finish(request);
+            Assert.Equal(error, request.Error?.Split(':')[0]);
+            Assert.Equal(error == null ? body : "", request.Text);
+        }
+    }
+
     [Fact]
     public void FileAddressesReadTheFile()
     {

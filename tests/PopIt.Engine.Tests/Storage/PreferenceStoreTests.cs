@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using PopIt.Engine.Net;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Storage;
 using PopIt.Engine.Tests.Support;
@@ -217,6 +218,73 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("k", 9);
         store.Save();
         Assert.Equal(9, Reopen().GetInt("k"));
+    }
+
+    [Theory]
+    [InlineData("a whole file of the right shape")]
+    [InlineData("junk")]
+    public void AFileLargerThanTheLimitIsSetAsideUnreadWithItsSizeInTheLog(string kind)
+    {
+        var size = PreferenceStore.MAX_FILE_BYTES + 1;
+        var content = new byte[size];
+        if (kind == "junk")
+        {
+            new Random(5).NextBytes(content);
+        }
+        else
+        {
+            var head = Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"string\",\"value\":\"");
+            var tail = Encoding.UTF8.GetBytes("\"}}}");
+            content.AsSpan().Fill((byte)'a');
+            head.CopyTo(content, 0);
+            tail.CopyTo(content, size - tail.Length);
+        }
+        File.WriteAllBytes(PrefsPath, content);
+        using var log = new LogCapture();
+
+        var store = new PreferenceStore(PrefsPath);
+
+        Assert.False(store.HasKey("k"));
+        var error = Assert.Single(log.At(LogLevel.Error));
+        Assert.Contains($"{PrefsPath} is damaged ({size} bytes, more than the {PreferenceStore.MAX_FILE_BYTES}", error);
+        Assert.Equal(size, new FileInfo(PrefsPath + ".damaged").Length);
+        Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Fact]
+    public void TheLargestWebAnswerStoredAsTextFitsEvenWhenEveryCharacterIsEscaped()
+    {
+        // Quotes and angle brackets are written as six-byte escapes: the worst case of a stored text.
+        var answer = new string('"', (int)(WebRequest.DEFAULT_MAX_RESPONSE_BYTES / 2)) + new string('<', (int)(WebRequest.DEFAULT_MAX_RESPONSE_BYTES / 2));
+        var store = new PreferenceStore(PrefsPath);
+        store.SetString("configuration", answer);
+        using var log = new LogCapture();
+
+        store.Save();
+
+        Assert.Equal(answer, Reopen().GetString("configuration"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void ASaveThatWouldPassTheLimitIsRefusedAndTheFileBeforeItStays()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("kept", 1);
+        store.Save();
+        var before = File.ReadAllBytes(PrefsPath);
+        store.SetString("runaway", new string('x', (int)PreferenceStore.MAX_FILE_BYTES));
+        using var log = new LogCapture();
+
+        store.Save();
+
+        Assert.Contains($"more than the {PreferenceStore.MAX_FILE_BYTES} a preference file may hold", Assert.Single(log.At(LogLevel.Error)));
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        store.DeleteKey("runaway");
+        store.SetInt("kept", 2);
+        store.Save();
+        Assert.Equal(2, Reopen().GetInt("kept"));
     }
 
     [Fact]

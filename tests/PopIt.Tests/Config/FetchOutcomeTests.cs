@@ -83,6 +83,8 @@ public class FetchOutcomeTests : IDisposable
         Assert.Equal(timedOut, run.Log.At(LogLevel.Info).Contains("timeOut превышен"));
         var notAnObject = kind is "portal page" or "cut-off body" or "json array" or "empty body";
         Assert.Equal(notAnObject, run.Log.At(LogLevel.Error).Any(line => line.Contains("not a JSON object")));
+        var transferError = kind is "refused" or "http 500";
+        Assert.Equal(transferError, run.Log.At(LogLevel.Warning).Any(line => line.StartsWith("The configuration request failed (")));
     }
 
     [Fact]

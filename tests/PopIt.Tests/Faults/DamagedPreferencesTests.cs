@@ -10,7 +10,7 @@ using PopIt.Tests.Support;
 namespace PopIt.Tests.Faults;
 
 /// <summary>
-/// The real game launched over a damaged preference file: it reaches the game scene, the damaged
+/// The real game launched over a damaged or oversized preference file: it reaches the game scene, the damaged
 /// file is set aside beside the new one with an error naming it, and what the player sets next is
 /// saved and read back by the next launch.
 /// </summary>
@@ -25,20 +25,36 @@ public sealed class DamagedPreferencesTests : IDisposable
         run.Dispose();
     }
 
-    public static TheoryData<string, byte[]> Damages => new()
+    public static TheoryData<string> Damages => new() { "empty", "cut short", "binary", "another shape", "huge" };
+
+    private static byte[] Content(string damage) => damage switch
     {
-        { "empty", [] },
-        { "cut short", Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"MUSIC\":{\"type\":\"float\",\"val") },
-        { "binary", [0x00, 0xFF, 0x13, 0x37, 0x80, 0x00, 0x7F, 0xC3] },
-        { "another shape", Encoding.UTF8.GetBytes("[1, 2, 3]") },
+        "empty" => [],
+        "cut short" => Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"MUSIC\":{\"type\":\"float\",\"val"),
+        "binary" => [0x00, 0xFF, 0x13, 0x37, 0x80, 0x00, 0x7F, 0xC3],
+        "another shape" => Encoding.UTF8.GetBytes("[1, 2, 3]"),
+        "huge" => Huge(),
+        _ => throw new ArgumentException(damage),
     };
+
+    /// <summary>A file of the right shape, one byte over the size a preference file may have.</summary>
+    private static byte[] Huge()
+    {
+        var head = "{\"version\":1,\"entries\":{\"MUSIC\":{\"type\":\"string\",\"value\":\""u8;
+        var bytes = new byte[PreferenceStore.MAX_FILE_BYTES + 1];
+        bytes.AsSpan().Fill((byte)'m');
+        head.CopyTo(bytes);
+        "\"}}}"u8.CopyTo(bytes.AsSpan(bytes.Length - 4));
+        return bytes;
+    }
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void The_game_starts_sets_the_file_aside_and_saves_the_next_settings(string damage, byte[] content)
+    public void The_game_starts_sets_the_file_aside_and_saves_the_next_settings(string damage)
     {
         var file = Path.Combine(run.UserFolder, RuntimeOptions.PREFERENCES_FILE_NAME);
         Directory.CreateDirectory(run.UserFolder);
+        var content = Content(damage);
         File.WriteAllBytes(file, content);
 
         var host = run.Start();

@@ -88,12 +88,12 @@ public sealed class TermsButtonTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("   ")]
-    [InlineData("javascript:alert(1)")]
-    [InlineData("file:///etc/passwd")]
-    [InlineData("popit.example/privacy")]
-    public void A_link_that_is_not_http_or_https_is_never_opened_and_asks_for_the_notice(string link)
+    [InlineData("", false)]
+    [InlineData("   ", false)]
+    [InlineData("javascript:alert(1)", true)]
+    [InlineData("file:///etc/passwd", true)]
+    [InlineData("popit.example/privacy", true)]
+    public void A_link_that_is_not_http_or_https_is_never_opened_and_asks_for_the_notice(string link, bool refusalLogged)
     {
         var host = StartGame(privacy: link);
         Online(true);
@@ -104,6 +104,8 @@ public sealed class TermsButtonTests : IDisposable
         Assert.Empty(run.OpenedUrls);
         Assert.Equal([NotificationType.NoInternet], notices);
         Assert.Empty(log.At(LogLevel.Exception));
+        // No link at all is the module's ordinary "not ready"; a link of another kind is worth a line.
+        Assert.Equal(refusalLogged ? [$"Refused to open \"{link}\": only http and https addresses are opened"] : [], log.At(LogLevel.Warning));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using CustomCode;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Net;
+using QuorConfigsParser;
 using QuorLogging;
 
 namespace GDPRController;
@@ -120,7 +121,7 @@ public sealed class Policy : PluginFront<Policy>
         JsonObject? links;
         try
         {
-            links = JsonNode.Parse(jsonString) as JsonObject;
+            links = StrictJson.Parse(jsonString) as JsonObject;
         }
         catch (JsonException)
         {

@@ -1,0 +1,23 @@
+using PopIt.Engine.Storage;
+using PopIt.PrefsWriter;
+
+// Usage: PrefsWriter FILE
+// Opens the store at FILE and saves, over and over, one of two contents in turn (see SavedContent),
+// writing "saved" to standard output after the first save so the parent knows the loop is running.
+// It never ends by itself: the parent kills it.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: PrefsWriter FILE");
+    return 2;
+}
+var store = new PreferenceStore(args[0]);
+for (var round = 0L; ; round++)
+{
+    SavedContent.Fill(store, round % 2 == 0);
+    store.Save();
+    if (round == 0)
+    {
+        Console.Out.WriteLine("saved");
+        Console.Out.Flush();
+    }
+}

@@ -39,6 +39,17 @@ public class PolicyLinkRequestTests : PluginTestBase
     }
 
     [Fact]
+    public void A_server_that_never_answers_ends_at_the_time_limit_and_keeps_the_cache()
+    {
+        Policy.jsonString = LINKS;
+        Policy.linksTimeoutSeconds = 0.3;
+        using var server = new LoopbackHttpServer(LoopbackHttpServer.NeverAnswer);
+        Request(server.BaseUrl + "/links");
+        Assert.Equal("https://t", Policy.tos_url);
+        Assert.Contains(PopIt.Engine.Net.WebRequestErrors.TIMEOUT, log.Lines);
+    }
+
+    [Fact]
     public void An_answer_that_is_not_a_json_object_keeps_the_cache()
     {
         Policy.privacy_url = "https://kept";

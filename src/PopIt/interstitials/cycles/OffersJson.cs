@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using QuorConfigsParser;
 
 namespace GameDev.InterstitialManager;
 
@@ -53,7 +54,7 @@ internal static class OffersJson
         error = null;
         try
         {
-            return JsonNode.Parse(text);
+            return StrictJson.Parse(text);
         }
         catch (JsonException e)
         {

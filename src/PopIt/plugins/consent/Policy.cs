@@ -35,6 +35,11 @@ public sealed class Policy : PluginFront<Policy>
     public static string jsonString = "";
     public static string main_privacy_domain = "";
 
+    public const double LINKS_TIMEOUT_SECONDS = 15;
+
+    /// <summary>How long the link request may take: a links server that never answers must not hold the routine for ever.</summary>
+    public static double linksTimeoutSeconds = LINKS_TIMEOUT_SECONDS;
+
     public string valueKey = "?key=";
     public string valueLanguage = "&language=EN";
 
@@ -103,11 +108,14 @@ public sealed class Policy : PluginFront<Policy>
     /// <summary>
     /// Fills the link cache from the JSON document at <paramref name="url"/>. A transport failure is
     /// logged and the previous body is read again; an HTTP error status still counts as a body. A body
-    /// that is not a JSON object leaves the cache as it was.
+    /// that is not a JSON object leaves the cache as it was. A request past <see cref="linksTimeoutSeconds"/>
+    /// is a transport failure.
     /// </summary>
     public IEnumerator LinkRequest(string url)
     {
-        var request = WebRequest.Get(url).Send();
+        var request = WebRequest.Get(url);
+        request.TimeoutSeconds = linksTimeoutSeconds;
+        request.Send();
         yield return request;
         if (request.Error != null && request.StatusCode == 0)
             Log.Info(request.Error);
@@ -153,6 +161,7 @@ public sealed class Policy : PluginFront<Policy>
         Ready = Shown = null;
         Error = Accepted = Revoked = null;
         privacy_url = eula_url = tos_url = jsonString = main_privacy_domain = "";
+        linksTimeoutSeconds = LINKS_TIMEOUT_SECONDS;
         AndroidBridge.Reset();
         iOSBridge.Reset();
         MacBridge.Reset();

@@ -55,7 +55,6 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         var height = runtime.Screen.Height;
         var top = camera?.BackgroundTop ?? Rgba.FromBytes(250, 236, 244);
         var bottom = camera?.BackgroundBottom ?? Rgba.FromBytes(214, 226, 250);
-        Raylib.ClearBackground(RaylibColors.From(bottom));
         background.Draw(width, height, top, bottom);
         if (camera != null)
             Draw3D(runtime, camera, (float)width / height);

@@ -1,7 +1,8 @@
 // A bare raylib window drawing one of the game's toys, for the bench's ratios: the toy is built
 // once with the game's own builder (same meshes, same placement, same camera and light), then each
 // frame is raylib alone: clear, the lit shader, one DrawMesh per mesh. No scene, interface or sound.
-// Usage: BareRaylib TOY_NAME_KEY FRAMES [WIDTH HEIGHT]. Prints the same lines as the desktop program.
+// With --background the frame first gets the game's background gradient, drawn the plain raylib way.
+// Usage: BareRaylib TOY_NAME_KEY FRAMES [WIDTH HEIGHT] [--background]. Prints the same lines as the desktop program.
 using System.Diagnostics;
 using System.Numerics;
 using PopIt.Content;
@@ -12,10 +13,13 @@ using PopIt.Engine.Spatial;
 using PopIt.Scenes;
 using Raylib_cs;
 
+var background = args.Contains("--background");
+args = args.Where(a => a != "--background").ToArray();
 var toyName = args.Length > 0 ? args[0] : "toy_square";
 var frames = args.Length > 1 ? int.Parse(args[1]) : 300;
 var width = args.Length > 3 ? int.Parse(args[2]) : 1280;
 var height = args.Length > 3 ? int.Parse(args[3]) : 720;
+static Color Bytes(PopIt.Engine.Rendering.Rgba c) => new((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255), (byte)255);
 
 // The toy and camera as the game scene places them.
 var host = new HeadlessHost();
@@ -57,7 +61,9 @@ var clock = Stopwatch.StartNew();
 for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
 {
     Raylib.BeginDrawing();
-    Raylib.ClearBackground(new Color(222, 232, 255, 255));
+    Raylib.ClearBackground(Bytes(GameScene.BACKGROUND_BOTTOM));
+    if (background)
+        Raylib.DrawRectangleGradientV(0, 0, width, height, Bytes(GameScene.BACKGROUND_TOP), Bytes(GameScene.BACKGROUND_BOTTOM));
     Rlgl.DrawRenderBatchActive();
     Rlgl.MatrixMode(MatrixMode.Projection);
     Rlgl.PushMatrix();

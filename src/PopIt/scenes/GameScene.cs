@@ -38,6 +38,10 @@ public static class GameScene
 
     public static readonly Vector3 LIGHT_DIRECTION = new(0.45f, -0.6f, -0.75f);
 
+    /// <summary>The camera's background gradient, top to bottom: a blush pink into a pale blue.</summary>
+    public static readonly Rgba BACKGROUND_TOP = Rgba.FromBytes(255, 240, 246);
+    public static readonly Rgba BACKGROUND_BOTTOM = Rgba.FromBytes(222, 232, 255);
+
     public static void Build(Scene scene)
     {
         var camera = BuildCamera();
@@ -119,8 +123,8 @@ public static class GameScene
         camera.Size = CAMERA_SIZE;
         camera.NearClip = 0.1f;
         camera.FarClip = CAMERA_DISTANCE * 3f;
-        camera.BackgroundTop = Rgba.FromBytes(255, 240, 246);
-        camera.BackgroundBottom = Rgba.FromBytes(222, 232, 255);
+        camera.BackgroundTop = BACKGROUND_TOP;
+        camera.BackgroundBottom = BACKGROUND_BOTTOM;
         cameraObject.AddComponent<CameraZoomer>();
         return camera;
     }

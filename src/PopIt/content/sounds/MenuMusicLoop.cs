@@ -43,17 +43,27 @@ public static class MenuMusicLoop
         return AudioClip.FromSamples("MenuMusic", samples, Synth.SAMPLE_RATE);
     }
 
+    /// <summary>
+    /// Adds one note. A rotating phasor and a running decay stand in for a sine and an exponential
+    /// per sample: the same wave for a fraction of the work, since the loop holds millions of note
+    /// samples and is made while the game starts.
+    /// </summary>
     private static void AddNote(float[] samples, double start, double seconds, double frequency, double gain, double attack, double decay, double brightness)
     {
         var from = (int)(start * Synth.SAMPLE_RATE);
         var count = (int)(seconds * Synth.SAMPLE_RATE);
+        var (stepSin, stepCos) = Math.SinCos(2 * Math.PI * frequency / Synth.SAMPLE_RATE);
+        var fadeStep = Math.Exp(-decay / Synth.SAMPLE_RATE);
+        double sin = 0, cos = 1, fade = 1;
         for (var i = 0; i < count; i++)
         {
             var t = (double)i / Synth.SAMPLE_RATE;
-            var envelope = Math.Min(1.0, t / attack) * Math.Exp(-t * decay) * Math.Min(1.0, (seconds - t) / 0.05);
-            var w = 2 * Math.PI * frequency * t;
-            var tone = Math.Sin(w) + brightness * Math.Sin(2 * w) + brightness * 0.3 * Math.Sin(3 * w);
+            var envelope = Math.Min(1.0, t / attack) * fade * Math.Min(1.0, (seconds - t) / 0.05);
+            // sin 2w = 2 sin w cos w; sin 3w = sin w (3 - 4 sin² w).
+            var tone = sin + brightness * 2 * sin * cos + brightness * 0.3 * sin * (3 - 4 * sin * sin);
             samples[(from + i) % samples.Length] += (float)(gain * envelope * tone);
+            (sin, cos) = (sin * stepCos + cos * stepSin, cos * stepCos - sin * stepSin);
+            fade *= fadeStep;
         }
     }
 }

@@ -6,7 +6,10 @@ using PopIt.Engine.Spatial;
 
 namespace PopIt.Desktop.Demo;
 
-/// <summary>Finds the bubble under a new press (the camera's ray meets the slab's top), flips it, bursts particles and pops.</summary>
+/// <summary>
+/// Finds the bubble under a new press (the camera's ray meets the slab's top), flips it, bursts
+/// particles and pops. Escape ends the demo.
+/// </summary>
 internal sealed class DemoPresser : PopIt.Engine.Scenes.Component
 {
     public const int BURST = 28;
@@ -20,6 +23,8 @@ internal sealed class DemoPresser : PopIt.Engine.Scenes.Component
     protected override void OnUpdate()
     {
         var input = Runtime.Current.Input;
+        if (input.WasPressed(PopIt.Engine.Input.Key.Escape))
+            Runtime.Current.RequestQuit();
         if (!input.PointerPressed || Camera.Main is not { } camera)
             return;
         var ray = camera.ScreenPointToRay(input.PointerPosition);

@@ -23,7 +23,10 @@ public sealed class OverlayWindowTests : IDisposable
     private PngImage Launch(string name, string userFolder)
     {
         var shot = folder.File(name + ".png");
-        using var program = DesktopProcess.Start(["--frames", "60", "--screenshot", shot, "--data-dir", userFolder]);
+        // Two seconds in, past the splash, whatever the frame rate; the screenshot is of the last frame.
+        var script = folder.File(name + ".txt");
+        File.WriteAllText(script, "at 2 quit\n");
+        using var program = DesktopProcess.Start(["--script", script, "--screenshot", shot, "--data-dir", userFolder]);
         var code = program.WaitForExit(LIMIT);
         Assert.True(code == 0, $"exit code {code}; log:\n{program.Errors}");
         Assert.DoesNotContain("[error]", program.Errors);

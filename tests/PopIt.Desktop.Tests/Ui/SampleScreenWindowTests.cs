@@ -20,10 +20,12 @@ public sealed class SampleScreenWindowTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private (PngImage Image, string Log) RunSample(int frames, string? script = null)
+    private (PngImage Image, string Log) RunSample(int? frames, string? script = null)
     {
         var shot = folder.File("frame.png");
-        var args = new List<string> { "--sample-ui", "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", folder.File("user") };
+        var args = new List<string> { "--sample-ui", "--screenshot", shot, "--data-dir", folder.File("user") };
+        if (frames != null)
+            args.AddRange(["--frames", frames.Value.ToString()]);
         if (script != null)
         {
             File.WriteAllText(folder.File("input.txt"), script);
@@ -117,8 +119,8 @@ public sealed class SampleScreenWindowTests : IDisposable
         var script = $"at 0.4 down {HANDLE_START_X} {SLIDER_Y}\nwait 0.1\nmove 400 {SLIDER_Y}\nwait 0.1\nmove 320 {SLIDER_Y}\n"
             + $"wait 0.1\nmove {DRAGGED_TO_X} {SLIDER_Y}\nwait 0.1\nup\n";
         var (before, _) = RunSample(frames: 10);
-        // Enough frames (at least ~2 s at any frame rate here) for the script, which ends at 0.9 s, to play out.
-        var (after, _) = RunSample(frames: 240, script);
+        // The script ends the run itself once the drag has played out (a frame count is no measure of time).
+        var (after, _) = RunSample(frames: null, script + "at 1.5 quit\n");
         var t = UiTheme.Default;
         AssertColor(before, HANDLE_START_X, SLIDER_Y, t.Surface, "handle before the drag");
         // The pointer rests where the finger lifted, so the handle shows its hover tint.

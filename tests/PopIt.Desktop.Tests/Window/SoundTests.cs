@@ -20,8 +20,9 @@ public sealed class SoundTests : IDisposable
         using var recorder = Process.Start(info)!;
         try
         {
-            File.WriteAllText(folder.File("input.txt"), "at 0.3 down 135 545\nwait 0.1\nup\nat 0.8 down 230 545\nwait 0.1\nup\n");
-            using var program = DesktopProcess.Start(["--demo", "--frames", "300", "--script", folder.File("input.txt")]);
+            // Two presses, then time for the sound server to pass them to the sink before the run ends.
+            File.WriteAllText(folder.File("input.txt"), "at 0.3 down 135 545\nwait 0.1\nup\nat 0.8 down 230 545\nwait 0.1\nup\nat 3 quit\n");
+            using var program = DesktopProcess.Start(["--demo", "--script", folder.File("input.txt")]);
             Assert.Equal(0, program.WaitForExit(TimeSpan.FromSeconds(60)));
             Assert.DoesNotContain("runs silent", program.Errors);
             Thread.Sleep(500);

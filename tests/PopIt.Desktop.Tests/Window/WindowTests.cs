@@ -14,10 +14,13 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private (PngImage Image, string Log) RunDemo(int frames, string? script = null)
+    /// <summary>The demo for a number of frames, or with a script that ends it (frame rates vary too much for a count to stand for a time).</summary>
+    private (PngImage Image, string Log) RunDemo(int? frames = null, string? script = null)
     {
         var shot = folder.File("frame.png");
-        var args = new List<string> { "--demo", "--frames", frames.ToString(), "--screenshot", shot };
+        var args = new List<string> { "--demo", "--screenshot", shot };
+        if (frames != null)
+            args.AddRange(["--frames", frames.Value.ToString()]);
         if (script != null)
         {
             File.WriteAllText(folder.File("input.txt"), script);
@@ -59,7 +62,7 @@ public sealed class WindowTests : IDisposable
     [DisplayFact]
     public void A_scripted_click_presses_the_bubble_under_it()
     {
-        var (image, _) = RunDemo(frames: 200, script: $"at 0.3 down {CLICKED_X} {ROW_Y}\nwait 0.1\nup\n");
+        var (image, _) = RunDemo(script: $"at 0.3 down {CLICKED_X} {ROW_Y}\nwait 0.1\nup\nat 1.5 quit\n");
         var clicked = image[CLICKED_X, ROW_Y + 12];
         var neighbour = image[NEIGHBOUR_X, ROW_Y + 12];
         var other = image[OTHER_X, ROW_Y + 12];
@@ -71,7 +74,7 @@ public sealed class WindowTests : IDisposable
     public void A_real_mouse_click_reaches_the_scene()
     {
         var shot = folder.File("mouse.png");
-        using var program = DesktopProcess.Start(["--demo", "--frames", "400", "--screenshot", shot]);
+        using var program = DesktopProcess.Start(["--demo", "--screenshot", shot]);
         Assert.True(program.WaitForFirstFrame(LIMIT), "no frame was presented:\n" + program.Errors);
         var window = Xdotool("search", "--sync", "--name", "^Pop It$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         Xdotool("mousemove", "--window", window, CLICKED_X.ToString(), ROW_Y.ToString());
@@ -79,6 +82,10 @@ public sealed class WindowTests : IDisposable
         Xdotool("mousedown", "1");
         Thread.Sleep(100);
         Xdotool("mouseup", "1");
+        Thread.Sleep(300);
+        // Escape ends the demo; the screenshot is of its last frame.
+        Xdotool("windowfocus", "--sync", window);
+        Xdotool("key", "--window", window, "Escape");
         Assert.Equal(0, program.WaitForExit(LIMIT));
         var image = PngImage.Load(shot);
         Assert.True(PngImage.Distance(image[CLICKED_X, ROW_Y + 12], image[NEIGHBOUR_X, ROW_Y + 12]) > 40);

@@ -85,7 +85,7 @@ public sealed class WindowTests : IDisposable
         Thread.Sleep(300);
         // Escape ends the demo; the screenshot is of its last frame.
         Xdotool("windowfocus", "--sync", window);
-        Xdotool("key", "--window", window, "Escape");
+        Xdotool("key", "Escape");
         Assert.Equal(0, program.WaitForExit(LIMIT));
         var image = PngImage.Load(shot);
         Assert.True(PngImage.Distance(image[CLICKED_X, ROW_Y + 12], image[NEIGHBOUR_X, ROW_Y + 12]) > 40);

@@ -2,8 +2,6 @@ using System.Text;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Scenes;
-using PopIt.Testing;
-using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Faults;
 
@@ -12,17 +10,8 @@ namespace PopIt.Tests.Faults;
 /// huge: the localization service logs why it cannot load, the game scene comes up with not-found
 /// texts, and the process survives.
 /// </summary>
-public sealed class DamagedLocFilesTests : IDisposable
+public sealed class DamagedLocFilesTests : DamagedInputRun
 {
-    private readonly GameRun run = new();
-    private readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        run.Dispose();
-    }
-
     public static TheoryData<string, string, string> Damages => new()
     {
         { "loc", "empty", "no \"body\" element" },

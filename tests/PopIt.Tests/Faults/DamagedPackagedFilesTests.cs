@@ -1,7 +1,5 @@
 using System.Text;
 using PopIt.Engine.Logging;
-using PopIt.Testing;
-using PopIt.Tests.Support;
 using QuorConfigsParser;
 
 namespace PopIt.Tests.Faults;
@@ -11,21 +9,12 @@ namespace PopIt.Tests.Faults;
 /// member, nests too deep or is huge: start-up logs the check's message and quits with the
 /// broken-configuration code, never hangs on the splash or reads a runaway file into memory.
 /// </summary>
-public sealed class DamagedPackagedFilesTests : IDisposable
+public sealed class DamagedPackagedFilesTests : DamagedInputRun
 {
     private const string APP = "app_config.json";
     private const string STORAGE = "default_storage_config.json";
     private const string APP_UNREADABLE = "QuorConfigParser: Отсутствует файл app_config.json! ";
     private const string STORAGE_UNREADABLE = "QuorConfigParser: Отсутствует файл default_storage_config.json! ";
-
-    private readonly GameRun run = new();
-    private readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        run.Dispose();
-    }
 
     public static TheoryData<string, string, string> Damages => new()
     {
@@ -61,15 +50,8 @@ public sealed class DamagedPackagedFilesTests : IDisposable
     }
 
     /// <summary>The packaged file with one more member, a string that brings it to exactly <see cref="HUGE_BYTES"/>: valid JSON throughout.</summary>
-    private static byte[] Huge(string packaged)
-    {
-        var head = Encoding.UTF8.GetBytes(packaged[..^1] + ",\"padding\":\"");
-        var bytes = new byte[HUGE_BYTES];
-        bytes.AsSpan().Fill((byte)'a');
-        head.CopyTo(bytes, 0);
-        "\"}"u8.CopyTo(bytes.AsSpan((int)HUGE_BYTES - 2));
-        return bytes;
-    }
+    private static byte[] Huge(string packaged) =>
+        Padded(Encoding.UTF8.GetBytes(packaged[..^1] + ",\"padding\":\""), (byte)'a', "\"}"u8, HUGE_BYTES);
 
     [Theory]
     [MemberData(nameof(Damages))]

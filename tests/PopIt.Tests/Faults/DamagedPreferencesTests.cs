@@ -4,8 +4,6 @@ using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Storage;
 using PopIt.Scenes;
-using PopIt.Testing;
-using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Faults;
 
@@ -14,17 +12,8 @@ namespace PopIt.Tests.Faults;
 /// file is set aside beside the new one with an error naming it, and what the player sets next is
 /// saved and read back by the next launch.
 /// </summary>
-public sealed class DamagedPreferencesTests : IDisposable
+public sealed class DamagedPreferencesTests : DamagedInputRun
 {
-    private readonly GameRun run = new();
-    private readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        run.Dispose();
-    }
-
     public static TheoryData<string> Damages => new() { "empty", "cut short", "binary", "another shape", "huge" };
 
     private static byte[] Content(string damage) => damage switch
@@ -38,15 +27,8 @@ public sealed class DamagedPreferencesTests : IDisposable
     };
 
     /// <summary>A file of the right shape, one byte over the size a preference file may have.</summary>
-    private static byte[] Huge()
-    {
-        var head = "{\"version\":1,\"entries\":{\"MUSIC\":{\"type\":\"string\",\"value\":\""u8;
-        var bytes = new byte[PreferenceStore.MAX_FILE_BYTES + 1];
-        bytes.AsSpan().Fill((byte)'m');
-        head.CopyTo(bytes);
-        "\"}}}"u8.CopyTo(bytes.AsSpan(bytes.Length - 4));
-        return bytes;
-    }
+    private static byte[] Huge() =>
+        Padded("{\"version\":1,\"entries\":{\"MUSIC\":{\"type\":\"string\",\"value\":\""u8, (byte)'m', "\"}}}"u8, PreferenceStore.MAX_FILE_BYTES + 1);
 
     [Theory]
     [MemberData(nameof(Damages))]

@@ -22,7 +22,7 @@ internal sealed class GlyphAtlas : IDisposable
 
     private readonly FontSet face;
     private readonly int pixelSize;
-    private readonly SortedSet<int> glyphs = new();
+    private readonly HashSet<int> glyphs = new();
     private bool broken;
 
     private GlyphAtlas(FontSet face, int pixelSize, Font font)
@@ -58,7 +58,7 @@ internal sealed class GlyphAtlas : IDisposable
     {
         if (broken || !Adds(text))
             return Font;
-        var wanted = new SortedSet<int>(glyphs);
+        var wanted = new HashSet<int>(glyphs);
         for (var i = 0; i < text.Length; i++)
         {
             var c = RaylibTextMeasurer.ReadCodepoint(text, ref i);

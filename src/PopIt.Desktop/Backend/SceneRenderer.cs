@@ -22,8 +22,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     private readonly LitShader shader;
     private readonly BackgroundPainter background;
     private readonly ParticleDrawer particles = new();
-    private readonly TextDrawer text;
-    private readonly FontSet fonts;
+    private readonly UiTextDrawer text;
     private readonly FontLadder sizes;
     private readonly RaylibUiRenderer ui;
     private Raylib_cs.Material material;
@@ -32,11 +31,11 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     {
         shader = LitShader.Load(Path.Combine(folder, "Shaders"));
         background = new BackgroundPainter(Path.Combine(folder, "Shaders"));
-        fonts = FontSet.Load(Path.Combine(folder, "Fonts"));
+        var fonts = FontSet.Load(Path.Combine(folder, "Fonts"));
         sizes = new FontLadder(fonts);
-        text = new TextDrawer(fonts, sizes);
         Measurer = new RaylibTextMeasurer(fonts);
-        ui = new RaylibUiRenderer(fonts, sizes, Measurer, Path.Combine(folder, "data", "sprites"));
+        text = new UiTextDrawer(fonts, sizes, Measurer);
+        ui = new RaylibUiRenderer(text, Path.Combine(folder, "data", "sprites"));
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }

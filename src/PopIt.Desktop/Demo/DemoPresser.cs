@@ -1,6 +1,7 @@
 using System.Numerics;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
 using PopIt.Engine.Particles;
 using PopIt.Engine.Spatial;
 
@@ -23,7 +24,7 @@ internal sealed class DemoPresser : PopIt.Engine.Scenes.Component
     protected override void OnUpdate()
     {
         var input = Runtime.Current.Input;
-        if (input.WasPressed(PopIt.Engine.Input.Key.Escape))
+        if (input.WasPressed(Key.Escape))
             Runtime.Current.RequestQuit();
         if (!input.PointerPressed || Camera.Main is not { } camera)
             return;

@@ -21,7 +21,7 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
     public RaylibTextMeasurer(FontSet fonts) => advances = fonts.AdvancesPerEm(MEASURE_SIZE);
 
     /// <summary>The advance of one character as a fraction of the size.</summary>
-    public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var a) ? a : TextDrawer.PLACEHOLDER_ADVANCE;
+    public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var a) ? a : UiTextDrawer.PLACEHOLDER_ADVANCE;
 
     public float MeasureWidth(int fontId, float fontSize, ReadOnlySpan<char> text)
     {

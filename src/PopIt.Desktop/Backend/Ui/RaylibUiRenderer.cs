@@ -16,11 +16,11 @@ internal sealed class RaylibUiRenderer : IUiRenderer, IDisposable
     private readonly Rectangle whiteSource;
 
     /// <param name="spritesFolder">Where sprite files NAME.png are looked for.</param>
-    public RaylibUiRenderer(FontSet fonts, FontLadder sizes, RaylibTextMeasurer measurer, string spritesFolder)
+    public RaylibUiRenderer(UiTextDrawer text, string spritesFolder)
     {
         Textures = new UiTextures(spritesFolder);
         ProceduralSprites.RegisterAll(Textures);
-        text = new UiTextDrawer(fonts, sizes, measurer);
+        this.text = text;
         white = Raylib.GetShapesTexture();
         var rec = Raylib.GetShapesTextureRectangle();
         // The middle of raylib's shapes texel: plain fills sample white and nothing else.

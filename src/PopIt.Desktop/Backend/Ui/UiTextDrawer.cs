@@ -1,5 +1,6 @@
 using System.Numerics;
 using PopIt.Engine.Logging;
+using PopIt.Engine.Rendering;
 using Raylib_cs;
 
 namespace PopIt.Desktop.Backend.Ui;
@@ -7,10 +8,13 @@ namespace PopIt.Desktop.Backend.Ui;
 /// <summary>
 /// Draws a text run glyph by glyph along the measurer's advances, from the atlas nearest above the
 /// run's pixel size, each glyph on a whole pixel so strokes stay sharp. A character the font lacks
-/// is drawn as a box and named once in the log.
+/// is drawn as a box and named once in the log. Serves the interface and the frame's text lines.
 /// </summary>
 internal sealed class UiTextDrawer
 {
+    /// <summary>The width of the box that stands for a missing character, as a fraction of the size.</summary>
+    public const float PLACEHOLDER_ADVANCE = 0.6f;
+
     private readonly FontSet fonts;
     private readonly FontLadder sizes;
     private readonly RaylibTextMeasurer measurer;
@@ -22,6 +26,11 @@ internal sealed class UiTextDrawer
         this.sizes = sizes;
         this.measurer = measurer;
     }
+
+    /// <summary>A frame text line, the top-left of its glyphs at the line's position.</summary>
+    public void Draw(in TextRequest line) =>
+        Draw(line.Text, line.Position.X, line.Position.Y - line.Size * (RaylibTextMeasurer.LINE_HEIGHT - 1) * 0.5f,
+            line.Size, RaylibColors.From(line.Color), 1f);
 
     /// <summary>
     /// Draws <paramref name="text"/> with its line box's top-left at (x, y). <paramref name="density"/>
@@ -44,12 +53,18 @@ internal sealed class UiTextDrawer
             }
             else
             {
-                TextDrawer.DrawPlaceholder(left, top, size, color);
+                DrawPlaceholder(left, top, size, color);
                 if (reported.Add(c))
                     Log.Warning($"Character U+{c:X4} is not in the interface font; drawn as a box.");
             }
             x += measurer.Advance(c) * size;
         }
+    }
+
+    private static void DrawPlaceholder(float x, float y, float size, Color color)
+    {
+        var box = new Rectangle(x + size * 0.08f, y + size * 0.2f, size * 0.44f, size * 0.62f);
+        Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, size / 24f), color);
     }
 
     private static float Snap(float value, float density) => MathF.Round(value * density) / density;

@@ -21,12 +21,15 @@ public sealed class UiFactory
     /// </summary>
     public const float CANVAS_MATCH = 0.5f;
 
-    public UiCanvas Canvas(string name, int sortOrder = 0, float match = CANVAS_MATCH)
+    /// <summary>A new root object holding a canvas in the game's scaling.</summary>
+    public UiCanvas Canvas(string name, int sortOrder = 0) => CanvasOn(new SceneObject(name), sortOrder);
+
+    /// <summary>Makes <paramref name="holder"/> a canvas in the game's scaling (<see cref="CANVAS_MATCH"/>).</summary>
+    public static UiCanvas CanvasOn(SceneObject holder, int sortOrder = 0)
     {
-        var o = new SceneObject(name);
-        var canvas = o.AddComponent<UiCanvas>();
+        var canvas = holder.AddComponent<UiCanvas>();
         canvas.SortOrder = sortOrder;
-        canvas.Match = match;
+        canvas.Match = CANVAS_MATCH;
         return canvas;
     }
 

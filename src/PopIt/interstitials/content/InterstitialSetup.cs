@@ -32,9 +32,7 @@ public static class InterstitialSetup
         var game = GameInterstitials.Current;
         var scheduler = InterstitialManager.isInitedObject ? null : Scheduler(game, local);
         var windows = new SceneObject(WINDOWS_NAME, sceneRoot);
-        var canvas = windows.AddComponent<UiCanvas>();
-        canvas.SortOrder = WINDOWS_SORT_ORDER;
-        canvas.Match = UiFactory.CANVAS_MATCH;
+        UiFactory.CanvasOn(windows, WINDOWS_SORT_ORDER);
         var controller = windows.AddComponent<InterstitialWindowController>();
         return new Parts(scheduler, controller, Block(sceneRoot));
     }
@@ -56,9 +54,7 @@ public static class InterstitialSetup
     private static BlockManager Block(SceneObject sceneRoot)
     {
         var root = new SceneObject(BLOCK_NAME, sceneRoot);
-        var canvas = root.AddComponent<UiCanvas>();
-        canvas.SortOrder = BLOCK_SORT_ORDER;
-        canvas.Match = UiFactory.CANVAS_MATCH;
+        UiFactory.CanvasOn(root, BLOCK_SORT_ORDER);
         var manager = root.AddComponent<BlockManager>();
         manager.duration = BLOCK_SECONDS;
         var overlay = new SceneObject("Block", root).AddComponent<UiImage>();

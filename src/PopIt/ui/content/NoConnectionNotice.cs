@@ -21,9 +21,7 @@ public static class NoConnectionNotice
     {
         var ui = new UiFactory(theme);
         var t = ui.Theme;
-        var canvas = root.AddComponent<UiCanvas>();
-        canvas.SortOrder = SORT_ORDER;
-        canvas.Match = UiFactory.CANVAS_MATCH;
+        UiFactory.CanvasOn(root, SORT_ORDER);
         var through = root.AddComponent<UiGroup>();
         through.BlocksPointer = false;
 

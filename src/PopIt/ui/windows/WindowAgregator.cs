@@ -119,12 +119,7 @@ public sealed class WindowAgregator : Component
         }
     }
 
-    private UiCanvas PlainCanvas()
-    {
-        var canvas = new SceneObject("Canvas", Object).AddComponent<UiCanvas>();
-        canvas.Match = UiFactory.CANVAS_MATCH;
-        return canvas;
-    }
+    private UiCanvas PlainCanvas() => UiFactory.CanvasOn(new SceneObject("Canvas", Object));
 
     private void SelectLoadType()
     {

@@ -59,8 +59,17 @@ internal static class PreferenceFileFormat
                 throw new FormatException("missing \"entries\" object");
 
             var result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            foreach (var entry in entries.EnumerateObject())
-                result[entry.Name] = ReadEntry(entry.Name, entry.Value);
+            try
+            {
+                foreach (var entry in entries.EnumerateObject())
+                    result[entry.Name] = ReadEntry(entry.Name, entry.Value);
+            }
+            catch (InvalidOperationException exception)
+            {
+                // An escape of half a surrogate pair parses as JSON but cannot become a string; the
+                // writer never makes one (it writes U+FFFD in its place), so the file was damaged.
+                throw new FormatException("text that is not valid UTF-16: " + exception.Message, exception);
+            }
             return result;
         }
     }

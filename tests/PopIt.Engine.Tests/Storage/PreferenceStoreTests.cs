@@ -71,6 +71,18 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void HalfASurrogatePairIsSavedAsTheReplacementCharacterAndTheFileStaysReadable()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetString("key \uD83D", "cut \uDE00 off");
+        store.Save();
+        using var log = new LogCapture();
+
+        Assert.Equal("cut \uFFFD off", Reopen().GetString("key \uFFFD", "fallback"));
+        Assert.Empty(log.At(LogLevel.Error));
+    }
+
+    [Fact]
     public void AKeyHoldsOneTypeAndOtherTypesReadAsTheFallback()
     {
         var store = new PreferenceStore(PrefsPath);
@@ -198,6 +210,8 @@ public sealed class PreferenceStoreTests : IDisposable
         Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"value\":1}}}"),
         Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"float\",\"value\":1e99}}}"),
         new byte[] { 0x7B, 0xFF, 0xFE, 0x7D },
+        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"string\",\"value\":\"a\\uDE00\"}}}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\\uD83D\":{\"type\":\"int\",\"value\":1}}}"),
     };
 
     [Theory]

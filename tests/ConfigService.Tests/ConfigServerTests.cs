@@ -73,6 +73,9 @@ public class ConfigServerTests : IDisposable
     [InlineData("POST", "/api/v1/get-config", "Content-Type: text/plain", GAME_BODY, 415, "got text/plain")]
     [InlineData("POST", "/api/v1/get-config", "Content%20Type: application/json", "{\"mode\": ", 400, "not JSON")]
     [InlineData("POST", "/api/v1/get-config", "Content%20Type: application/json", "[]", 400, "JSON object")]
+    // Each of these used to throw in the answering task, so the client waited for an answer that never came.
+    [InlineData("POST", "/api/v1/get-config", "Content%20Type: application/json", """{"mode":"live","mode":"test","uid":"u","configs":[]}""", 400, "Duplicate property")]
+    [InlineData("POST", "/api/v1/get-config", "Content%20Type: application/json", """{"mode":"live","uid":"\udc00","configs":[]}""", 400, "not valid UTF-16")]
     [InlineData("POST", "/api/v1/get-config", "Content%20Type: application/json", """{"mode":"prod","uid":"u","configs":[]}""", 400, "\"mode\"")]
     [InlineData("POST", "/api/v1/get-config", "Content%20Type: application/json", """{"mode":"live","uid":"","configs":[]}""", 400, "\"uid\"")]
     [InlineData("POST", "/api/v1/get-config", "Content%20Type: application/json", """{"mode":"live","uid":"u","configs":"error"}""", 400, "\"configs\"")]

@@ -32,7 +32,7 @@ internal static class ConfigRequestCheck
         JsonObject? request;
         try
         {
-            request = JsonNode.Parse(body) as JsonObject;
+            request = JsonNode.Parse(body, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject;
         }
         catch (JsonException exception)
         {
@@ -40,6 +40,19 @@ internal static class ConfigRequestCheck
         }
         if (request == null)
             return new(400, "body must be a JSON object");
+        try
+        {
+            return CheckMembers(request);
+        }
+        catch (InvalidOperationException exception)
+        {
+            // An escape of half a surrogate pair parses, but throws when its name or string is read.
+            return new(400, "body is not valid UTF-16: " + exception.Message);
+        }
+    }
+
+    private static CheckResult CheckMembers(JsonObject request)
+    {
         if (Text(request["mode"]) is not ("live" or "test"))
             return new(400, "\"mode\" must be \"live\" or \"test\"");
         if (Text(request["uid"]) is not { Length: > 0 } uid)

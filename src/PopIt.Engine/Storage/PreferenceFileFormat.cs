@@ -49,29 +49,33 @@ internal static class PreferenceFileFormat
         }
         using (document)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new FormatException("the top level is not an object");
-            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
-                || !version.TryGetInt32(out var number) || number != VERSION)
-                throw new FormatException("missing or unsupported \"version\"");
-            if (!root.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
-                throw new FormatException("missing \"entries\" object");
-
-            var result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             try
             {
-                foreach (var entry in entries.EnumerateObject())
-                    result[entry.Name] = ReadEntry(entry.Name, entry.Value);
+                return ReadEntries(document.RootElement);
             }
             catch (InvalidOperationException exception)
             {
-                // An escape of half a surrogate pair parses as JSON but cannot become a string; the
-                // writer never makes one (it writes U+FFFD in its place), so the file was damaged.
+                // An escape of half a surrogate pair parses as JSON but throws when its name or string is
+                // read; the writer never makes one (it writes U+FFFD in its place), so the file was damaged.
                 throw new FormatException("text that is not valid UTF-16: " + exception.Message, exception);
             }
-            return result;
         }
+    }
+
+    private static Dictionary<string, PreferenceValue> ReadEntries(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new FormatException("the top level is not an object");
+        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out var number) || number != VERSION)
+            throw new FormatException("missing or unsupported \"version\"");
+        if (!root.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
+            throw new FormatException("missing \"entries\" object");
+
+        var result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        foreach (var entry in entries.EnumerateObject())
+            result[entry.Name] = ReadEntry(entry.Name, entry.Value);
+        return result;
     }
 
     private static string TypeName(PreferenceKind kind) => kind switch

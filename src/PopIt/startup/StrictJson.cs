@@ -7,7 +7,8 @@ namespace QuorConfigsParser;
 /// <summary>
 /// The one way configuration and link texts are parsed. A member name given twice in one object is
 /// refused at parse time: the parsed tree would otherwise throw <see cref="ArgumentException"/> on the
-/// first lookup in that object, far from the parse and outside every reader's guard.
+/// first lookup in that object, far from the parse and outside every reader's guard. Text that is not
+/// valid UTF-16 is refused for the same reason.
 /// </summary>
 internal static class StrictJson
 {
@@ -15,18 +16,43 @@ internal static class StrictJson
 
     /// <summary>
     /// The parsed text; throws <see cref="JsonException"/> for text that is not JSON, repeats a member
-    /// name, or holds a lone surrogate (text read back from an escape in a stored string can).
+    /// name, or holds a lone surrogate, as a character or as an escape of half a pair.
     /// </summary>
     public static JsonNode? Parse(string text)
     {
         try
         {
-            return JsonNode.Parse(text, documentOptions: OPTIONS);
+            var node = JsonNode.Parse(text, documentOptions: OPTIONS);
+            ReadEveryText(node);
+            return node;
         }
         catch (ArgumentException exception) when (exception.InnerException is EncoderFallbackException)
         {
             // The parser transcodes to UTF-8 first and reports a lone surrogate as a bad argument.
             throw new JsonException("The text is not valid UTF-16: " + exception.Message, exception);
+        }
+        catch (InvalidOperationException exception)
+        {
+            // An escape of half a pair parses, but the tree throws when the name or string is first read.
+            throw new JsonException("The text is not valid UTF-16: " + exception.Message, exception);
+        }
+    }
+
+    private static void ReadEveryText(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject members:
+                foreach (var (_, member) in members)
+                    ReadEveryText(member);
+                break;
+            case JsonArray items:
+                foreach (var item in items)
+                    ReadEveryText(item);
+                break;
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                value.GetValue<string>();
+                break;
         }
     }
 }

@@ -212,6 +212,7 @@ public sealed class PreferenceStoreTests : IDisposable
         new byte[] { 0x7B, 0xFF, 0xFE, 0x7D },
         Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"string\",\"value\":\"a\\uDE00\"}}}"),
         Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\\uD83D\":{\"type\":\"int\",\"value\":1}}}"),
+        Encoding.UTF8.GetBytes("{\"version\":1,\"entri\\uDC00es\":{}}"),
     };
 
     [Theory]

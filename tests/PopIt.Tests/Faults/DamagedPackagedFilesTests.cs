@@ -23,11 +23,14 @@ public sealed class DamagedPackagedFilesTests : DamagedInputRun
         // Used to throw on the first lookup inside the reader's routine: no message, no quit, a splash for ever.
         { APP, "repeated member", "In file app_config.json, key missing main_acs_domain" },
         { APP, "nested too deep", "In file app_config.json, key missing main_acs_domain" },
+        // Parsed, then threw when the value was first read.
+        { APP, "half a surrogate pair", "In file app_config.json, key missing main_acs_domain" },
         { APP, "huge", APP_UNREADABLE + $"The file holds {HUGE_BYTES} bytes, more than the {PackagedText.MAX_BYTES} a configuration file may hold" },
         { STORAGE, "empty", "In file default_storage_config.json, key missing 'quorads_behaviour'" },
         { STORAGE, "cut short", "In file default_storage_config.json, key missing 'quorads_behaviour'" },
         { STORAGE, "binary", "In file default_storage_config.json, key missing 'quorads_behaviour'" },
         { STORAGE, "repeated member", "In file default_storage_config.json, key missing 'quorads_behaviour'" },
+        { STORAGE, "half a surrogate pair", "In file default_storage_config.json, key missing 'quorads_behaviour'" },
         { STORAGE, "huge", STORAGE_UNREADABLE + $"The file holds {HUGE_BYTES} bytes, more than the {PackagedText.MAX_BYTES} a configuration file may hold" },
     };
 
@@ -43,10 +46,18 @@ public sealed class DamagedPackagedFilesTests : DamagedInputRun
             "cut short" => Encoding.UTF8.GetBytes(packaged[..(packaged.Length / 2)]),
             "binary" => [0x7B, 0x00, 0xFF, 0xFE, 0x22, 0x80, 0x7D, 0x13, 0x37],
             "repeated member" => Encoding.UTF8.GetBytes(packaged[..^1] + "," + packaged[1..]),
+            "half a surrogate pair" => Encoding.UTF8.GetBytes(FirstStringValueStartingWith(packaged, "\\ud83d")),
             "nested too deep" => Encoding.UTF8.GetBytes(packaged[..^1] + ",\"deep\":" + new string('[', 5000) + new string(']', 5000) + "}"),
             "huge" => Huge(packaged),
             _ => throw new ArgumentException(damage),
         };
+    }
+
+    /// <summary><paramref name="packaged"/> with <paramref name="prefix"/> at the start of its first string value.</summary>
+    private static string FirstStringValueStartingWith(string packaged, string prefix)
+    {
+        var at = packaged.IndexOf("\": \"", StringComparison.Ordinal) + 4;
+        return packaged[..at] + prefix + packaged[at..];
     }
 
     /// <summary>The packaged file with one more member, a string that brings it to exactly <see cref="HUGE_BYTES"/>: valid JSON throughout.</summary>

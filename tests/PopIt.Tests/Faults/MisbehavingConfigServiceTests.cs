@@ -34,6 +34,7 @@ public sealed class MisbehavingConfigServiceTests : IDisposable
         "huge announced body" => LoopbackHttpServer.Flood("""{"offers":{"config":{"pad":""", 100L * 1024 * 1024),
         "endless body" => LoopbackHttpServer.Flood("""{"offers":{"config":{"pad":""", null),
         "repeated member" => LoopbackHttpServer.Respond(200, "OK", ANSWER[..^1] + "," + ANSWER[1..], "application/json"),
+        "half a surrogate pair" => LoopbackHttpServer.Respond(200, "OK", ANSWER.Replace("Served", "\\udc00Served"), "application/json"),
         _ => throw new ArgumentException(kind),
     };
 
@@ -46,6 +47,7 @@ public sealed class MisbehavingConfigServiceTests : IDisposable
         { "endless body", $"The configuration request failed ({WebRequestErrors.TOO_LARGE}: more than {WebRequest.DEFAULT_MAX_RESPONSE_BYTES} bytes" },
         // Accepted before, its first lookup threw in whatever read the configuration.
         { "repeated member", "The configuration service answered with something that is not a JSON object (Duplicate property '" },
+        { "half a surrogate pair", "The configuration service answered with something that is not a JSON object (The text is not valid UTF-16" },
     };
 
     [Theory]

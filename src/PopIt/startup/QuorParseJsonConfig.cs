@@ -54,8 +54,12 @@ public sealed class QuorParseJsonConfig : Component
         var folder = App.DataFolder;
         if (folder.Contains("://"))
         {
-            var request = WebRequest.Get(folder.TrimEnd('/') + "/" + fileName).Send();
+            var address = folder.TrimEnd('/') + "/" + fileName;
+            var request = WebRequest.Get(address).Send();
             yield return request;
+            // The check that follows names only the missing key; this says why the text is empty.
+            if (request.Error != null)
+                quorLogger.LogWarning($"{fileName} could not be downloaded from {address}: {request.Error}");
             parse(request.Error == null ? request.Text : "");
         }
         else

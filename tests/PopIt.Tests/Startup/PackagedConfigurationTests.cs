@@ -139,6 +139,7 @@ public class PackagedConfigurationTests : IDisposable
         var host = run.Start(dataFolder: server.BaseUrl);
         host.RunUntil(() => host.IsStopped, 1000, TimeSpan.FromMilliseconds(5));
         Assert.Contains("In file app_config.json, key missing main_acs_domain", log.At(LogLevel.Error));
+        Assert.Contains(log.At(LogLevel.Warning), line => line.StartsWith($"QuorConfigParser: app_config.json could not be downloaded from {server.BaseUrl}/app_config.json: ", StringComparison.Ordinal));
         Assert.False(VornaResourcesManager.isInit);
     }
 }

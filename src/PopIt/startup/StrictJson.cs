@@ -26,14 +26,10 @@ internal static class StrictJson
             ReadEveryText(node);
             return node;
         }
-        catch (ArgumentException exception) when (exception.InnerException is EncoderFallbackException)
+        catch (Exception exception) when (exception is InvalidOperationException or ArgumentException { InnerException: EncoderFallbackException })
         {
-            // The parser transcodes to UTF-8 first and reports a lone surrogate as a bad argument.
-            throw new JsonException("The text is not valid UTF-16: " + exception.Message, exception);
-        }
-        catch (InvalidOperationException exception)
-        {
-            // An escape of half a pair parses, but the tree throws when the name or string is first read.
+            // A lone surrogate character fails the parser's transcoding to UTF-8 (a bad argument); an
+            // escape of half a pair parses, and the tree throws when the name or string is first read.
             throw new JsonException("The text is not valid UTF-16: " + exception.Message, exception);
         }
     }

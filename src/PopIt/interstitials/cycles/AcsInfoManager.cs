@@ -135,7 +135,7 @@ public class AcsInfoManager : AbstractInterstitialCyclesManager
         {
             try
             {
-                text = File.ReadAllText(Path.Combine(folder, fileName));
+                text = PackagedText.Read(Path.Combine(folder, fileName));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {

@@ -16,7 +16,7 @@ namespace GameDev.InterstitialManager;
 /// </summary>
 public class AcsInfoManager : AbstractInterstitialCyclesManager
 {
-    public const string CONFIG_PREFS_KEY = "default_storage_config";
+    public const string CONFIG_PREFS_KEY = GCCconfigsHandler.DEFAULT_STORAGE_CONFIG_KEY;
 
     /// <summary>
     /// Runs the remote configuration fetch, which leaves its answer (or the stored or packaged

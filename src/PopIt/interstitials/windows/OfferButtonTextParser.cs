@@ -10,7 +10,7 @@ namespace GameDev.InterstitialManager;
 /// </summary>
 public static class OfferButtonTextParser
 {
-    public const string DEFAULT_STORAGE_CONFIG = "default_storage_config";
+    public const string DEFAULT_STORAGE_CONFIG = GCCconfigsHandler.DEFAULT_STORAGE_CONFIG_KEY;
     public const string OFFERS = "offers";
     public const string INTERSTITIAL = "Interstitial";
     public const string CONFIG = "config";

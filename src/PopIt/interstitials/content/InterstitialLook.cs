@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
+using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Engine.Rendering;
 
@@ -27,11 +28,16 @@ internal static class InterstitialLook
         close.interstitialAction = InterstitialAction.Close;
         close.Object.AddComponent<TimeButton>().interstitialData = data;
         if (configuredText)
-        {
-            var caption = close.Object.Find("Caption")!;
-            caption.AddComponent<OfferButtonText>().interstitialData = data;
-            caption.AddComponent<CaptionFallback>().text = Localizator.GetString(key);
-        }
+            ConfiguredCaption(close.Object, data, key);
         return close.Object.GetComponent<UiButton>()!;
+    }
+
+    /// <summary>Gives a themed button's caption the configured button text of <paramref name="data"/>, else the text of <paramref name="key"/>; returns the caption.</summary>
+    public static UiText ConfiguredCaption(SceneObject button, InterstitialData data, string key)
+    {
+        var caption = button.Find("Caption")!;
+        caption.AddComponent<OfferButtonText>().interstitialData = data;
+        caption.AddComponent<CaptionFallback>().text = Localizator.GetString(key);
+        return caption.GetComponent<UiText>()!;
     }
 }

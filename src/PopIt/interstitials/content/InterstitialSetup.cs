@@ -1,4 +1,3 @@
-using System.Numerics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 

@@ -23,10 +23,7 @@ public static class RateGameWindow
             var stars = Stars(parts);
             var rate = WindowLook.Button<RateButton>(parts, "Rate", Localizator.GetString("interstitial_rate"), new Vector2(0, 150), t.Warm);
             rate.interstitialData = data;
-            var caption = rate.Object.Find("Caption")!;
-            caption.GetComponent<UiText>()!.Color = t.Text;
-            caption.AddComponent<OfferButtonText>().interstitialData = data;
-            caption.AddComponent<CaptionFallback>().text = Localizator.GetString("interstitial_rate");
+            InterstitialLook.ConfiguredCaption(rate.Object, data, "interstitial_rate").Color = t.Text;
             var noThanks = InterstitialLook.Finish(parts, data, "NoThanks", "interstitial_no_thanks", new Vector2(0, 320), color: t.Track);
             noThanks.Object.Find("Caption")!.GetComponent<UiText>()!.Color = t.TextMuted;
             var close = InterstitialLook.Finish(parts, data, "Close", "interstitial_close", new Vector2(0, 150));

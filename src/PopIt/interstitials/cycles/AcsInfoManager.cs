@@ -16,7 +16,7 @@ namespace GameDev.InterstitialManager;
 /// </summary>
 public class AcsInfoManager : AbstractInterstitialCyclesManager
 {
-    public const string CONFIG_PREFS_KEY = "default_storage_config";
+    public const string CONFIG_PREFS_KEY = GCCconfigsHandler.DEFAULT_STORAGE_CONFIG_KEY;
 
     /// <summary>
     /// Runs the remote configuration fetch, which leaves its answer (or the stored or packaged
@@ -135,7 +135,7 @@ public class AcsInfoManager : AbstractInterstitialCyclesManager
         {
             try
             {
-                text = File.ReadAllText(Path.Combine(folder, fileName));
+                text = PackagedText.Read(Path.Combine(folder, fileName));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {

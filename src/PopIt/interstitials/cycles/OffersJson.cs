@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using GantDev.Extensions.AcsInspectorParse;
+using PopIt.Engine.Storage;
 using QuorConfigsParser;
 
 namespace GameDev.InterstitialManager;
@@ -47,6 +49,10 @@ internal static class OffersJson
             JsonValueKind.String => string.Equals(value.GetValue<string>(), "true", StringComparison.OrdinalIgnoreCase),
             _ => false,
         };
+
+    /// <summary>The node at <paramref name="path"/> in the configuration stored under <paramref name="prefsKey"/>; null when the text is not JSON or a step is missing.</summary>
+    public static JsonNode? Stored(string prefsKey, params string[] path) =>
+        ConfigJson.Walk(Parse(Prefs.GetString(prefsKey), out _), path);
 
     /// <summary>Parses the stored configuration; text that is not JSON reads as null.</summary>
     public static JsonNode? Parse(string text, out string? error)

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using PopIt.Engine.Device;
-using PopIt.Engine.Storage;
 
 namespace GameDev.InterstitialManager;
 
@@ -11,7 +10,7 @@ namespace GameDev.InterstitialManager;
 /// </summary>
 public static class OfferButtonTextParser
 {
-    public const string DEFAULT_STORAGE_CONFIG = "default_storage_config";
+    public const string DEFAULT_STORAGE_CONFIG = GCCconfigsHandler.DEFAULT_STORAGE_CONFIG_KEY;
     public const string OFFERS = "offers";
     public const string INTERSTITIAL = "Interstitial";
     public const string CONFIG = "config";
@@ -24,9 +23,9 @@ public static class OfferButtonTextParser
 
     public static string CurrentButtonText(InterstitialData? interstitialData, SystemLanguage systemLanguage)
     {
-        var root = OffersJson.Parse(Prefs.GetString(DEFAULT_STORAGE_CONFIG), out _);
-        var interstitials = OffersJson.Member(OffersJson.Member(OffersJson.Member(root, OFFERS), CONFIG), INTERSTITIAL);
-        var buttonText = interstitialData == null ? null : OffersJson.Member(OffersJson.Member(interstitials, interstitialData.id), BUTTON_TEXT);
+        var buttonText = interstitialData == null
+            ? null
+            : OffersJson.Stored(DEFAULT_STORAGE_CONFIG, OFFERS, CONFIG, INTERSTITIAL, interstitialData.id, BUTTON_TEXT);
         if (buttonText == null)
             return "";
         return CurrentButtonText(ParseJsonToDictionary(buttonText.ToJsonString()), systemLanguage);

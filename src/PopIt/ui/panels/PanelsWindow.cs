@@ -68,13 +68,11 @@ public sealed class PanelsWindow : Component
         var pool = _panelsAgregator!.PanelsPool;
         pool.RemoveAll(static p => p.IsDestroyed);
         var panel = pool.Find(p => p.Name == template.Name);
-        if (panel == null)
-        {
-            panel = template.Instantiate(Object);
-            panel.Name = panel.Name.Replace(Template.CLONE_SUFFIX, "");
-        }
-        if (!pool.Contains(panel))
-            pool.Add(panel);
+        if (panel != null)
+            return panel;
+        panel = template.Instantiate(Object);
+        panel.Name = panel.Name.Replace(Template.CLONE_SUFFIX, "");
+        pool.Add(panel);
         return panel;
     }
 

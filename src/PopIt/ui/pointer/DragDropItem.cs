@@ -1,4 +1,3 @@
-using System.Numerics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
@@ -22,7 +21,7 @@ public sealed class DragDropItem : Component, IUiPointerDown, IUiDrag, IUiPointe
     public void OnDrag(UiPointerEvent pointer)
     {
         if (timeHold >= MIN_TIME_TO_DRAG)
-            UiRect.Of(Object).ScreenPosition = new Vector2(pointer.Position.X, pointer.Position.Y);
+            UiRect.Of(Object).ScreenPosition = pointer.Position;
     }
 
     public void OnDragEnd(UiPointerEvent pointer) { }

@@ -188,11 +188,7 @@ public sealed class WindowAgregator : Component
         SetWindow(idWindow);
     }
 
-    private void AddWindowHandler(Window window)
-    {
-        if (window.IdWindow != null && SearchWindowInPool(window.IdWindow) == null)
-            windowsPool.Add(window);
-    }
+    private void AddWindowHandler(Window window) => ReturnToPool(window);
 
     private void RemovingWindowHandler(Window window)
     {
@@ -200,9 +196,15 @@ public sealed class WindowAgregator : Component
             return;
         window.Object.SetActive(false);
         idWindowsInHistory.RemoveAt(idWindowsInHistory.Count - 1);
+        ReturnToPool(window);
+        OpenLastWindow();
+    }
+
+    /// <summary>Pools the window unless a pooled window already carries its id.</summary>
+    private void ReturnToPool(Window window)
+    {
         if (window.IdWindow != null && SearchWindowInPool(window.IdWindow) == null)
             windowsPool.Add(window);
-        OpenLastWindow();
     }
 
     private void OpenLastWindow()

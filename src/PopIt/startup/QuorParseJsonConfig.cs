@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using PopIt.Engine.Device;
@@ -105,16 +106,7 @@ public sealed class QuorParseJsonConfig : Component
         if (!CheckValue(buildParams, QuorAppParamsInside.INNER_ID_KEY, "key missing inner_id", "key inner_id empty!", "InnerID: ", out QuorAppParamsInside.inner_id))
             return;
 
-        if (root == null)
-        {
-            Fail("No file app_config.json");
-            return;
-        }
-        if (buildParams == null)
-        {
-            Fail("In file app_config.json, key missing build_params");
-            return;
-        }
+        // A text that is not an object, or lacks "build_params", has already failed one of the checks above.
         if (buildParams[QuorAppParamsInside.AVAILABLE_LANGUAGES_KEY] is not JsonArray languages)
         {
             Fail("In file app_config.json, key missing available_languages");
@@ -142,7 +134,7 @@ public sealed class QuorParseJsonConfig : Component
             Fail("In file default_storage_config.json, key 'quorads_behaviour' empty");
     }
 
-    private static bool CheckValue(JsonObject? group, string key, string missing, string empty, string debugLabel, out string? stored)
+    private static bool CheckValue([NotNullWhen(true)] JsonObject? group, string key, string missing, string empty, string debugLabel, out string? stored)
     {
         stored = null;
         var node = group?[key];

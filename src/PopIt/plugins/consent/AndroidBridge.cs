@@ -42,7 +42,7 @@ public sealed class AndroidBridge : INativeBridge
             InitAndroidClass();
         var handle = playerActivityContext!;
         NativeCall.Guard(Policy.quorLogger, () => handle.CallStatic(SET_DELEGATE_HANDLER, new JavaMessageHandler()));
-        Say(PolicyLines.Activate(objectName, handlerMethodName));
+        Say(BridgeLines.Activate(objectName, handlerMethodName));
     }
 
     public void ShowPolicyContent() => Command(SHOW_POLICY_CONTENT, PolicyLines.SHOW_POLICY);

@@ -38,9 +38,7 @@ public sealed class AndroidBridge : INativeBridge
 
     public void Activate(string objectName, string handlerMethodName)
     {
-        if (playerActivityContext == null)
-            InitAndroidClass();
-        var handle = playerActivityContext!;
+        var handle = Bound();
         NativeCall.Guard(Policy.quorLogger, () => handle.CallStatic(SET_DELEGATE_HANDLER, new JavaMessageHandler()));
         Say(BridgeLines.Activate(objectName, handlerMethodName));
     }

@@ -52,10 +52,9 @@ public sealed class QuorParseJsonConfig : Component
 
     private static IEnumerator ReadFile(string fileName, Action<string> parse)
     {
-        var folder = App.DataFolder;
-        if (folder.Contains("://"))
+        var address = PackagedText.AddressOf(fileName);
+        if (address != null)
         {
-            var address = folder.TrimEnd('/') + "/" + fileName;
             var request = WebRequest.Get(address).Send();
             yield return request;
             // The check that follows names only the missing key; this says why the text is empty.
@@ -68,7 +67,7 @@ public sealed class QuorParseJsonConfig : Component
             string text;
             try
             {
-                text = PackagedText.Read(Path.Combine(folder, fileName));
+                text = PackagedText.Read(fileName);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {

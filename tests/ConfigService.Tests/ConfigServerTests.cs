@@ -92,6 +92,8 @@ public class ConfigServerTests : IDisposable
     [Theory]
     [InlineData("[1,2]", "is not a JSON object")]
     [InlineData("{\"offers\":", "cannot be served")]
+    // The game refuses a repeated member, so serving such a file would only move the fault to the game.
+    [InlineData("{\"offers\":{},\"offers\":{}}", "cannot be served")]
     public async Task A_broken_configuration_file_is_a_server_error_that_says_so(string file, string reason)
     {
         folder.Write("config.json", file);

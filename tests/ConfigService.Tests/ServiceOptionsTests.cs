@@ -41,10 +41,13 @@ public class ServiceOptionsTests : IDisposable
         Assert.StartsWith(reason, error);
     }
 
-    [Fact]
-    public void An_application_file_without_a_usable_address_asks_for_a_port()
+    [Theory]
+    [InlineData("""{"acs":{"main_acs_domain":"not an address"}}""")]
+    [InlineData("""{"acs":{"main_acs_domain":8787}}""")]
+    [InlineData("""{"acs":{},"acs":{"main_acs_domain":"http://127.0.0.1:8787"}}""")]
+    public void An_application_file_without_a_usable_address_asks_for_a_port(string file)
     {
-        var app = folder.Write("app.json", """{"acs":{"main_acs_domain":"not an address"}}""");
+        var app = folder.Write("app.json", file);
 
         Assert.Null(ServiceOptions.Parse(["--app-config", app], out var error));
         Assert.EndsWith("give --port", error);

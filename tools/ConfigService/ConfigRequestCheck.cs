@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using QuorConfigsParser;
 
 namespace PopIt.ConfigService;
 
@@ -32,23 +33,17 @@ internal static class ConfigRequestCheck
         JsonObject? request;
         try
         {
-            request = JsonNode.Parse(body, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject;
+            request = StrictJson.Parse(body) as JsonObject;
+        }
+        catch (JsonException exception) when (exception.InnerException is InvalidOperationException escape)
+        {
+            return new(400, "body is not valid UTF-16: " + escape.Message);
         }
         catch (JsonException exception)
         {
             return new(400, "body is not JSON: " + exception.Message);
         }
-        if (request == null)
-            return new(400, "body must be a JSON object");
-        try
-        {
-            return CheckMembers(request);
-        }
-        catch (InvalidOperationException exception)
-        {
-            // An escape of half a surrogate pair parses, but throws when its name or string is read.
-            return new(400, "body is not valid UTF-16: " + exception.Message);
-        }
+        return request == null ? new(400, "body must be a JSON object") : CheckMembers(request);
     }
 
     private static CheckResult CheckMembers(JsonObject request)

@@ -2,6 +2,7 @@ using System.Net;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using QuorConfigsParser;
 
 namespace PopIt.ConfigService;
 
@@ -104,7 +105,7 @@ internal sealed class ConfigServer : IDisposable
         try
         {
             var text = File.ReadAllText(configurationFile);
-            return JsonNode.Parse(text) is JsonObject
+            return StrictJson.Parse(text) is JsonObject
                 ? (200, text)
                 : (500, $"configuration file {configurationFile} is not a JSON object\n");
         }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using QuorConfigsParser;
 
 namespace PopIt.ConfigService;
 
@@ -52,7 +53,7 @@ internal sealed record ServiceOptions(int Port, string ConfigurationFile)
         error = "";
         try
         {
-            var address = (JsonNode.Parse(File.ReadAllText(appConfig))?["acs"]?["main_acs_domain"] as JsonValue)?.GetValue<string>();
+            var address = (StrictJson.Parse(File.ReadAllText(appConfig))?["acs"]?["main_acs_domain"] as JsonValue)?.GetValue<string>();
             if (Uri.TryCreate(address, UriKind.Absolute, out var uri))
                 return uri.Port;
             error = $"{appConfig} has no usable acs/main_acs_domain; give --port";

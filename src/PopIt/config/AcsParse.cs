@@ -6,7 +6,7 @@ namespace GantDev.Extensions.AcsInspectorParse;
 public static class AcsParse
 {
     public const string PROVIDER = "offers";
-    public const string CONFIG = "config";
+    public const string CONFIG = GCCconfigsHandler.CONFIG;
 
     private static readonly char[] STRIP = [' ', '\'', '"', '\\'];
 

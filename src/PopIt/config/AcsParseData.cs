@@ -8,8 +8,8 @@ namespace GantDev.Extensions.AcsInspectorParse;
 /// </summary>
 public static class AcsParseData
 {
-    public const string PROVIDER = "offers";
-    public const string CONFIG = "config";
+    public const string PROVIDER = AcsParse.PROVIDER;
+    public const string CONFIG = GCCconfigsHandler.CONFIG;
 
     private static readonly char[] STRIP = [' ', '\'', '"'];
 

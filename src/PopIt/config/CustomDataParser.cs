@@ -10,9 +10,9 @@ namespace GantDev.Extensions.AcsInspectorParse;
 /// </summary>
 public sealed class CustomDataParser : Component
 {
-    public const string DEFAULT_STORAGE_CONFIGS = "default_storage_config";
-    public const string PROVIDER = "offers";
-    public const string CONFIG = "config";
+    public const string DEFAULT_STORAGE_CONFIGS = GCCconfigsHandler.DEFAULT_STORAGE_CONFIG_KEY;
+    public const string PROVIDER = AcsParse.PROVIDER;
+    public const string CONFIG = GCCconfigsHandler.CONFIG;
 
     public string dataLink = "";
     public List<string> dataLinkArray = new();

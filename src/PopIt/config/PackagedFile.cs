@@ -1,4 +1,3 @@
-using PopIt.Engine.Device;
 using PopIt.Engine.Net;
 using QuorConfigsParser;
 
@@ -11,10 +10,10 @@ internal static class PackagedFile
     /// <summary>The file's text; a failed download reads as "". A plain file that cannot be read, or is too large, throws.</summary>
     public static string ReadAllText(string fileName)
     {
-        var folder = App.DataFolder;
-        if (!folder.Contains("://"))
-            return PackagedText.Read(Path.Combine(folder, fileName));
-        var request = WebRequest.Get(folder.TrimEnd('/') + "/" + fileName).Send();
+        var address = PackagedText.AddressOf(fileName);
+        if (address == null)
+            return PackagedText.Read(fileName);
+        var request = WebRequest.Get(address).Send();
         request.Wait();
         return request.Error == null ? request.Text : "";
     }

@@ -1,4 +1,3 @@
-using System.Text;
 using PopIt.Engine.Device;
 using PopIt.Engine.Logging;
 
@@ -17,8 +16,6 @@ public sealed class QuorLogger
     internal static bool consoleRegistered;
 
     public string logPrefix = "";
-
-    private StringBuilder logBuilder = new();
 
     private QuorLogger(string prefix) => logPrefix = prefix;
 
@@ -64,11 +61,9 @@ public sealed class QuorLogger
             return;
         try
         {
-            logBuilder = new StringBuilder();
-            if (App.IsEditor && consoleRegistered)
-                logBuilder.Append('[').Append(DateTime.Now.ToString()).Append("] ");
-            logBuilder.Append(logPrefix).Append(message);
-            PopIt.Engine.Logging.Log.Write(level, logBuilder.ToString(), "");
+            // Built in a local: native messages log from their own threads through the same logger.
+            var stamp = App.IsEditor && consoleRegistered ? "[" + DateTime.Now.ToString() + "] " : "";
+            PopIt.Engine.Logging.Log.Write(level, stamp + logPrefix + message, "");
         }
         catch (Exception e)
         {

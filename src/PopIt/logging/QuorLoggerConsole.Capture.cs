@@ -18,8 +18,17 @@ public sealed partial class QuorLoggerConsole
 
     private static readonly Action<string, string, LogLevel> capture = HandleLog;
 
+    /// <summary>Guards both lists: a line is captured on whichever thread logs it, while the window reads them on the main thread.</summary>
+    private static readonly object listsGate = new();
+
     /// <summary>The capture step: adds one line of the engine's log to both lists.</summary>
     public static void HandleLog(string logString, string stackTrace, LogLevel type)
+    {
+        lock (listsGate)
+            Capture(logString, stackTrace, type);
+    }
+
+    private static void Capture(string logString, string stackTrace, LogLevel type)
     {
         if (logs.Count >= MAX_LOGS)
             logs.RemoveAt(0);
@@ -48,8 +57,11 @@ public sealed partial class QuorLoggerConsole
 
     public static void ClearLogs()
     {
-        logs.Clear();
-        collapsedLogs.Clear();
+        lock (listsGate)
+        {
+            logs.Clear();
+            collapsedLogs.Clear();
+        }
     }
 
     /// <summary>

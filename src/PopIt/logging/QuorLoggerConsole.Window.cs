@@ -86,10 +86,17 @@ public sealed partial class QuorLoggerConsole
 
     private void DrawEntries(float width)
     {
-        var entries = isCollapsed ? collapsedLogs : logs;
+        lock (listsGate)
+            DrawEntries(isCollapsed ? collapsedLogs : logs, width);
+    }
+
+    /// <summary>By index: a line the drawing itself logs joins the list without breaking the walk.</summary>
+    private void DrawEntries(List<Log> entries, float width)
+    {
         var style = labelStyle!;
-        foreach (var entry in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = entries[i];
             style.TextColor = entry.type switch
             {
                 LogLevel.Error or LogLevel.Exception => ERROR_COLOR,

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using PopIt.Engine.Device;
@@ -51,10 +52,9 @@ public sealed class QuorParseJsonConfig : Component
 
     private static IEnumerator ReadFile(string fileName, Action<string> parse)
     {
-        var folder = App.DataFolder;
-        if (folder.Contains("://"))
+        var address = PackagedText.AddressOf(fileName);
+        if (address != null)
         {
-            var address = folder.TrimEnd('/') + "/" + fileName;
             var request = WebRequest.Get(address).Send();
             yield return request;
             // The check that follows names only the missing key; this says why the text is empty.
@@ -67,7 +67,7 @@ public sealed class QuorParseJsonConfig : Component
             string text;
             try
             {
-                text = PackagedText.Read(Path.Combine(folder, fileName));
+                text = PackagedText.Read(fileName);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -105,16 +105,7 @@ public sealed class QuorParseJsonConfig : Component
         if (!CheckValue(buildParams, QuorAppParamsInside.INNER_ID_KEY, "key missing inner_id", "key inner_id empty!", "InnerID: ", out QuorAppParamsInside.inner_id))
             return;
 
-        if (root == null)
-        {
-            Fail("No file app_config.json");
-            return;
-        }
-        if (buildParams == null)
-        {
-            Fail("In file app_config.json, key missing build_params");
-            return;
-        }
+        // A text that is not an object, or lacks "build_params", has already failed one of the checks above.
         if (buildParams[QuorAppParamsInside.AVAILABLE_LANGUAGES_KEY] is not JsonArray languages)
         {
             Fail("In file app_config.json, key missing available_languages");
@@ -142,7 +133,7 @@ public sealed class QuorParseJsonConfig : Component
             Fail("In file default_storage_config.json, key 'quorads_behaviour' empty");
     }
 
-    private static bool CheckValue(JsonObject? group, string key, string missing, string empty, string debugLabel, out string? stored)
+    private static bool CheckValue([NotNullWhen(true)] JsonObject? group, string key, string missing, string empty, string debugLabel, out string? stored)
     {
         stored = null;
         var node = group?[key];

@@ -33,54 +33,54 @@ public sealed class AndroidBridge : INativeBridge
             handle.CallStatic("setDelegateHandler", new JavaMessageHandler(), currentActivity);
             handle.CallStatic("setInternalContent", new GantInternalContentProtocol());
         });
-        Say("Activate: " + objectName + "; Handler Method Name: " + handlerMethodName);
+        Say(BridgeLines.Activate(objectName, handlerMethodName));
     }
 
     public void PresentStandardBannerWithParameters(string bannerParameters)
     {
         Command("presentStandardBannerWithParameters", bannerParameters);
-        Say("To present standard banner with parameters: " + bannerParameters);
+        Say(AdLines.PresentBanner(bannerParameters));
     }
 
     public bool IsContentReadyForEventWithName(string eventName, string eventParameters)
     {
         var ready = NativeCall.Guard(Manager.quorLogger,
             () => Handle().CallStatic<bool>("isContentReadyForEventWithName", eventName, eventParameters), false);
-        Say("Content ready for event with name: " + eventName + "; parameters: " + eventParameters);
+        Say(AdLines.ContentReady(eventName, eventParameters));
         return ready;
     }
 
     public void DismissStandardBanner()
     {
         Command("dismissStandardBanner");
-        Say("Dismiss standard banner");
+        Say(AdLines.DISMISS_BANNER);
     }
 
     public bool IsRewardedVideoReadyToShow()
     {
         var ready = NativeCall.Guard(Manager.quorLogger, () => Handle().CallStatic<bool>("isRewardedVideoReadyToShow"), false);
-        Say("Rewarded video ready to show: " + ready);
+        Say(AdLines.RewardedVideoReady(ready));
         return ready;
     }
 
     public void SetAdStatus(string activityValue)
     {
         Command("setAdStatus", activityValue);
-        Say("Set ad status: " + activityValue);
+        Say(AdLines.SetAdStatus(activityValue));
     }
 
     public string GetAdStatus()
     {
         var handle = Handle();
         var status = NativeCall.Guard(Manager.quorLogger, () => handle.CallStatic<string>("getAdStatus"), "");
-        Say("Get ad status");
+        Say(AdLines.GET_AD_STATUS);
         return status;
     }
 
     public void CloseInternalContent()
     {
         Command("closeInternalContent");
-        Say("Closing internal content");
+        Say(AdLines.CLOSE_INTERNAL_CONTENT);
     }
 
     private JavaClassHandle Handle() => playerActivityContext ??= new JavaClassHandle(JAVA_CLASS);

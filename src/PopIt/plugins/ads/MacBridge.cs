@@ -21,7 +21,7 @@ public sealed class MacBridge : LoggingBridge
     public override void CloseInternalContent()
     {
         if (DebugMode)
-            Log.Info("Call Mac. Closing internal content");
+            Log.Info("Call Mac. " + AdLines.CLOSE_INTERNAL_CONTENT);
     }
 
     public static void OnMessage(string messageName, string messageData) =>

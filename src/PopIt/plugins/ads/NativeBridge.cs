@@ -27,13 +27,8 @@ public static class NativeBridge
 
     public static void CloseInternalContent() => nativeBridge.CloseInternalContent();
 
-    private static INativeBridge Choose() => PluginBridges.Kind switch
-    {
-        BridgeKind.IOS => new iOSBridge(),
-        BridgeKind.Mac => new MacBridge(),
-        BridgeKind.Mock or BridgeKind.Uwp => new MockBridge(),
-        _ => new AndroidBridge(),
-    };
+    private static INativeBridge Choose() => PluginBridges.Create<INativeBridge>(
+        () => new AndroidBridge(), () => new iOSBridge(), () => new MacBridge(), () => new MockBridge());
 
     internal static void Reset() => nativeBridge = Choose();
 }

@@ -25,31 +25,31 @@ public sealed class AndroidBridge : INativeBridge
     public void Activate(string objectName, string handlerMethodName)
     {
         Call(ACTIVATE, new JavaMessageHandler());
-        Say("Activate: " + objectName + "; Handler Method Name: " + handlerMethodName);
+        Say(BridgeLines.Activate(objectName, handlerMethodName));
     }
 
     public void CheckInternetAccess()
     {
         Call(CHECK_INTERNET_ACCESS);
-        Say("Internet access check");
+        Say(ConnectivityLines.CHECK);
     }
 
     public void CheckInternetAccess(string url)
     {
         Call(CHECK_INTERNET_ACCESS, url);
-        Say("Internet access check: " + url);
+        Say(ConnectivityLines.Check(url));
     }
 
     public void StartInternetChecking(string url, int timeInterval)
     {
         Call(START_INTERNET_CHECKING, url, timeInterval);
-        Say("Start periodic checking Internet access using a specific link: " + url + " at intervals: " + timeInterval);
+        Say(ConnectivityLines.Start(url, timeInterval));
     }
 
     public void StopInternetChecking()
     {
         Call(STOP_INTERNET_CHECKING);
-        Say("Stop periodically checking Internet access");
+        Say(ConnectivityLines.STOP);
     }
 
     private void Call(string method, params object?[] arguments)

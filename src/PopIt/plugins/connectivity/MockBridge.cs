@@ -16,7 +16,7 @@ public sealed class MockBridge : LoggingBridge
 
     protected override void WriteLine(string line) => Log.Info(line);
 
-    public override void CheckInternetAccess() => Say("Internet access check");
+    public override void CheckInternetAccess() => Say(ConnectivityLines.CHECK);
 
     internal static void Reset() => DebugMode = VornaResourcesManager.quorNetworkReachabilityEnableDebugMode;
 }

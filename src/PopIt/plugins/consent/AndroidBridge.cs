@@ -38,11 +38,9 @@ public sealed class AndroidBridge : INativeBridge
 
     public void Activate(string objectName, string handlerMethodName)
     {
-        if (playerActivityContext == null)
-            InitAndroidClass();
-        var handle = playerActivityContext!;
+        var handle = Bound();
         NativeCall.Guard(Policy.quorLogger, () => handle.CallStatic(SET_DELEGATE_HANDLER, new JavaMessageHandler()));
-        Say(PolicyLines.Activate(objectName, handlerMethodName));
+        Say(BridgeLines.Activate(objectName, handlerMethodName));
     }
 
     public void ShowPolicyContent() => Command(SHOW_POLICY_CONTENT, PolicyLines.SHOW_POLICY);

@@ -5,7 +5,7 @@ namespace GDPRController;
 /// <summary>The consent calls of the logging-only bridges: the Java bridge's texts; "" and false as answers.</summary>
 public abstract class LoggingBridge : LoggingBridgeBase, INativeBridge
 {
-    public void Activate(string objectName, string handlerMethodName) => Say(PolicyLines.Activate(objectName, handlerMethodName));
+    public void Activate(string objectName, string handlerMethodName) => Say(BridgeLines.Activate(objectName, handlerMethodName));
 
     public void ShowPolicyContent() => Say(PolicyLines.SHOW_POLICY);
 

@@ -39,14 +39,8 @@ public static class NativeBridge
 
     public static bool IsRegisterPolicyAccepted() => nativeBridge.IsRegisterPolicyAccepted();
 
-    private static INativeBridge Choose() => PluginBridges.Kind switch
-    {
-        BridgeKind.IOS => new iOSBridge(),
-        BridgeKind.Mac => new MacBridge(),
-        BridgeKind.Mock => new MockBridge(),
-        BridgeKind.Uwp => new UWPBridge(),
-        _ => new AndroidBridge(),
-    };
+    private static INativeBridge Choose() => PluginBridges.Create<INativeBridge>(
+        () => new AndroidBridge(), () => new iOSBridge(), () => new MacBridge(), () => new MockBridge(), () => new UWPBridge());
 
     internal static void Reset() => nativeBridge = Choose();
 }

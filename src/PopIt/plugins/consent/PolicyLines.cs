@@ -17,7 +17,4 @@ internal static class PolicyLines
     public const string REGISTER_ACCEPTED = "Registrer policy is ready for display: ";
     public const string BASE_REQUIRED = "Request to show base policy: ";
     public const string REGISTER_REQUIRED = "Request to show policy for registration: ";
-
-    public static string Activate(string objectName, string handlerMethodName) =>
-        "Activate: " + objectName + "; Handler Method Name: " + handlerMethodName;
 }

@@ -18,7 +18,7 @@ public sealed class UWPBridge : LoggingBridgeBase, INativeBridge
 
     protected override void WriteLine(string line) => Log.Info(line);
 
-    public void Activate(string objectName, string handlerMethodName) => Say(PolicyLines.Activate(objectName, handlerMethodName));
+    public void Activate(string objectName, string handlerMethodName) => Say(BridgeLines.Activate(objectName, handlerMethodName));
 
     public void ShowPolicyContent() => Say(NOT_SUPPORTED);
 

@@ -9,7 +9,7 @@ namespace CustomCode;
 /// </summary>
 internal static class NativeCall
 {
-    public static void Guard(QuorLogger? logger, Action call)
+    public static void Guard(QuorLogger logger, Action call)
     {
         try
         {
@@ -17,11 +17,11 @@ internal static class NativeCall
         }
         catch (Exception exception)
         {
-            logger?.LogException(exception);
+            logger.LogException(exception);
         }
     }
 
-    public static T Guard<T>(QuorLogger? logger, Func<T> call, T fallback)
+    public static T Guard<T>(QuorLogger logger, Func<T> call, T fallback)
     {
         try
         {
@@ -29,7 +29,7 @@ internal static class NativeCall
         }
         catch (Exception exception)
         {
-            logger?.LogException(exception);
+            logger.LogException(exception);
             return fallback;
         }
     }

@@ -29,5 +29,18 @@ public static class PluginBridges
         _ => BridgeKind.Android,
     };
 
+    /// <summary>
+    /// Makes the bridge of the current choice from a plug-in's set. A plug-in without a Windows Store
+    /// bridge uses its mock bridge there.
+    /// </summary>
+    public static T Create<T>(Func<T> android, Func<T> ios, Func<T> mac, Func<T> mock, Func<T>? uwp = null) => Kind switch
+    {
+        BridgeKind.IOS => ios(),
+        BridgeKind.Mac => mac(),
+        BridgeKind.Mock => mock(),
+        BridgeKind.Uwp => (uwp ?? mock)(),
+        _ => android(),
+    };
+
     internal static void Reset() => kind = null;
 }

@@ -8,13 +8,18 @@ using QuorConfigsParser;
 internal static class PackagedFile
 {
     /// <summary>The file's text; a failed download reads as "". A plain file that cannot be read, or is too large, throws.</summary>
-    public static string ReadAllText(string fileName)
+    public static string ReadAllText(string fileName) => ReadAllText(fileName, out _);
+
+    /// <summary>As <see cref="ReadAllText(string)"/>, also giving the failed download's error (null when none failed).</summary>
+    public static string ReadAllText(string fileName, out string? downloadError)
     {
+        downloadError = null;
         var address = PackagedText.AddressOf(fileName);
         if (address == null)
             return PackagedText.Read(fileName);
         var request = WebRequest.Get(address).Send();
         request.Wait();
+        downloadError = request.Error;
         return request.Error == null ? request.Text : "";
     }
 }

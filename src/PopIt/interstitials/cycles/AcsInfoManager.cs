@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
 using CustomCode;
-using PopIt.Engine.Device;
 using PopIt.Engine.Logging;
-using PopIt.Engine.Net;
 using PopIt.Engine.Storage;
 using QuorConfigsParser;
 
@@ -117,31 +115,18 @@ public class AcsInfoManager : AbstractInterstitialCyclesManager
     /// <summary>Copies the shipped default configuration into the preference store; false (logged) when it cannot be read.</summary>
     private static bool StoreShippedConfiguration()
     {
-        var folder = App.DataFolder;
         var fileName = QuorAppParamsInside.QUOR_DEFAULT_CONFIG_FILE_NAME;
         string text;
-        if (folder.Contains("://"))
+        try
         {
-            var request = WebRequest.Get(folder.TrimEnd('/') + "/" + fileName).Send();
-            request.Wait();
-            if (request.Error != null)
-            {
-                Log.Error("AcsInfoManager: cannot read " + fileName + ": " + request.Error);
-                return false;
-            }
-            text = request.Text;
+            text = PackagedFile.ReadAllText(fileName, out var downloadError);
+            if (downloadError != null)
+                throw new IOException(downloadError);
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            try
-            {
-                text = PackagedText.Read(Path.Combine(folder, fileName));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                Log.Error("AcsInfoManager: cannot read " + fileName + ": " + e.Message);
-                return false;
-            }
+            Log.Error("AcsInfoManager: cannot read " + fileName + ": " + e.Message);
+            return false;
         }
         Prefs.SetString(CONFIG_PREFS_KEY, text);
         Prefs.Save();

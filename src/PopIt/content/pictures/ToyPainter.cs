@@ -18,13 +18,7 @@ public static class ToyPainter
     public static byte[] Paint(ToyDesign design, int size = SIZE)
     {
         var outline = design.Outline.Points;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in outline)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
+        var (min, max) = OutlineGeometry.Bounds(outline);
         var extent = max - min;
         var scale = (size - 2f * PADDING) / MathF.Max(extent.X, extent.Y);
         var centre = (min + max) / 2f;

@@ -8,7 +8,6 @@ namespace PopIt.Content;
 /// </summary>
 public static class ChimeClip
 {
-    public const int SAMPLE_RATE = 44100;
     public const float SECONDS = 1.2f;
 
     private static readonly double[] NOTES = [1046.5, 1318.5, 1568.0, 2093.0];
@@ -16,20 +15,37 @@ public static class ChimeClip
 
     public static AudioClip Build()
     {
-        var samples = new float[(int)(SAMPLE_RATE * SECONDS)];
+        var samples = Synth.Buffer(SECONDS);
         for (var n = 0; n < NOTES.Length; n++)
+            AddBell(samples, (int)(NOTE_GAP * n * Synth.SAMPLE_RATE), NOTES[n]);
+        return AudioClip.FromSamples("Chime", samples, Synth.SAMPLE_RATE);
+    }
+
+    /// <summary>
+    /// One bell note from <paramref name="start"/> to the end. Rotating phasors and running decays
+    /// stand in for sines and exponentials per sample, as for the menu music's notes: the same wave
+    /// for a fraction of the start-up work.
+    /// </summary>
+    private static void AddBell(float[] samples, int start, double frequency)
+    {
+        var (stepSin, stepCos) = Math.SinCos(2 * Math.PI * frequency / Synth.SAMPLE_RATE);
+        var (shimmerStepSin, shimmerStepCos) = Math.SinCos(2 * Math.PI * 3.01 * frequency / Synth.SAMPLE_RATE);
+        var decayStep = Math.Exp(-4.5 / Synth.SAMPLE_RATE);
+        var octaveStep = Math.Exp(-6.0 / Synth.SAMPLE_RATE);
+        var shimmerFadeStep = Math.Exp(-10.0 / Synth.SAMPLE_RATE);
+        double sin = 0, cos = 1, shimmerSin = 0, shimmerCos = 1, decay = 1, octaveFade = 1, shimmerFade = 1;
+        for (var i = start; i < samples.Length; i++)
         {
-            var start = (int)(NOTE_GAP * n * SAMPLE_RATE);
-            for (var i = start; i < samples.Length; i++)
-            {
-                var t = (double)(i - start) / SAMPLE_RATE;
-                var attack = Math.Min(1.0, t / 0.004);
-                var decay = Math.Exp(-t * 4.5);
-                var w = 2 * Math.PI * NOTES[n] * t;
-                var tone = Math.Sin(w) + 0.35 * Math.Sin(2 * w) * Math.Exp(-t * 6) + 0.12 * Math.Sin(3.01 * w) * Math.Exp(-t * 10);
-                samples[i] += (float)(0.16 * attack * decay * tone);
-            }
+            var t = (double)(i - start) / Synth.SAMPLE_RATE;
+            var attack = Math.Min(1.0, t / 0.004);
+            // sin 2w = 2 sin w cos w.
+            var tone = sin + 0.35 * 2 * sin * cos * octaveFade + 0.12 * shimmerSin * shimmerFade;
+            samples[i] += (float)(0.16 * attack * decay * tone);
+            (sin, cos) = (sin * stepCos + cos * stepSin, cos * stepCos - sin * stepSin);
+            (shimmerSin, shimmerCos) = (shimmerSin * shimmerStepCos + shimmerCos * shimmerStepSin, shimmerCos * shimmerStepCos - shimmerSin * shimmerStepSin);
+            decay *= decayStep;
+            octaveFade *= octaveStep;
+            shimmerFade *= shimmerFadeStep;
         }
-        return AudioClip.FromSamples("Chime", samples, SAMPLE_RATE);
     }
 }

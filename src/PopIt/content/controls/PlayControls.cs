@@ -11,7 +11,7 @@ public static class PlayControls
     public const string TURN_BUTTON = "TurnButton";
     public static readonly Vector2 BUTTON_SIZE = new(440, 140);
 
-    public static void Build(UiFactory ui, SceneObject canvas, ViewPopitController view)
+    public static (UiButton Reset, UiButton Turn) Build(UiFactory ui, SceneObject canvas, ViewPopitController view)
     {
         var theme = ui.Theme;
         var reset = ui.Button(canvas, RESET_BUTTON, Localizator.GetString("game_reset"), theme.Secondary);
@@ -20,5 +20,6 @@ public static class PlayControls
         var turn = ui.Button(canvas, TURN_BUTTON, Localizator.GetString("game_turn_over"));
         turn.Rect.Place(new Vector2(1f, 1f), BUTTON_SIZE, new Vector2(-theme.SpaceLarge, -theme.SpaceLarge));
         turn.Clicked.AddListener(view.RotatePopit);
+        return (reset, turn);
     }
 }

@@ -49,13 +49,7 @@ public static class SheetFillMesh
                 for (var x = 0; x < perCell; x++)
                     cells.Add((cx + x, cy + y));
         }
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
+        var (min, max) = OutlineGeometry.Bounds(points);
         var fromX = (int)MathF.Floor((min.X - origin.X) / step) - 1;
         var toX = (int)MathF.Ceiling((max.X - origin.X) / step) + 1;
         var fromY = (int)MathF.Floor((min.Y - origin.Y) / step) - 1;

@@ -18,13 +18,7 @@ public static class ToyPainter
     public static byte[] Paint(ToyDesign design, int size = SIZE)
     {
         var outline = design.Outline.Points;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in outline)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
+        var (min, max) = OutlineGeometry.Bounds(outline);
         var extent = max - min;
         var scale = (size - 2f * PADDING) / MathF.Max(extent.X, extent.Y);
         var centre = (min + max) / 2f;
@@ -83,18 +77,22 @@ public static class ToyPainter
     /// <summary>How much of the pixel at <paramref name="p"/> the outline covers; <paramref name="edge"/> is the distance to it in toy units.</summary>
     private static float Coverage(IReadOnlyList<Vector2> outline, Vector2 p, float scale, out float edge)
     {
-        edge = OutlineGeometry.DistanceToEdge(outline, p);
-        var inside = OutlineGeometry.Contains(outline, p);
-        return Math.Clamp(0.5f + (inside ? edge : -edge) * scale, 0f, 1f);
+        var signed = SignedEdge(outline, p);
+        edge = MathF.Abs(signed);
+        return Math.Clamp(0.5f + signed * scale, 0f, 1f);
     }
 
     private static Rgba Shadow(IReadOnlyList<Vector2> outline, Vector2 p, float scale)
     {
-        var edge = OutlineGeometry.DistanceToEdge(outline, p);
-        var inside = OutlineGeometry.Contains(outline, p);
-        var signed = inside ? edge : -edge;
-        var alpha = Math.Clamp(0.5f + signed * scale / 6f, 0f, 1f) * 0.22f;
+        var alpha = Math.Clamp(0.5f + SignedEdge(outline, p) * scale / 6f, 0f, 1f) * 0.22f;
         return new Rgba(0.29f, 0.25f, 0.36f, alpha);
+    }
+
+    /// <summary>The distance from <paramref name="p"/> to the outline, positive inside and negative outside.</summary>
+    private static float SignedEdge(IReadOnlyList<Vector2> outline, Vector2 p)
+    {
+        var edge = OutlineGeometry.DistanceToEdge(outline, p);
+        return OutlineGeometry.Contains(outline, p) ? edge : -edge;
     }
 
     private static Rgba Surface(ToyDesign design, CellGrid grid, float foot, Vector2 p, float edge)

@@ -13,7 +13,7 @@ namespace PopIt.Content;
 /// vibrato), each only for the lowest rolls.</item>
 /// <item>The tap: a tiny wooden tick for buttons and toggles.</item>
 /// <item>The fanfare: the completion chime, a rising bell arpeggio.</item>
-/// <item>The menu music: a calm eight-second loop of a music-box arpeggio over soft pad chords.</item>
+/// <item>The menu music: a calm loop of four bars (about eleven seconds) of a music-box arpeggio over soft pad chords.</item>
 /// </list>
 /// </summary>
 public static class GameSounds

@@ -52,13 +52,7 @@ public sealed class BubbleLayout
     /// </summary>
     public static BubbleLayout Inside(IReadOnlyList<Vector2> outline, float spacing, float clearance)
     {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var point in outline)
-        {
-            min = Vector2.Min(min, point);
-            max = Vector2.Max(max, point);
-        }
+        var (min, max) = OutlineGeometry.Bounds(outline);
         List<Vector2> best = [];
         foreach (var shift in (ReadOnlySpan<Vector2>)[Vector2.Zero, new(0.5f, 0), new(0, 0.5f), new(0.5f, 0.5f)])
         {

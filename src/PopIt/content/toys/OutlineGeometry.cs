@@ -32,6 +32,19 @@ public static class OutlineGeometry
         return MathF.Sqrt(best);
     }
 
+    /// <summary>The corners of the smallest axis-aligned box that holds every point of the outline.</summary>
+    public static (Vector2 Min, Vector2 Max) Bounds(IReadOnlyList<Vector2> outline)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var point in outline)
+        {
+            min = Vector2.Min(min, point);
+            max = Vector2.Max(max, point);
+        }
+        return (min, max);
+    }
+
     /// <summary>Inside and at least <paramref name="clearance"/> from the edge.</summary>
     public static bool ContainsWithClearance(IReadOnlyList<Vector2> outline, Vector2 p, float clearance) =>
         Contains(outline, p) && DistanceToEdge(outline, p) >= clearance;

@@ -31,6 +31,7 @@ public sealed class ToyBuilder
 
     private readonly Mesh cell;
     private readonly Mesh frame;
+    /// <summary>The flat sheet between the cells and the frame, one mesh per colour row.</summary>
     private readonly IReadOnlyDictionary<int, Mesh> sheet;
 
     public ToyBuilder(ToyDesign design)
@@ -53,9 +54,6 @@ public sealed class ToyBuilder
     public Mesh CellMesh => cell;
 
     public Mesh FrameMesh => frame;
-
-    /// <summary>The flat sheet between the cells and the frame, one mesh per colour row.</summary>
-    public IReadOnlyDictionary<int, Mesh> SheetMeshes => sheet;
 
     /// <summary>Radius of a bubble's collider: nearly half the spacing, so a sliding finger meets every bubble of a row.</summary>
     public float ColliderRadius => Design.Layout.Spacing * 0.48f;

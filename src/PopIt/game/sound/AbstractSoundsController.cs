@@ -25,9 +25,12 @@ public abstract class AbstractSoundsController : Component
     }
 
     /// <summary>Plays the source's own clip once, overlapping whatever it plays already.</summary>
-    protected void PlayOwnClipOnce()
+    protected void PlayOwnClipOnce() => PlayOnce(audio?.Clip);
+
+    /// <summary>Plays <paramref name="clip"/> once on the source, overlapping whatever it plays already.</summary>
+    protected void PlayOnce(AudioClip? clip)
     {
-        if (audio?.Clip != null)
-            audio.PlayOneShot(audio.Clip);
+        if (audio != null && clip != null)
+            audio.PlayOneShot(clip);
     }
 }

@@ -55,18 +55,26 @@ public sealed class ClickPopitSoundController : AbstractSoundsController
         TryPlay(front ? mainClips : reverseClips, p);
     }
 
+    /// <summary>Plays one of the records whose limit reaches <paramref name="p"/>; counts and walks the list rather than collecting, so a press allocates nothing.</summary>
     private bool TryPlay(List<PopitSound> sounds, float p)
     {
-        var candidates = sounds.FindAll(s => s.percent >= p);
-        if (candidates.Count == 0)
+        var candidates = 0;
+        foreach (var sound in sounds)
+        {
+            if (sound.percent >= p)
+                candidates++;
+        }
+        if (candidates == 0)
             return false;
-        PlayOnce(candidates[Pick(candidates.Count)].clip);
+        var pick = Pick(candidates);
+        foreach (var sound in sounds)
+        {
+            if (sound.percent >= p && pick-- == 0)
+            {
+                PlayOnce(sound.clip);
+                break;
+            }
+        }
         return true;
-    }
-
-    private void PlayOnce(AudioClip? clip)
-    {
-        if (audio != null && clip != null)
-            audio.PlayOneShot(clip);
     }
 }

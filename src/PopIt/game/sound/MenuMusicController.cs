@@ -10,10 +10,8 @@ public sealed class MenuMusicController : AbstractSoundsController
 
     public bool isInited;
 
-    private bool status;
-
     /// <summary>Whether the music should play.</summary>
-    public bool Status => status;
+    private bool status;
 
     protected override void OnCreated()
     {

@@ -61,8 +61,9 @@ public static class MenuScreen
         more.Object.GetComponentInChildren<UiText>(includeInactive: true)!.Wrap = false;
         more.Object.AddComponent<TapButton>();
         InterstitialMarks.Place(more, GameInterstitials.MENU_MORE, GameInterstitials.Current.NewToys);
-        header.Object.AddComponent<AcsBoolEnable>().obj = [more.Object];
-        header.Object.GetComponent<AcsBoolEnable>()!.acsDataKey = MORE_TOYS_KEY;
+        var moreSwitch = header.Object.AddComponent<AcsBoolEnable>();
+        moreSwitch.obj = [more.Object];
+        moreSwitch.acsDataKey = MORE_TOYS_KEY;
 
         var portrait = List(ui, root, catalogue, PORTRAIT, rect => rect.Stretch(new UiPadding(t.Space, LIST_TOP, t.Space, BANNER_HEIGHT + t.Space)));
         var landscape = List(ui, root, catalogue, LANDSCAPE, rect =>

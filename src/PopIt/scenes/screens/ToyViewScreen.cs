@@ -29,9 +29,9 @@ public static class ToyViewScreen
             parts.Surface.Color = Rgba.White.WithAlpha(0);
             parts.Surface.HitTarget = false;
 
-            PlayControls.Build(ui, root, view);
-            var reset = Control(root, PlayControls.RESET_BUTTON);
-            var turn = Control(root, PlayControls.TURN_BUTTON);
+            var (reset, turn) = PlayControls.Build(ui, root, view);
+            reset.Object.AddComponent<TapButton>();
+            turn.Object.AddComponent<TapButton>();
             GameAnalytics.AttachPlayControlSenders(reset, turn);
             CompletionBanner.Build(ui, root);
             TutorialOverlay.Build(ui, root, input);
@@ -54,11 +54,4 @@ public static class ToyViewScreen
             root.AddComponent<PanelsWindow>().panelTemplates.Add(topBar);
             root.AddComponent<MenuMusicOnEnable>().activateOnEnable = false;
         });
-
-    private static UiButton Control(SceneObject root, string name)
-    {
-        var control = root.Find(name)!;
-        control.AddComponent<TapButton>();
-        return control.GetComponent<UiButton>()!;
-    }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Timing;
 
 namespace PopIt.Engine.Rendering;
 
@@ -12,19 +13,22 @@ public sealed class TextQueue
 {
     private static readonly ConditionalWeakTable<Runtime, TextQueue> queues = new();
     private readonly List<TextRequest> lines = new();
+    private readonly FrameTime time;
     private int frame = -1;
+
+    private TextQueue(FrameTime time) => this.time = time;
 
     /// <summary>The current runtime's queue.</summary>
     public static TextQueue Current => For(Runtime.Current);
 
-    public static TextQueue For(Runtime runtime) => queues.GetValue(runtime, static _ => new TextQueue());
+    public static TextQueue For(Runtime runtime) => queues.GetValue(runtime, static r => new TextQueue(r.Time));
 
     public IReadOnlyList<TextRequest> Lines => lines;
 
     /// <summary>Queues a line for this frame; lines queued in an earlier frame that nobody drew are dropped first.</summary>
     public void Add(in TextRequest request)
     {
-        var now = Runtime.HasCurrent ? Runtime.Current.Time.FrameCount : 0;
+        var now = time.FrameCount;
         if (now != frame)
         {
             lines.Clear();

@@ -92,8 +92,6 @@ public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
         }
         return false;
     }
-
-    private protected override void Register(UiRect owner, bool attach) => owner.Selectable = attach ? this : null;
 }
 
 public enum UiSelectableState

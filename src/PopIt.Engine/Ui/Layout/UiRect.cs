@@ -38,8 +38,6 @@ public sealed class UiRect : Component
 
     internal UiScrollView? Scroll { get; set; }
 
-    internal UiSelectable? Selectable { get; set; }
-
     /// <summary>Fills the parent: anchors at its corners, no offsets.</summary>
     public UiRect Stretch(UiPadding inset = default)
     {

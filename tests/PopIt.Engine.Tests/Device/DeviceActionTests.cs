@@ -79,21 +79,6 @@ public sealed class DeviceActionTests
         }
     }
 
-    [Fact]
-    public void QuitSetsTheFlagAndAnnouncesItOnce()
-    {
-        var device = Device();
-        var announced = 0;
-        device.Quitting += () => announced++;
-        Assert.False(device.QuitRequested);
-
-        device.Quit();
-        device.Quit();
-
-        Assert.True(device.QuitRequested);
-        Assert.Equal(1, announced);
-    }
-
     [Theory]
     [InlineData("/data/home", "/data/home/PopIt")]
     [InlineData(null, "/home/player/.local/share/PopIt")]

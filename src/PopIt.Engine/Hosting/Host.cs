@@ -30,9 +30,6 @@ public class Host
 
     public bool IsStopped { get; private set; }
 
-    /// <summary>Raised after a frame's end-of-frame work; hosts use it for screenshots and scripts.</summary>
-    public event Action? FrameEnded;
-
     public void RunFrame()
     {
         if (IsStopped)
@@ -55,7 +52,6 @@ public class Host
             runtime.SceneDirector.EndFrame();
             runtime.Components.ProcessDestroys();
         }
-        FrameEnded?.Invoke();
         if (runtime.QuitRequested)
             Stop();
     }

@@ -56,8 +56,6 @@ public sealed class ManualInput : IInputSource
 
     public void Type(string typed) => text += typed;
 
-    public bool HasFingers => fingers.Count > 0;
-
     public void Fill(InputState state, double realSeconds)
     {
         var first = true;

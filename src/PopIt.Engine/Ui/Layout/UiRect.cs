@@ -79,16 +79,6 @@ public sealed class UiRect : Component
         return parentSpace.ScaledAbout(layout.Position + Pivot * layout.Size, factor);
     }
 
-    /// <summary>The rectangle in canvas units, within its parent's layout space.</summary>
-    public ScreenRect LayoutRect
-    {
-        get
-        {
-            Resolve(out var layout, out _);
-            return layout;
-        }
-    }
-
     /// <summary>The rectangle as drawn, in screen pixels.</summary>
     public ScreenRect ScreenRect
     {

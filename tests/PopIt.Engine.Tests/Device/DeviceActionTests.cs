@@ -1,6 +1,5 @@
 using PopIt.Engine.Device;
 using PopIt.Engine.Logging;
-using PopIt.Engine.Tests.Support;
 using PopIt.Testing;
 
 namespace PopIt.Engine.Tests.Device;

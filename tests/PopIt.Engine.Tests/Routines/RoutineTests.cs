@@ -3,7 +3,6 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Routines;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
-using PopIt.Engine.Tests.Support;
 using PopIt.Testing;
 
 namespace PopIt.Engine.Tests.Routines;

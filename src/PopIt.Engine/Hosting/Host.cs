@@ -30,7 +30,7 @@ public class Host
 
     public bool IsStopped { get; private set; }
 
-    public void RunFrame()
+    public virtual void RunFrame()
     {
         if (IsStopped)
             return;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Timing;
 
@@ -23,7 +24,8 @@ public sealed class TextQueue
 
     public static TextQueue For(Runtime runtime) => queues.GetValue(runtime, static r => new TextQueue(r.Time));
 
-    public IReadOnlyList<TextRequest> Lines => lines;
+    /// <summary>The lines queued this frame; a span, so the renderer walks them without allocating.</summary>
+    public ReadOnlySpan<TextRequest> Lines => CollectionsMarshal.AsSpan(lines);
 
     /// <summary>Queues a line for this frame; lines queued in an earlier frame that nobody drew are dropped first.</summary>
     public void Add(in TextRequest request)

@@ -26,9 +26,6 @@ public sealed class AnimationStateMachine : Component
 
     public string? CurrentState => current?.Name;
 
-    /// <summary>Game seconds since the current state was entered.</summary>
-    public float StateTime => current == null ? 0f : (float)(Clock.GameSeconds - enteredAt);
-
     /// <summary>The current state's clip is still moving (looping clips always are).</summary>
     public bool IsPlaying => current?.Clip != null && !finished;
 

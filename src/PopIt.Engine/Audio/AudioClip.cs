@@ -38,12 +38,6 @@ public sealed class AudioClip
         return new AudioClip(name, pcm, sampleRate, channels);
     }
 
-    public static AudioClip FromPcm16(string name, ReadOnlySpan<short> samples, int sampleRate, int channels = 1)
-    {
-        Validate(samples.Length, sampleRate, channels);
-        return new AudioClip(name, samples.ToArray(), sampleRate, channels);
-    }
-
     private static void Validate(int length, int sampleRate, int channels)
     {
         if (channels is not (1 or 2))

@@ -19,9 +19,6 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
-    /// <summary>Starts <see cref="Clip"/> when the component starts.</summary>
-    public bool PlayOnStart { get; set; }
-
     public float Volume
     {
         get => volume;
@@ -70,12 +67,6 @@ public sealed class AudioSource : Component
         foreach (var (shot, _) in oneShots)
             device.Stop(shot);
         oneShots.Clear();
-    }
-
-    protected internal override void OnStarted()
-    {
-        if (PlayOnStart)
-            Play();
     }
 
     protected internal override void OnDisabled() => Stop();

@@ -5,8 +5,8 @@ using PopIt.Engine.Logging;
 namespace PopIt.Engine.Device;
 
 /// <summary>
-/// Facts about the device the game runs on (language, platform, folders, version, network) and the two
-/// things it may ask of it: open a web page, and quit.
+/// Facts about the device the game runs on (language, platform, folders, version, network) and the one
+/// thing it may ask of it: open a web page. Quitting is the runtime's (<see cref="App.Quit"/>).
 /// </summary>
 /// <remarks>
 /// The language is settled at construction: a valid <see cref="DeviceOptions.LanguageOverride"/> wins;
@@ -18,7 +18,6 @@ public sealed class DeviceInfo
     private static readonly string[] LOCALE_VARIABLES = { "LC_ALL", "LC_MESSAGES", "LANG" };
 
     private readonly Func<string, bool> urlOpener;
-    private volatile bool quitRequested;
 
     public DeviceInfo(DeviceOptions options)
         : this(options, Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture)
@@ -33,9 +32,6 @@ public sealed class DeviceInfo
         urlOpener = options.UrlOpener ?? SystemBrowser.Open;
         Language = ChooseLanguage(options.LanguageOverride, environment, uiCulture);
     }
-
-    /// <summary>Raised once, by the first <see cref="Quit"/>, so the host can stop at the end of the frame.</summary>
-    public event Action? Quitting;
 
     public SystemLanguage Language { get; }
 
@@ -78,8 +74,6 @@ public sealed class DeviceInfo
         }
     }
 
-    public bool QuitRequested => quitRequested;
-
     /// <summary>The default writable folder: $XDG_DATA_HOME/PopIt, or ~/.local/share/PopIt.</summary>
     public static string DefaultUserFolder() =>
         DefaultUserFolder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
@@ -118,15 +112,6 @@ public sealed class DeviceInfo
             Log.Warning($"Could not open {address.AbsoluteUri}: {exception.Message}");
             return false;
         }
-    }
-
-    /// <summary>Asks the application to quit: sets <see cref="QuitRequested"/> and raises <see cref="Quitting"/> the first time.</summary>
-    public void Quit()
-    {
-        if (quitRequested)
-            return;
-        quitRequested = true;
-        Quitting?.Invoke();
     }
 
     private static SystemLanguage ChooseLanguage(string? choice, Func<string, string?> environment, CultureInfo uiCulture)

@@ -34,7 +34,7 @@ public sealed class HeadlessHost : Host
 
     public ManualClock Clock => clock;
 
-    public new void RunFrame()
+    public override void RunFrame()
     {
         clock.Advance(Step);
         base.RunFrame();

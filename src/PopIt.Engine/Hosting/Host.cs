@@ -30,10 +30,7 @@ public class Host
 
     public bool IsStopped { get; private set; }
 
-    /// <summary>Raised after a frame's end-of-frame work; hosts use it for screenshots and scripts.</summary>
-    public event Action? FrameEnded;
-
-    public void RunFrame()
+    public virtual void RunFrame()
     {
         if (IsStopped)
             return;
@@ -55,7 +52,6 @@ public class Host
             runtime.SceneDirector.EndFrame();
             runtime.Components.ProcessDestroys();
         }
-        FrameEnded?.Invoke();
         if (runtime.QuitRequested)
             Stop();
     }

@@ -32,7 +32,6 @@ public sealed class Runtime
         Resources = new ResourceStore(Options.ResourceFolder);
         Device = new DeviceInfo(new DeviceOptions(Options.DataFolder, Options.UserFolder, Options.AppVersion,
             Options.LanguageOverride, Options.UrlOpener));
-        Device.Quitting += () => RequestQuit();
     }
 
     public RuntimeOptions Options { get; }

@@ -24,7 +24,6 @@ public sealed class ManualInput : IInputSource
         while (index < fingers.Count && fingers[index].Id < id)
             index++;
         fingers.Insert(index, new Finger { Id = id, Position = position, Previous = position, IsNew = true });
-        pointer = fingers.Count == 1 ? position : pointer;
     }
 
     public void Move(int id, Vector2 position)
@@ -56,8 +55,6 @@ public sealed class ManualInput : IInputSource
     public void Scroll(float notches) => wheel += notches;
 
     public void Type(string typed) => text += typed;
-
-    public bool HasFingers => fingers.Count > 0;
 
     public void Fill(InputState state, double realSeconds)
     {

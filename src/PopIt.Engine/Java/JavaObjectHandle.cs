@@ -32,8 +32,6 @@ public sealed class JavaObjectHandle : IDisposable
     /// <summary>The C# state behind the object, for native code that receives it (a map's entries, a string's text).</summary>
     public object State => Alive().state;
 
-    public bool IsReleased => released;
-
     /// <summary>The id of an instance method of this object's class, looked up by name and exact JNI signature.</summary>
     public JavaMethodId GetMethodId(string methodName, string signature) =>
         new(Alive().definition.FindMethod(methodName, signature));

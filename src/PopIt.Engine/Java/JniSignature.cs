@@ -61,7 +61,7 @@ public sealed class JniSignature
     public static bool Fits(string javaType, object? value) => value switch
     {
         null => !PRIMITIVES.ContainsValue(javaType),
-        string => javaType is "java.lang.String" or "java.lang.CharSequence" or "java.lang.Object",
+        string => javaType is JavaPlatformClasses.STRING or "java.lang.CharSequence" or "java.lang.Object",
         int => javaType is "int" or "java.lang.Integer" or "java.lang.Object",
         bool => javaType is "boolean" or "java.lang.Boolean" or "java.lang.Object",
         float => javaType is "float" or "java.lang.Float" or "java.lang.Object",

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 
 namespace PopIt.Engine.Physics;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace PopIt.Engine.Rendering;
 
@@ -48,8 +47,6 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
     public Rgba MultiplyAlpha(float factor) => this with { A = A * factor };
 
     public static Rgba operator *(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-
-    public Vector4 ToVector4() => new(R, G, B, A);
 
     public override string ToString() =>
         $"#{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}{ToByte(A):X2}";

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Timing;
 
 namespace PopIt.Engine.Rendering;
 
@@ -12,19 +14,23 @@ public sealed class TextQueue
 {
     private static readonly ConditionalWeakTable<Runtime, TextQueue> queues = new();
     private readonly List<TextRequest> lines = new();
+    private readonly FrameTime time;
     private int frame = -1;
+
+    private TextQueue(FrameTime time) => this.time = time;
 
     /// <summary>The current runtime's queue.</summary>
     public static TextQueue Current => For(Runtime.Current);
 
-    public static TextQueue For(Runtime runtime) => queues.GetValue(runtime, static _ => new TextQueue());
+    public static TextQueue For(Runtime runtime) => queues.GetValue(runtime, static r => new TextQueue(r.Time));
 
-    public IReadOnlyList<TextRequest> Lines => lines;
+    /// <summary>The lines queued this frame; a span, so the renderer walks them without allocating.</summary>
+    public ReadOnlySpan<TextRequest> Lines => CollectionsMarshal.AsSpan(lines);
 
     /// <summary>Queues a line for this frame; lines queued in an earlier frame that nobody drew are dropped first.</summary>
     public void Add(in TextRequest request)
     {
-        var now = Runtime.HasCurrent ? Runtime.Current.Time.FrameCount : 0;
+        var now = time.FrameCount;
         if (now != frame)
         {
             lines.Clear();

@@ -44,9 +44,20 @@ public sealed class Routine : IPendingWork
             Stop();
             return;
         }
-        if (!IsWaitOver(time))
+        bool over;
+        try
+        {
+            over = IsWaitOver(time);
+        }
+        catch (Exception e)
+        {
+            // A condition or pending work that throws ends its routine like a throwing step does.
+            Log.Exception(e);
+            Stop();
             return;
-        Advance(time);
+        }
+        if (over)
+            Advance(time);
     }
 
     private bool IsWaitOver(FrameTime time) => waitingFor switch

@@ -80,8 +80,6 @@ public abstract class Component
 
     internal bool IsDestroyQueued { get; set; }
 
-    internal long Serial { get; set; }
-
     internal void Attach(SceneObject sceneObject) => owner = sceneObject;
 
     /// <summary>Starts a routine on this component; it runs at once up to its first wait.</summary>

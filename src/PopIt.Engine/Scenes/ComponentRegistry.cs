@@ -13,13 +13,11 @@ internal sealed class ComponentRegistry
     private readonly List<SceneObject> objectDestroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private Component[] snapshot = new Component[64];
-    private long nextSerial;
     private bool hasRemovals;
 
 
     public void Register(Component component)
     {
-        component.Serial = nextSerial++;
         var order = component.UpdateOrder;
         var index = ordered.Count;
         while (index > 0 && ordered[index - 1].UpdateOrder > order)

@@ -24,8 +24,6 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject root) => roots.Remove(root);
 
-    internal int RootIndexOf(SceneObject root) => roots.IndexOf(root);
-
     internal void MoveRoot(SceneObject root, int index)
     {
         roots.Remove(root);

@@ -27,13 +27,6 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
-    public int ChildCount => children.Count;
-
-    public Transform GetChild(int index) => children[index];
-
-    /// <summary>Index among the parent's children (or among the scene's roots for a root).</summary>
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? Object.Scene?.RootIndexOf(Object) ?? 0;
-
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -115,8 +108,6 @@ public sealed class Transform
         get => Parent == null ? localRotation : Parent.Rotation * localRotation;
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
-
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {

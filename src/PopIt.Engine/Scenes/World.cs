@@ -38,7 +38,7 @@ public static class World
         foreach (var scene in LoadedScenes())
         {
             foreach (var root in scene.Roots)
-                all.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+                root.CollectInChildren(all, includeInactive);
         }
         return all;
     }

@@ -65,8 +65,9 @@ public abstract class Camera : TrackedComponent<Camera>
     /// <summary>The ray from the camera through a screen point, starting on the near plane.</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)
     {
-        var near = Unproject(screenPoint, -1f);
-        var far = Unproject(screenPoint, 1f);
+        Matrix4x4.Invert(ViewProjection, out var inverse);
+        var near = Unproject(inverse, screenPoint, -1f);
+        var far = Unproject(inverse, screenPoint, 1f);
         return new Ray(near, far - near);
     }
 
@@ -92,11 +93,10 @@ public abstract class Camera : TrackedComponent<Camera>
         return ray.GetPoint((screen.Z - startDepth) / along);
     }
 
-    private Vector3 Unproject(Vector2 screenPoint, float ndcDepth)
+    private static Vector3 Unproject(in Matrix4x4 inverseViewProjection, Vector2 screenPoint, float ndcDepth)
     {
-        Matrix4x4.Invert(ViewProjection, out var inverse);
         var ndc = new Vector4(2f * screenPoint.X / Screen.Width - 1f, 1f - 2f * screenPoint.Y / Screen.Height, ndcDepth, 1f);
-        var world = Vector4.Transform(ndc, inverse);
+        var world = Vector4.Transform(ndc, inverseViewProjection);
         return new Vector3(world.X, world.Y, world.Z) / world.W;
     }
 }

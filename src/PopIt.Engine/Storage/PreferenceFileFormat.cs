@@ -135,6 +135,6 @@ internal static class PreferenceFileFormat
             "-Infinity" => float.NegativeInfinity,
             _ => 0f,
         };
-        return text is "NaN" or "Infinity" or "-Infinity";
+        return !float.IsFinite(value);
     }
 }

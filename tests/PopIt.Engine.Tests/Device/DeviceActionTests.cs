@@ -1,6 +1,5 @@
 using PopIt.Engine.Device;
 using PopIt.Engine.Logging;
-using PopIt.Engine.Tests.Support;
 using PopIt.Testing;
 
 namespace PopIt.Engine.Tests.Device;
@@ -77,21 +76,6 @@ public sealed class DeviceActionTests
         {
             Environment.SetEnvironmentVariable("PATH", path);
         }
-    }
-
-    [Fact]
-    public void QuitSetsTheFlagAndAnnouncesItOnce()
-    {
-        var device = Device();
-        var announced = 0;
-        device.Quitting += () => announced++;
-        Assert.False(device.QuitRequested);
-
-        device.Quit();
-        device.Quit();
-
-        Assert.True(device.QuitRequested);
-        Assert.Equal(1, announced);
     }
 
     [Theory]

@@ -1,7 +1,6 @@
 using System.Globalization;
 using PopIt.Engine.Device;
 using PopIt.Engine.Logging;
-using PopIt.Engine.Tests.Support;
 using PopIt.Testing;
 
 namespace PopIt.Engine.Tests.Device;

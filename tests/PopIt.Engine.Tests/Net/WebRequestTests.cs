@@ -3,7 +3,6 @@ using IPEndPoint = System.Net.IPEndPoint;
 using System.Net.Sockets;
 using System.Text;
 using PopIt.Engine.Net;
-using PopIt.Engine.Tests.Support;
 using PopIt.Testing;
 
 namespace PopIt.Engine.Tests.Net;

@@ -1,6 +1,5 @@
 using PopIt.Engine.Logging;
 using PopIt.Engine.Resources;
-using PopIt.Engine.Tests.Support;
 using PopIt.Testing;
 
 namespace PopIt.Engine.Tests.Resources;

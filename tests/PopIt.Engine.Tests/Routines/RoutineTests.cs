@@ -3,7 +3,6 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Routines;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
-using PopIt.Engine.Tests.Support;
 using PopIt.Testing;
 
 namespace PopIt.Engine.Tests.Routines;
@@ -103,6 +102,26 @@ public class RoutineTests
         Assert.Equal(["inner", "outer"], marks);
     }
 
+    public static TheoryData<string, Func<Wait>> Failures => new()
+    {
+        { "its own step throws", () => throw new InvalidOperationException("broken step") },
+        { "the condition it waits on throws", () => Wait.Until(() => throw new InvalidOperationException("broken condition")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_routine_that_fails_is_logged_and_ended_while_the_frame_and_other_routines_go_on(string failure, Func<Wait> failing)
+    {
+        using var log = new LogCapture();
+        var broken = owner.StartRoutine(Steps(Wait.NextFrame, new Func<object>(failing), () => marks.Add("never")));
+        owner.StartRoutine(Steps(Wait.NextFrame, Wait.NextFrame, () => marks.Add("other")));
+        host.RunFrames(3);
+        Assert.True(broken.IsDone, failure);
+        Assert.Equal(["other"], marks);
+        Assert.Contains(log.Lines, l => l.Contains("InvalidOperationException"));
+        Assert.Equal(3, Clock.FrameCount);
+    }
+
     [Fact]
     public void Cannot_start_on_an_inactive_object()
     {
@@ -147,6 +166,8 @@ public class RoutineTests
         {
             if (step is Action act)
                 act();
+            else if (step is Func<object> make)
+                yield return make();
             else
                 yield return step;
         }

@@ -136,6 +136,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_inactive_template_instance_creates_nothing_until_the_caller_activates_it()
+    {
+        var template = new Template("Window", root =>
+        {
+            root.AddComponent<Probe>().Tag = "root";
+            new SceneObject("Child", root).AddComponent<Probe>().Tag = "child";
+        });
+
+        var instance = template.InstantiateInactive();
+        host.RunFrame();
+        Assert.Equal("Window(Clone)", instance.Name);
+        Assert.False(instance.ActiveSelf);
+        Assert.Empty(Probe.Journal);
+
+        instance.Name = "Named";
+        instance.SetActive(true);
+        Assert.Equal(["root.created", "root.enabled", "child.created", "child.enabled"], Probe.Journal);
+    }
+
+    [Fact]
     public void Update_order_is_by_order_value_then_by_adding()
     {
         var o = new SceneObject("o");

@@ -3,7 +3,6 @@ using System.Text.Json;
 using PopIt.Engine.Net;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Storage;
-using PopIt.Engine.Tests.Support;
 using PopIt.Testing;
 
 namespace PopIt.Engine.Tests.Storage;

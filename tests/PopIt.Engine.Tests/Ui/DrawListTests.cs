@@ -1,4 +1,3 @@
-using System.Numerics;
 using PopIt.Engine.Ui;
 using PopIt.Engine.Rendering;
 

@@ -10,13 +10,7 @@ namespace PopIt.Engine.Ui;
 /// </summary>
 public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
 {
-    private bool interactable = true;
-
-    public bool Interactable
-    {
-        get => interactable;
-        set => interactable = value;
-    }
+    public bool Interactable { get; set; } = true;
 
     public UiGraphic? TargetGraphic { get; set; }
 
@@ -32,7 +26,7 @@ public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
     public bool IsPointerDown { get; private set; }
 
     /// <summary>Interactable itself and not under a group that turns controls off.</summary>
-    public bool IsInteractable => interactable && IsInteractableAt(Object);
+    public bool IsInteractable => Interactable && IsInteractableAt(Object);
 
     public UiSelectableState State
     {
@@ -92,8 +86,6 @@ public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
         }
         return false;
     }
-
-    private protected override void Register(UiRect owner, bool attach) => owner.Selectable = attach ? this : null;
 }
 
 public enum UiSelectableState

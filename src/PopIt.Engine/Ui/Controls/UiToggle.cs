@@ -9,11 +9,20 @@ public sealed class UiToggle : UiSelectable, IUiClick
 {
     private bool isOn;
     private UiToggleGroup? group;
+    private Scenes.SceneObject? checkmark;
 
     public UiEvent<bool> ValueChanged { get; } = new();
 
-    /// <summary>Shown while on, hidden while off.</summary>
-    public Scenes.SceneObject? Checkmark { get; set; }
+    /// <summary>Shown while on, hidden while off, from the moment it is given.</summary>
+    public Scenes.SceneObject? Checkmark
+    {
+        get => checkmark;
+        set
+        {
+            checkmark = value;
+            checkmark?.SetActive(isOn);
+        }
+    }
 
     public bool IsOn
     {
@@ -43,13 +52,6 @@ public sealed class UiToggle : UiSelectable, IUiClick
         IsOn = !isOn;
     }
 
-    protected internal override void OnUpdate()
-    {
-        base.OnUpdate();
-        if (Checkmark != null && Checkmark.ActiveSelf != isOn)
-            Checkmark.SetActive(isOn);
-    }
-
     protected internal override void OnDestroyed()
     {
         Group = null;
@@ -61,7 +63,7 @@ public sealed class UiToggle : UiSelectable, IUiClick
         if (value == isOn)
             return;
         isOn = value;
-        Checkmark?.SetActive(value);
+        checkmark?.SetActive(value);
         if (value)
             group?.TurnOthersOff(this);
         if (notify)

@@ -8,8 +8,6 @@ public sealed class UiToggleGroup : Scenes.Component
     /// <summary>Whether a click on the toggle that is on may turn it off, leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<UiToggle> Toggles => toggles;
-
     internal void Add(UiToggle toggle)
     {
         toggles.Add(toggle);

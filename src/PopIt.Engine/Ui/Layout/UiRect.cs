@@ -38,8 +38,6 @@ public sealed class UiRect : Component
 
     internal UiScrollView? Scroll { get; set; }
 
-    internal UiSelectable? Selectable { get; set; }
-
     /// <summary>Fills the parent: anchors at its corners, no offsets.</summary>
     public UiRect Stretch(UiPadding inset = default)
     {
@@ -79,16 +77,6 @@ public sealed class UiRect : Component
         var scale = Transform.LocalScale;
         var factor = new Vector2(scale.X, scale.Y) * VisualScale;
         return parentSpace.ScaledAbout(layout.Position + Pivot * layout.Size, factor);
-    }
-
-    /// <summary>The rectangle in canvas units, within its parent's layout space.</summary>
-    public ScreenRect LayoutRect
-    {
-        get
-        {
-            Resolve(out var layout, out _);
-            return layout;
-        }
     }
 
     /// <summary>The rectangle as drawn, in screen pixels.</summary>

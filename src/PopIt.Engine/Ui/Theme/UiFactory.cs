@@ -96,9 +96,8 @@ public sealed class UiFactory
         check.HitTarget = false;
         check.Rect.Stretch(UiPadding.All(Theme.ToggleSize * 0.18f));
         var toggle = box.Object.AddComponent<UiToggle>();
-        toggle.Checkmark = check.Object;
         toggle.SetIsOnWithoutNotify(isOn);
-        check.Object.SetActive(isOn);
+        toggle.Checkmark = check.Object;
         return toggle;
     }
 

@@ -71,7 +71,9 @@ public sealed class ManualInput : IInputSource
             if (first)
             {
                 pointer = f.Position;
-                primaryHeld = !f.IsLifted;
+                // A finger put down and lifted between two frames (a quick tap) still holds the
+                // pointer for the frame it began in, so a press that short is not lost.
+                primaryHeld = !f.IsLifted || phase == TouchPhase.Began;
                 first = false;
             }
             f.Previous = f.Position;

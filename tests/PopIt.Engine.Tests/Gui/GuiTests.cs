@@ -134,8 +134,10 @@ public class GuiTests
         var max = content - (200 - PopIt.Engine.Gui.Gui.Skin.ScrollView.Padding.Vertical);
 
         f.Host.Runtime.Input.SetPointer(new Vector2(100, 100), false);
+        // A tap over the view puts the pointer there; the wheel turns once it has been let go.
         f.Host.Input.Down(0, new Vector2(100, 100));
         f.Host.Input.Up(0);
+        f.Frame(2);
         f.Host.Input.Scroll(-2);
         f.Frame(2);
         Assert.Equal(2 * PopIt.Engine.Gui.Gui.WHEEL_STEP, scroll.Y);

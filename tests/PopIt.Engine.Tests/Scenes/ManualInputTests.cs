@@ -39,8 +39,11 @@ public class ManualInputTests
         host.Input.Up(0);
         host.RunFrame();
         Assert.Equal([TouchPhase.Began], Phases());
+        // The pointer is pressed for that frame too, so a button sees a tap that short.
+        Assert.True(host.Runtime.Input.PointerPressed);
         host.RunFrame();
         Assert.Equal([TouchPhase.Ended], Phases());
+        Assert.True(host.Runtime.Input.PointerReleased);
     }
 
     [Fact]

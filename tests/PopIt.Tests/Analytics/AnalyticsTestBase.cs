@@ -11,14 +11,13 @@ namespace PopIt.Tests.Analytics;
 /// </summary>
 public abstract class AnalyticsTestBase : PluginTestBase
 {
-    private const string S = "Ljava/lang/String;";
     protected readonly RecordingJavaClass native;
 
     protected AnalyticsTestBase()
     {
         native = new RecordingJavaClass(AnalyticsManager.AndroidBridge.JAVA_CLASS)
             .Method("logEvent", $"({S})V")
-            .Method("logEventWithData", $"({S}Ljava/util/HashMap;)V")
+            .Method("logEventWithData", $"({S}{MAP})V")
             .Register();
     }
 

@@ -13,7 +13,6 @@ using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Overlay;
 using PopIt.Scenes;
 using PopIt.Testing;
-using PopIt.Tests.Plugins.Support;
 using PopIt.Tests.Support;
 using QuorManager;
 

@@ -11,7 +11,6 @@ using PopIt.Engine.Ui;
 using PopIt.NativeDesktop;
 using PopIt.Scenes;
 using PopIt.Testing;
-using PopIt.Tests.Plugins.Support;
 using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Plugins;

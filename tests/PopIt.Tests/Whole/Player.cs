@@ -6,7 +6,7 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
 using PopIt.Scenes;
-using PopIt.Tests.Plugins.Support;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Whole;
 

@@ -10,7 +10,6 @@ using PopIt.NativeDesktop.Analytics;
 using PopIt.NativeDesktop.Overlay;
 using PopIt.Scenes;
 using PopIt.Tests.Config;
-using PopIt.Tests.Plugins.Support;
 using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Whole;

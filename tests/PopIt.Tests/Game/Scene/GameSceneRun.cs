@@ -69,32 +69,22 @@ public abstract class GameSceneRun : IDisposable
 
     protected Vector2 CentreOf(string objectName) => CentreOf(ToyViewRoot.Find(objectName)!.GetComponent<UiRect>()!);
 
-    protected static Vector2 CentreOf(UiRect element)
-    {
-        var rect = element.ScreenRect;
-        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-    }
+    protected static Vector2 CentreOf(UiRect element) => element.ScreenRect.Center;
 
-    protected void Tap(Vector2 at, int finger = 0)
-    {
-        Fingers.Down(finger, at);
-        Host.RunFrame();
-        Fingers.Up(finger);
-        Host.RunFrames(2);
-    }
+    protected void Tap(Vector2 at) => Host.Tap(at);
 
     /// <summary>One finger from <paramref name="from"/> to <paramref name="to"/> in steps of at most 16 pixels, a frame each.</summary>
-    protected void Slide(Vector2 from, Vector2 to, int finger = 0)
+    protected void Slide(Vector2 from, Vector2 to)
     {
-        Fingers.Down(finger, from);
+        Fingers.Down(0, from);
         Host.RunFrame();
         var steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / 16f);
         for (var i = 1; i <= steps; i++)
         {
-            Fingers.Move(finger, Vector2.Lerp(from, to, (float)i / steps));
+            Fingers.Move(0, Vector2.Lerp(from, to, (float)i / steps));
             Host.RunFrame();
         }
-        Fingers.Up(finger);
+        Fingers.Up(0);
         Host.RunFrames(2);
     }
 

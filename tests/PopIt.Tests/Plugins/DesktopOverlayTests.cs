@@ -7,13 +7,13 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Java;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
-using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Overlay;
 using PopIt.Scenes;
 using PopIt.Testing;
 using PopIt.Tests.Support;
+using PopIt.Tests.Whole;
 using QuorManager;
 
 namespace PopIt.Tests.Plugins;
@@ -115,8 +115,7 @@ public sealed class DesktopOverlayTests : IDisposable
         Host.RunSeconds(0.6);
         var toy = World.FindFirst<ViewPopitController>()!.Popit!;
         var bubble = toy.Object.GetComponentsInChildren<ClickOnSpherePopit>()[0];
-        var screen = World.FindFirst<OrthographicCamera>()!.WorldToScreen(bubble.Transform.Position);
-        var at = new Vector2(screen.X, screen.Y);
+        var at = Player.ScreenOf(bubble.Transform.Position);
 
         Host.Tap(at);
         Assert.Equal(0, toy.SpheresCountWasPressed);

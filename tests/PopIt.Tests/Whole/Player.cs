@@ -54,15 +54,36 @@ public sealed class Player(HeadlessHost host)
 
     public PopitController Toy => World.FindFirst<ViewPopitController>()!.Popit!;
 
+    /// <summary>The screen point where the game camera shows <paramref name="world"/>.</summary>
+    public static Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = World.FindFirst<OrthographicCamera>()!.WorldToScreen(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
     /// <summary>Taps every bubble of the toy where the game camera shows it.</summary>
     public void PopEveryBubble()
     {
-        var camera = World.FindFirst<OrthographicCamera>()!;
         foreach (var bubble in Toy.Object.GetComponentsInChildren<ClickOnSpherePopit>())
+            Host.Tap(ScreenOf(bubble.Transform.Position));
+    }
+
+    /// <summary>Two fingers 60 pixels apart go down at <paramref name="from"/>, move together by <paramref name="travel"/> over ten frames and lift.</summary>
+    public void TwoFingerDrag(Vector2 from, Vector2 travel)
+    {
+        var fingers = Host.Input;
+        var apart = new Vector2(60, 0);
+        fingers.Down(1, from);
+        fingers.Down(2, from + apart);
+        Host.RunFrame();
+        for (var i = 1; i <= 10; i++)
         {
-            var screen = camera.WorldToScreen(bubble.Transform.Position);
-            Host.Tap(new Vector2(screen.X, screen.Y));
+            fingers.Move(1, from + travel * i / 10f);
+            fingers.Move(2, from + apart + travel * i / 10f);
+            Host.RunFrame();
         }
+        fingers.Up(1);
+        fingers.Up(2);
     }
 
     /// <summary>Drags the slider's handle to <paramref name="value"/> of its track.</summary>

@@ -5,7 +5,6 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Particles;
 using PopIt.Engine.Scenes;
-using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
@@ -25,21 +24,22 @@ public abstract class GameSceneRun : IDisposable
     protected GameSceneRun()
     {
         Host = run.Start();
-        var player = new Player(Host);
-        player.WaitForMenu();
+        Player = new Player(Host);
+        Player.WaitForMenu();
         Windows = World.FindFirst<WindowAgregator>()!;
-        player.Tap(player.Entry(0).playButtons[0]);
+        Player.Tap(Player.Entry(0).playButtons[0]);
         // The launch's first play brings the new-toys teaser; the player continues to the toy.
-        player.TapInInterstitial("Continue");
+        Player.TapInInterstitial("Continue");
         ToyViewRoot = Windows.TopWindow!.Object;
         Assert.Equal(GameWindows.TOY_VIEW, ToyViewRoot.Name);
         View = World.FindFirst<ViewPopitController>()!;
-        Camera = World.FindFirst<OrthographicCamera>()!;
         Toy = View.Popit!;
         Bubbles = Toy.Object.GetComponentsInChildren<ClickOnSpherePopit>();
     }
 
     protected HeadlessHost Host { get; }
+
+    protected Player Player { get; }
 
     protected ManualInput Fingers => Host.Input;
 
@@ -50,8 +50,6 @@ public abstract class GameSceneRun : IDisposable
     /// <summary>The toy view window, which holds the play controls and the tutorial.</summary>
     protected SceneObject ToyViewRoot { get; }
 
-    protected OrthographicCamera Camera { get; }
-
     protected PopitController Toy { get; }
 
     /// <summary>Row by row from the top, left to right as built.</summary>
@@ -59,13 +57,9 @@ public abstract class GameSceneRun : IDisposable
 
     protected ClickOnSpherePopit Bubble(int row, int column) => Bubbles[row * 6 + column];
 
-    protected Vector2 ScreenOf(Vector3 world)
-    {
-        var screen = Camera.WorldToScreen(world);
-        return new Vector2(screen.X, screen.Y);
-    }
+    protected static Vector2 ScreenOf(Vector3 world) => Player.ScreenOf(world);
 
-    protected Vector2 ScreenOf(ClickOnSpherePopit bubble) => ScreenOf(bubble.Transform.Position);
+    protected static Vector2 ScreenOf(ClickOnSpherePopit bubble) => ScreenOf(bubble.Transform.Position);
 
     protected Vector2 CentreOf(string objectName) => CentreOf(ToyViewRoot.Find(objectName)!.GetComponent<UiRect>()!);
 

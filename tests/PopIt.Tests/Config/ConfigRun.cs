@@ -9,7 +9,7 @@ namespace PopIt.Tests.Config;
 
 /// <summary>
 /// The real game with its application file pointed at a configuration service of the test's
-/// choosing, a log capture, and relaunches on the same user folder (a later run of the same device).
+/// choosing and a log capture; <see cref="GameRun.Restart"/> on <see cref="Game"/> is a later run of the same device.
 /// </summary>
 public sealed class ConfigRun : IDisposable
 {
@@ -43,14 +43,6 @@ public sealed class ConfigRun : IDisposable
 
     /// <summary>Builds the start-up scene (its packaged files are parsed at once) and runs no frame, so nothing else has asked for configuration yet.</summary>
     public HeadlessHost Launch() => Game.Start();
-
-    /// <summary>A new process on the same device: framework state back to first launch, preferences kept on disk.</summary>
-    public HeadlessHost Relaunch()
-    {
-        Game.Host.Stop();
-        FrameworkState.Reset();
-        return Game.Start();
-    }
 
     public void Dispose()
     {

@@ -114,7 +114,7 @@ public class FetchOutcomeTests : IDisposable
         AcsParseData_reads();
         Assert.Equal(1, service.Requests);
 
-        run.Relaunch();
+        run.Game.Restart();
         GCCconfigsHandler.GCCConfigs();
         Assert.Equal(2, service.Requests);
         Assert.Equal("false", GCCStaticData.update_version);

@@ -48,7 +48,7 @@ public class FetchRequestTests : IDisposable
         GCCconfigsHandler.GCCConfigs();
         var first = GCCconfigsHandler.UID;
 
-        run.Relaunch();
+        run.Game.Restart();
         GCCconfigsHandler.GCCConfigs();
 
         Assert.Equal(first, GCCconfigsHandler.UID);

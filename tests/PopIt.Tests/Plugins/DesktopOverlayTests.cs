@@ -38,10 +38,10 @@ public sealed class DesktopOverlayTests : IDisposable
     private readonly GameRun run = new();
     private readonly List<string> raised = new();
     private readonly LogCapture log = new();
-    private DesktopPlugins plugins;
+    private DesktopPlugins plugins = null!;
     private DesktopOverlay overlay = null!;
 
-    public DesktopOverlayTests() => plugins = run.UsePlugins(SETTINGS);
+    public DesktopOverlayTests() => run.UsePlugins(SETTINGS);
 
     public void Dispose()
     {
@@ -51,9 +51,11 @@ public sealed class DesktopOverlayTests : IDisposable
 
     private HeadlessHost Host => run.Host;
 
-    private HeadlessHost StartGame()
+    /// <summary>Launches the game, or with <paramref name="relaunch"/> launches it again as a player reopening it, under the overlay.</summary>
+    private HeadlessHost StartGame(bool relaunch = false)
     {
-        var host = run.Start();
+        var host = relaunch ? run.Restart() : run.Start();
+        plugins = run.Plugins;
         overlay = DesktopOverlay.Attach(plugins, ConsentTexts.Find);
         Assert.True(host.RunUntil(() => VornaResourcesManager.isInit && World.ActiveScene.Name == GameScene.NAME));
         return host;
@@ -94,11 +96,7 @@ public sealed class DesktopOverlayTests : IDisposable
         Assert.Equal(["accepted base"], raised);
         Assert.True(Policy.IsBasePolicyAccepted());
 
-        Host.Stop();
-        plugins.Analytics.Journal.Flush();
-        FrameworkState.Reset();
-        plugins = run.UsePlugins(SETTINGS);
-        StartGame();
+        StartGame(relaunch: true);
         Host.RunFrames(5);
         Assert.Null(plugins.Consent.OpenDialog);
         Assert.False(overlay.Consent.Screen.Object.ActiveInHierarchy);

@@ -65,14 +65,17 @@ public sealed class GameRun : IDisposable
         return Host;
     }
 
-    /// <summary>Ends this run and launches the game again on the same user and data folders, as a player reopening it.</summary>
-    public HeadlessHost Restart()
+    /// <summary>
+    /// Ends this run and launches the game again on the same user and data folders, as a player reopening it:
+    /// first-launch framework state, the plug-ins registered anew, then <see cref="Start"/> with these arguments.
+    /// </summary>
+    public HeadlessHost Restart(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false)
     {
         Host.Stop();
         Plugins.Analytics.Journal.Flush();
         FrameworkState.Reset();
         Plugins = RegisterPlugins();
-        return Start();
+        return Start(dataFolder, register, isEditor);
     }
 
     // The fronts talk to the desktop native plug-ins, as in the program; checks stay on loopback.

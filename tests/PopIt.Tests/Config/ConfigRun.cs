@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Storage;
 using PopIt.Testing;
@@ -24,16 +22,6 @@ public sealed class ConfigRun : IDisposable
     public string Packaged => File.ReadAllText(Path.Combine(Game.Data, "default_storage_config.json"));
 
     public string Stored => Prefs.GetString(KEY);
-
-    /// <summary>An address on 127.0.0.1 where nothing listens, so connecting is refused.</summary>
-    public static string RefusedUrl()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return $"http://127.0.0.1:{port}";
-    }
 
     public void PointAt(string baseUrl, string buildType = "development", string options = OPTIONS) =>
         Game.WriteData("app_config.json", $$$"""

@@ -1,6 +1,7 @@
 using PopIt.Engine.Logging;
 using PopIt.Engine.Storage;
 using PopIt.Testing;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Config;
 
@@ -62,7 +63,7 @@ public class FetchOutcomeTests : IDisposable
     public void A_failed_request_keeps_the_stored_configuration_or_falls_back_to_the_packaged_one(string kind, bool storedBefore)
     {
         using var service = Failing(kind);
-        run.PointAt(service?.BaseUrl ?? ConfigRun.RefusedUrl());
+        run.PointAt(service?.BaseUrl ?? ClosedPort.Url());
         run.Launch();
         GCCStaticData.url_timeOut = 0.5f;
         if (storedBefore)
@@ -90,7 +91,7 @@ public class FetchOutcomeTests : IDisposable
     [Fact]
     public void A_new_version_deletes_the_stored_configuration_before_asking()
     {
-        run.PointAt(ConfigRun.RefusedUrl());
+        run.PointAt(ClosedPort.Url());
         run.Launch();
         Prefs.SetString(GCCStaticData.VERSION_APP_KEY, "0.9");
         Prefs.SetString(ConfigRun.KEY, EARLIER);
@@ -129,7 +130,7 @@ public class FetchOutcomeTests : IDisposable
     [Fact]
     public void An_unreadable_packaged_file_throws_to_the_caller_and_leaves_the_fetch_to_run_again()
     {
-        run.PointAt(ConfigRun.RefusedUrl());
+        run.PointAt(ClosedPort.Url());
         run.Launch();
         File.Delete(Path.Combine(run.Game.Data, "default_storage_config.json"));
 

@@ -2,6 +2,7 @@ using GantDev.Extensions.AcsInspectorParse;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Storage;
 using PopIt.Testing;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Config;
 
@@ -82,7 +83,7 @@ public class ValueLookupTests : IDisposable
     [Fact]
     public void The_component_parser_reads_the_stored_text_and_keeps_a_node_once_found()
     {
-        run.PointAt(ConfigRun.RefusedUrl());
+        run.PointAt(ClosedPort.Url());
         run.Launch();
         var parser = new SceneObject("Parser").AddComponent<CustomDataParser>();
         parser.dataLink = "Screen/Title";

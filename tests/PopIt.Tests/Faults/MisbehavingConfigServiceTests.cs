@@ -1,7 +1,6 @@
 using PopIt.Engine.Logging;
 using PopIt.Engine.Net;
-using PopIt.Engine.Scenes;
-using PopIt.Scenes;
+using PopIt.Tests.Support;
 using PopIt.Testing;
 using PopIt.Tests.Config;
 
@@ -59,7 +58,7 @@ public sealed class MisbehavingConfigServiceTests : IDisposable
         var host = run.Launch();
         GCCStaticData.url_timeOut = TIME_LIMIT_SECONDS;
 
-        Assert.True(host.RunUntil(() => World.ActiveScene.Name == GameScene.NAME && World.FindFirst<LoadPopitButton>() != null, 120),
+        Assert.True(host.RunUntilMenu(),
             $"the game did not reach its scene with a service giving a {kind}");
 
         Assert.Equal(1, service.Requests);

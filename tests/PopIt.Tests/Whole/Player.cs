@@ -30,7 +30,7 @@ public sealed class Player(HeadlessHost host)
 
     public void WaitForMenu()
     {
-        Assert.True(Host.RunUntil(() => World.ActiveScene.Name == GameScene.NAME && World.FindFirst<LoadPopitButton>() != null, 120),
+        Assert.True(Host.RunUntilMenu(),
             "the menu did not come up");
         Host.RunSeconds(SplashFade.MIN_SECONDS + SplashFade.FADE_SECONDS + 0.2);
         Assert.Null(World.FindRoot(SplashScreen.NAME));

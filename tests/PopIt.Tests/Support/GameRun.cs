@@ -43,8 +43,8 @@ public sealed class GameRun : IDisposable
         File.WriteAllText(full, text);
     }
 
-    /// <summary>Registers the given scenes (the game's by default) and builds the start-up scene.</summary>
-    public HeadlessHost Start(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false)
+    /// <summary>Registers the given scenes (the game's by default) and builds the start-up scene; <paramref name="language"/> is the device's, when given.</summary>
+    public HeadlessHost Start(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false, string? language = null)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -53,6 +53,7 @@ public sealed class GameRun : IDisposable
             UserFolder = UserFolder,
             RandomSeed = 7,
             IsEditor = isEditor,
+            LanguageOverride = language,
             UrlOpener = url =>
             {
                 OpenedUrls.Add(url);
@@ -69,13 +70,13 @@ public sealed class GameRun : IDisposable
     /// Ends this run and launches the game again on the same user and data folders, as a player reopening it:
     /// first-launch framework state, the plug-ins registered anew, then <see cref="Start"/> with these arguments.
     /// </summary>
-    public HeadlessHost Restart(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false)
+    public HeadlessHost Restart(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false, string? language = null)
     {
         Host.Stop();
         Plugins.Analytics.Journal.Flush();
         FrameworkState.Reset();
         Plugins = RegisterPlugins();
-        return Start(dataFolder, register, isEditor);
+        return Start(dataFolder, register, isEditor, language);
     }
 
     // The fronts talk to the desktop native plug-ins, as in the program; checks stay on loopback.

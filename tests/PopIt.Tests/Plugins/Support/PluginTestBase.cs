@@ -1,6 +1,5 @@
 using CustomCode;
 using PopIt.Engine.Hosting;
-using PopIt.Engine.Java;
 using PopIt.Engine.Logging;
 using PopIt.Testing;
 using PopIt.Tests.Support;
@@ -97,7 +96,6 @@ public abstract class PluginTestBase : IDisposable
         log.Dispose();
         Host.Stop();
         FrameworkState.Reset();
-        JavaRegistry.Current = new JavaRegistry();
         folder.Dispose();
     }
 }

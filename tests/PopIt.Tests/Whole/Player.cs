@@ -2,6 +2,7 @@ using System.Numerics;
 using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
@@ -48,6 +49,13 @@ public sealed class Player(HeadlessHost host)
     {
         var shown = World.FindFirst<InterstitialWindowController>()!.currentInterstitialWindow!.interstitialWindow;
         Tap(UiRect.Of(shown.Find("Card/" + path) ?? shown.Find(path)!));
+    }
+
+    /// <summary>Presses Esc, the back key, and waits as after a tap.</summary>
+    public void PressBack()
+    {
+        Host.Input.Press(Key.Escape);
+        Host.RunSeconds(SETTLE_SECONDS);
     }
 
     public LoadPopitButton Entry(int index) => World.FindAll<LoadPopitButton>()[index];

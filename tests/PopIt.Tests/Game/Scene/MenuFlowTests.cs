@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
 using PopIt.Content;
-using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Scenes;
@@ -54,8 +53,7 @@ public sealed class MenuFlowTests : IDisposable
         run.Host.RunFrame();
         player.Tap(square.playButtons[0]);
         Assert.Equal("toy_square", World.FindFirst<ViewPopitController>()!.Popit!.NameKey);
-        run.Host.Input.Press(Key.Escape);
-        run.Host.RunSeconds(Player.SETTLE_SECONDS);
+        player.PressBack();
         Assert.Equal(GameWindows.MENU, player.Top);
         Assert.Empty(World.FindAll<PopitController>());
     }

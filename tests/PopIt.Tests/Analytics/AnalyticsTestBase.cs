@@ -25,6 +25,16 @@ public abstract class AnalyticsTestBase : PluginTestBase
         .Replace("logEventWithData(String:", "").Replace(", java.util.HashMap", "")
         .Replace("logEvent(String:", "").TrimEnd(')'));
 
+    /// <summary>A sender of kind <typeparamref name="T"/> on <paramref name="holder"/> for the event "tap" with these keys.</summary>
+    protected static T Sender<T>(SceneObject holder, float delay, params string[] keys) where T : CustomAnalyticsSender, new()
+    {
+        var sender = holder.AddComponent<T>();
+        sender.eventName = "tap";
+        sender.delay = delay;
+        sender.paramKeys = keys.ToList();
+        return sender;
+    }
+
     protected static EventManager StartFront() => new SceneObject("analytics front").AddComponent<EventManager>();
 
     /// <summary>The front and a started facade, with the session's opening events already cleared.</summary>

@@ -20,9 +20,9 @@ public sealed class GameRun : IDisposable
     {
         FrameworkState.Reset();
         Plugins = RegisterPlugins();
-        Data = Path.Combine(root.Path, "data");
+        Data = root.File("data");
         CopyFolder(PackagedData, Data);
-        UserFolder = Path.Combine(root.Path, "user");
+        UserFolder = root.File("user");
     }
 
     public string Data { get; }
@@ -36,12 +36,7 @@ public sealed class GameRun : IDisposable
 
     public HeadlessHost Host { get; private set; } = null!;
 
-    public void WriteData(string relative, string text)
-    {
-        var full = Path.Combine(Data, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
+    public void WriteData(string relative, string text) => root.Write("data/" + relative, text);
 
     /// <summary>Registers the given scenes (the game's by default) and builds the start-up scene; <paramref name="language"/> is the device's, when given.</summary>
     public HeadlessHost Start(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false, string? language = null)

@@ -12,14 +12,10 @@ public class AcsTextChangerTests : IDisposable
         """;
 
     private readonly ConfigRun run = new();
-    private readonly FakeConfigService service = FakeConfigService.Answering(CONFIG);
-    public AcsTextChangerTests() => run.PointAt(service.BaseUrl);
 
-    public void Dispose()
-    {
-        service.Dispose();
-        run.Dispose();
-    }
+    public AcsTextChangerTests() => run.Serve(CONFIG);
+
+    public void Dispose() => run.Dispose();
 
     /// <summary>The real start-up on a device that reports <paramref name="language"/>.</summary>
     private void LaunchOn(string language) => run.Game.Start(language: language).RunFrames(2);

@@ -14,6 +14,8 @@ public sealed class ConfigRun : IDisposable
     public const string KEY = "default_storage_config";
     public const string OPTIONS = """[{"provider":"offers","meta":{"game":"pop-it"},"config_group_id":"g1"}]""";
 
+    private FakeConfigService? service;
+
     public GameRun Game { get; } = new();
 
     public LogCapture Log { get; } = new();
@@ -29,11 +31,26 @@ public sealed class ConfigRun : IDisposable
              "build_params":{"build_type":"{{{buildType}}}","inner_id":"t1","available_languages":["EN"]}}
             """);
 
+    /// <summary>Points the application file at a new configuration service that behaves so; the run stops it when it ends.</summary>
+    public FakeConfigService Serve(LoopbackHttpServer.Behaviour behaviour) => Serve(new FakeConfigService(behaviour));
+
+    /// <summary>Points the application file at a new configuration service answering every request with <paramref name="configuration"/>.</summary>
+    public FakeConfigService Serve(string configuration) => Serve(FakeConfigService.Answering(configuration));
+
+    private FakeConfigService Serve(FakeConfigService started)
+    {
+        service?.Dispose();
+        service = started;
+        PointAt(started.BaseUrl);
+        return started;
+    }
+
     /// <summary>Builds the start-up scene (its packaged files are parsed at once) and runs no frame, so nothing else has asked for configuration yet.</summary>
     public HeadlessHost Launch() => Game.Start();
 
     public void Dispose()
     {
+        service?.Dispose();
         Log.Dispose();
         Game.Dispose();
     }

@@ -44,8 +44,7 @@ public class FetchOutcomeTests : IDisposable
     [Fact]
     public void A_good_answer_is_stored_saved_and_parsed()
     {
-        using var service = FakeConfigService.Answering(ANSWER);
-        run.PointAt(service.BaseUrl);
+        run.Serve(ANSWER);
         run.Launch();
 
         GCCconfigsHandler.GCCConfigs();
@@ -106,8 +105,7 @@ public class FetchOutcomeTests : IDisposable
     [Fact]
     public void The_fetch_runs_once_per_process_even_after_a_failure_and_again_in_the_next_process()
     {
-        using var service = new FakeConfigService(LoopbackHttpServer.Respond(500, "Internal Server Error", ""));
-        run.PointAt(service.BaseUrl);
+        var service = run.Serve(LoopbackHttpServer.Respond(500, "Internal Server Error", ""));
         run.Launch();
 
         GCCconfigsHandler.GCCConfigs();
@@ -142,11 +140,10 @@ public class FetchOutcomeTests : IDisposable
     public void A_data_folder_given_as_an_address_is_downloaded_for_both_files()
     {
         var folder = LoopbackHttpServer.ServeFolder(run.Game.Data);
-        using var service = new FakeConfigService((request, connection, stop) =>
+        var service = run.Serve((request, connection, stop) =>
             request.RequestLine.StartsWith("POST")
                 ? LoopbackHttpServer.Respond(503, "Service Unavailable", "")(request, connection, stop)
                 : folder(request, connection, stop));
-        run.PointAt(service.BaseUrl);
         run.Game.Start(dataFolder: service.BaseUrl + "/");
 
         GCCconfigsHandler.GCCConfigs();

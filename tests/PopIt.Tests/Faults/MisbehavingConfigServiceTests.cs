@@ -53,8 +53,7 @@ public sealed class MisbehavingConfigServiceTests : IDisposable
     [MemberData(nameof(Services))]
     public void The_game_reaches_its_scene_with_the_answer_or_the_packaged_configuration(string kind, string? fallbackLine)
     {
-        using var service = new FakeConfigService(Service(kind));
-        run.PointAt(service.BaseUrl);
+        var service = run.Serve(Service(kind));
         var host = run.Launch();
         GCCStaticData.url_timeOut = TIME_LIMIT_SECONDS;
 

@@ -39,8 +39,7 @@ public sealed class LoopbackHttpServer : IDisposable
         async (_, connection, stopToken) =>
         {
             var bytes = Encoding.UTF8.GetBytes(body);
-            var head = $"HTTP/1.1 {status} {reason}\r\nContent-Type: {contentType}\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
-            await connection.WriteAsync(Encoding.ASCII.GetBytes(head), stopToken);
+            await connection.WriteAsync(Head(status, reason, contentType, bytes.Length), stopToken);
             await connection.WriteAsync(bytes, stopToken);
         };
 
@@ -73,8 +72,7 @@ public sealed class LoopbackHttpServer : IDisposable
     /// </summary>
     public static Behaviour Flood(string start, long? length) => async (_, connection, stopToken) =>
     {
-        var declared = length is { } total ? $"Content-Length: {total}\r\n" : "";
-        await connection.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\n{declared}Connection: close\r\n\r\n"), stopToken);
+        await connection.WriteAsync(Head(200, "OK", "application/json", length), stopToken);
         var first = Encoding.UTF8.GetBytes(start);
         await connection.WriteAsync(first, stopToken);
         var filler = new byte[64 * 1024];
@@ -87,8 +85,7 @@ public sealed class LoopbackHttpServer : IDisposable
     public static Behaviour Trickle(string body, int pieces, TimeSpan pause) => async (_, connection, stopToken) =>
     {
         var bytes = Encoding.UTF8.GetBytes(body);
-        var head = $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
-        await connection.WriteAsync(Encoding.ASCII.GetBytes(head), stopToken);
+        await connection.WriteAsync(Head(200, "OK", "application/json", bytes.Length), stopToken);
         var size = (bytes.Length + pieces - 1) / pieces;
         for (var offset = 0; offset < bytes.Length; offset += size)
         {
@@ -97,6 +94,13 @@ public sealed class LoopbackHttpServer : IDisposable
             await connection.FlushAsync(stopToken);
         }
     };
+
+    /// <summary>A status line and headers for a body of <paramref name="length"/> bytes, or of no announced length, after which the server closes.</summary>
+    private static byte[] Head(int status, string reason, string contentType, long? length)
+    {
+        var declared = length is { } total ? $"Content-Length: {total}\r\n" : "";
+        return Encoding.ASCII.GetBytes($"HTTP/1.1 {status} {reason}\r\nContent-Type: {contentType}\r\n{declared}Connection: close\r\n\r\n");
+    }
 
     public void Dispose()
     {

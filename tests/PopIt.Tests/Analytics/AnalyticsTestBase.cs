@@ -11,20 +11,29 @@ namespace PopIt.Tests.Analytics;
 /// </summary>
 public abstract class AnalyticsTestBase : PluginTestBase
 {
-    private const string S = "Ljava/lang/String;";
     protected readonly RecordingJavaClass native;
 
     protected AnalyticsTestBase()
     {
         native = new RecordingJavaClass(AnalyticsManager.AndroidBridge.JAVA_CLASS)
             .Method("logEvent", $"({S})V")
-            .Method("logEventWithData", $"({S}Ljava/util/HashMap;)V")
+            .Method("logEventWithData", $"({S}{MAP})V")
             .Register();
     }
 
     protected IEnumerable<string> Sent => native.Calls.Select(call => call
         .Replace("logEventWithData(String:", "").Replace(", java.util.HashMap", "")
         .Replace("logEvent(String:", "").TrimEnd(')'));
+
+    /// <summary>A sender of kind <typeparamref name="T"/> on <paramref name="holder"/> for the event "tap" with these keys.</summary>
+    protected static T Sender<T>(SceneObject holder, float delay, params string[] keys) where T : CustomAnalyticsSender, new()
+    {
+        var sender = holder.AddComponent<T>();
+        sender.eventName = "tap";
+        sender.delay = delay;
+        sender.paramKeys = keys.ToList();
+        return sender;
+    }
 
     protected static EventManager StartFront() => new SceneObject("analytics front").AddComponent<EventManager>();
 

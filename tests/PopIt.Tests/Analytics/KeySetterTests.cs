@@ -14,10 +14,7 @@ public class KeySetterTests : AnalyticsTestBase
     public KeySetterTests()
     {
         StartFacade();
-        sender = new SceneObject("reporter").AddComponent<CustomAnalyticsSender>();
-        sender.eventName = "tap";
-        sender.delay = 0f;
-        sender.paramKeys = ["place", "name"];
+        sender = Sender<CustomAnalyticsSender>(new SceneObject("reporter"), 0f, "place", "name");
     }
 
     [Fact]

@@ -10,15 +10,6 @@ public class SenderTests : AnalyticsTestBase
 {
     public SenderTests() => StartFacade();
 
-    private static T Sender<T>(SceneObject holder, float delay, params string[] keys) where T : CustomAnalyticsSender, new()
-    {
-        var sender = holder.AddComponent<T>();
-        sender.eventName = "tap";
-        sender.delay = delay;
-        sender.paramKeys = keys.ToList();
-        return sender;
-    }
-
     /// <summary>A sender of the kind on a fresh object, and the action that triggers it.</summary>
     private static Action Triggered(string kind, float delay, params string[] keys)
     {

@@ -7,7 +7,6 @@ using PopIt.Analytics;
 using PopIt.Content;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
-using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
 using PopIt.NativeDesktop.Analytics;
 using PopIt.Scenes;
@@ -45,7 +44,10 @@ public sealed class SessionStoryTests : IDisposable
         host.RunSeconds(1.2);
         player.Tap(PlayControls.RESET_BUTTON);
         host.RunSeconds(0.2);
-        TwoFingerDrag();
+        // Two fingers dragged sideways below the toy, far enough to turn it over.
+        var below = Player.ScreenOf(new Vector3(-4f, -10f, 0f));
+        player.TwoFingerDrag(below, Player.ScreenOf(new Vector3(6f, -10f, 0f)) - below);
+        host.RunSeconds(1.2);
         player.Tap(World.FindFirst<ButtonOpen>()!);
         player.SetSlider(World.FindFirst<SliderSoundChange>()!.Object.GetComponent<UiSlider>()!, 0.4f);
         var percent = (int)MathF.Round(World.FindFirst<SliderSoundChange>()!.Object.GetComponent<UiSlider>()!.Value * 100);
@@ -71,32 +73,6 @@ public sealed class SessionStoryTests : IDisposable
             "present_standard_banner",
             "EndSession",
         ], Journal());
-    }
-
-    /// <summary>Two fingers dragged sideways below the toy, far enough to turn it over.</summary>
-    private void TwoFingerDrag()
-    {
-        var camera = World.FindFirst<OrthographicCamera>()!;
-        Vector2 Screen(Vector3 world)
-        {
-            var point = camera.WorldToScreen(world);
-            return new Vector2(point.X, point.Y);
-        }
-        var from = Screen(new Vector3(-4f, -10f, 0f));
-        var travel = Screen(new Vector3(6f, -10f, 0f)) - from;
-        var fingers = host.Input;
-        fingers.Down(1, from);
-        fingers.Down(2, from + new Vector2(60, 0));
-        host.RunFrame();
-        for (var i = 1; i <= 10; i++)
-        {
-            fingers.Move(1, from + travel * i / 10f);
-            fingers.Move(2, from + new Vector2(60, 0) + travel * i / 10f);
-            host.RunFrame();
-        }
-        fingers.Up(1);
-        fingers.Up(2);
-        host.RunSeconds(1.2);
     }
 
     /// <summary>The named events of the session's file, as "name" or "name{key=word,...}".</summary>

@@ -1,8 +1,6 @@
 using GantDev.Extensions.AcsInspectorParse;
-using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
-using PopIt.Scenes;
 
 namespace PopIt.Tests.Config;
 
@@ -14,34 +12,13 @@ public class AcsTextChangerTests : IDisposable
         """;
 
     private readonly ConfigRun run = new();
-    private readonly FakeConfigService service = FakeConfigService.Answering(CONFIG);
-    private HeadlessHost? host;
 
-    public AcsTextChangerTests() => run.PointAt(service.BaseUrl);
+    public AcsTextChangerTests() => run.Serve(CONFIG);
 
-    public void Dispose()
-    {
-        host?.Stop();
-        service.Dispose();
-        run.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     /// <summary>The real start-up on a device that reports <paramref name="language"/>.</summary>
-    private void LaunchOn(string language)
-    {
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            DataFolder = run.Game.Data,
-            ResourceFolder = run.Game.Data,
-            UserFolder = run.Game.UserFolder,
-            LanguageOverride = language,
-            RandomSeed = 7,
-        });
-        host = new HeadlessHost(runtime);
-        GameScenes.Register(runtime.SceneDirector);
-        runtime.SceneDirector.LoadNow(0);
-        host.RunFrames(2);
-    }
+    private void LaunchOn(string language) => run.Game.Start(language: language).RunFrames(2);
 
     private static UiText Changed(string key)
     {

@@ -12,21 +12,16 @@ public class ConfigDrivenComponentTests : IDisposable
         """;
 
     private readonly ConfigRun run = new();
-    private readonly FakeConfigService service = FakeConfigService.Answering(CONFIG);
     private readonly HeadlessHost host;
 
     public ConfigDrivenComponentTests()
     {
-        run.PointAt(service.BaseUrl);
+        run.Serve(CONFIG);
         host = run.Launch();
         host.RunFrames(2);
     }
 
-    public void Dispose()
-    {
-        service.Dispose();
-        run.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     /// <summary>Adds the component to an inactive object, lets the test set it up, then enables the object.</summary>
     private static T Place<T>(Action<T> setUp) where T : AcsBaseBehaviour, new()

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Storage;
 using PopIt.Testing;
@@ -9,12 +7,14 @@ namespace PopIt.Tests.Config;
 
 /// <summary>
 /// The real game with its application file pointed at a configuration service of the test's
-/// choosing, a log capture, and relaunches on the same user folder (a later run of the same device).
+/// choosing and a log capture; <see cref="GameRun.Restart"/> on <see cref="Game"/> is a later run of the same device.
 /// </summary>
 public sealed class ConfigRun : IDisposable
 {
     public const string KEY = "default_storage_config";
     public const string OPTIONS = """[{"provider":"offers","meta":{"game":"pop-it"},"config_group_id":"g1"}]""";
+
+    private FakeConfigService? service;
 
     public GameRun Game { get; } = new();
 
@@ -25,35 +25,32 @@ public sealed class ConfigRun : IDisposable
 
     public string Stored => Prefs.GetString(KEY);
 
-    /// <summary>An address on 127.0.0.1 where nothing listens, so connecting is refused.</summary>
-    public static string RefusedUrl()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return $"http://127.0.0.1:{port}";
-    }
-
     public void PointAt(string baseUrl, string buildType = "development", string options = OPTIONS) =>
         Game.WriteData("app_config.json", $$$"""
             {"acs":{"main_acs_domain":"{{{baseUrl}}}","reserve_acs_domain":"http://127.0.0.1:9","options":{{{options}}}},
              "build_params":{"build_type":"{{{buildType}}}","inner_id":"t1","available_languages":["EN"]}}
             """);
 
+    /// <summary>Points the application file at a new configuration service that behaves so; the run stops it when it ends.</summary>
+    public FakeConfigService Serve(LoopbackHttpServer.Behaviour behaviour) => Serve(new FakeConfigService(behaviour));
+
+    /// <summary>Points the application file at a new configuration service answering every request with <paramref name="configuration"/>.</summary>
+    public FakeConfigService Serve(string configuration) => Serve(FakeConfigService.Answering(configuration));
+
+    private FakeConfigService Serve(FakeConfigService started)
+    {
+        service?.Dispose();
+        service = started;
+        PointAt(started.BaseUrl);
+        return started;
+    }
+
     /// <summary>Builds the start-up scene (its packaged files are parsed at once) and runs no frame, so nothing else has asked for configuration yet.</summary>
     public HeadlessHost Launch() => Game.Start();
 
-    /// <summary>A new process on the same device: framework state back to first launch, preferences kept on disk.</summary>
-    public HeadlessHost Relaunch()
-    {
-        Game.Host.Stop();
-        FrameworkState.Reset();
-        return Game.Start();
-    }
-
     public void Dispose()
     {
+        service?.Dispose();
         Log.Dispose();
         Game.Dispose();
     }

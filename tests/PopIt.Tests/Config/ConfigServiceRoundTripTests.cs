@@ -1,6 +1,5 @@
-using System.Net;
-using System.Net.Sockets;
 using PopIt.ConfigService;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Config;
 
@@ -13,10 +12,7 @@ public class ConfigServiceRoundTripTests : IDisposable
     [Fact]
     public void The_game_and_the_development_service_understand_each_other()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        var port = ClosedPort.Port();
         run.Game.WriteData("served.json", """{"offers":{"config":{"SwipeCoeff":21}}}""");
         var served = Path.Combine(run.Game.Data, "served.json");
         var log = new StringWriter();

@@ -1,6 +1,7 @@
 using PopIt.Engine.Logging;
 using PopIt.Engine.Storage;
 using PopIt.Testing;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Config;
 
@@ -43,8 +44,7 @@ public class FetchOutcomeTests : IDisposable
     [Fact]
     public void A_good_answer_is_stored_saved_and_parsed()
     {
-        using var service = FakeConfigService.Answering(ANSWER);
-        run.PointAt(service.BaseUrl);
+        run.Serve(ANSWER);
         run.Launch();
 
         GCCconfigsHandler.GCCConfigs();
@@ -62,7 +62,7 @@ public class FetchOutcomeTests : IDisposable
     public void A_failed_request_keeps_the_stored_configuration_or_falls_back_to_the_packaged_one(string kind, bool storedBefore)
     {
         using var service = Failing(kind);
-        run.PointAt(service?.BaseUrl ?? ConfigRun.RefusedUrl());
+        run.PointAt(service?.BaseUrl ?? ClosedPort.Url());
         run.Launch();
         GCCStaticData.url_timeOut = 0.5f;
         if (storedBefore)
@@ -90,7 +90,7 @@ public class FetchOutcomeTests : IDisposable
     [Fact]
     public void A_new_version_deletes_the_stored_configuration_before_asking()
     {
-        run.PointAt(ConfigRun.RefusedUrl());
+        run.PointAt(ClosedPort.Url());
         run.Launch();
         Prefs.SetString(GCCStaticData.VERSION_APP_KEY, "0.9");
         Prefs.SetString(ConfigRun.KEY, EARLIER);
@@ -105,8 +105,7 @@ public class FetchOutcomeTests : IDisposable
     [Fact]
     public void The_fetch_runs_once_per_process_even_after_a_failure_and_again_in_the_next_process()
     {
-        using var service = new FakeConfigService(LoopbackHttpServer.Respond(500, "Internal Server Error", ""));
-        run.PointAt(service.BaseUrl);
+        var service = run.Serve(LoopbackHttpServer.Respond(500, "Internal Server Error", ""));
         run.Launch();
 
         GCCconfigsHandler.GCCConfigs();
@@ -114,7 +113,7 @@ public class FetchOutcomeTests : IDisposable
         AcsParseData_reads();
         Assert.Equal(1, service.Requests);
 
-        run.Relaunch();
+        run.Game.Restart();
         GCCconfigsHandler.GCCConfigs();
         Assert.Equal(2, service.Requests);
         Assert.Equal("false", GCCStaticData.update_version);
@@ -129,7 +128,7 @@ public class FetchOutcomeTests : IDisposable
     [Fact]
     public void An_unreadable_packaged_file_throws_to_the_caller_and_leaves_the_fetch_to_run_again()
     {
-        run.PointAt(ConfigRun.RefusedUrl());
+        run.PointAt(ClosedPort.Url());
         run.Launch();
         File.Delete(Path.Combine(run.Game.Data, "default_storage_config.json"));
 
@@ -141,11 +140,10 @@ public class FetchOutcomeTests : IDisposable
     public void A_data_folder_given_as_an_address_is_downloaded_for_both_files()
     {
         var folder = LoopbackHttpServer.ServeFolder(run.Game.Data);
-        using var service = new FakeConfigService((request, connection, stop) =>
+        var service = run.Serve((request, connection, stop) =>
             request.RequestLine.StartsWith("POST")
                 ? LoopbackHttpServer.Respond(503, "Service Unavailable", "")(request, connection, stop)
                 : folder(request, connection, stop));
-        run.PointAt(service.BaseUrl);
         run.Game.Start(dataFolder: service.BaseUrl + "/");
 
         GCCconfigsHandler.GCCConfigs();

@@ -42,13 +42,12 @@ public class FetchRequestTests : IDisposable
     [Fact]
     public void The_device_identifier_is_made_once_and_sent_again_by_later_runs()
     {
-        using var service = FakeConfigService.Answering(ANSWER);
-        run.PointAt(service.BaseUrl);
+        var service = run.Serve(ANSWER);
         run.Launch();
         GCCconfigsHandler.GCCConfigs();
         var first = GCCconfigsHandler.UID;
 
-        run.Relaunch();
+        run.Game.Restart();
         GCCconfigsHandler.GCCConfigs();
 
         Assert.Equal(first, GCCconfigsHandler.UID);

@@ -12,20 +12,15 @@ public class TypedGetterTests : IDisposable
         """;
 
     private readonly ConfigRun run = new();
-    private readonly FakeConfigService service = FakeConfigService.Answering(CONFIG);
 
     public TypedGetterTests()
     {
-        run.PointAt(service.BaseUrl);
+        run.Serve(CONFIG);
         run.Launch();
         GCCconfigsHandler.GCCConfigs();
     }
 
-    public void Dispose()
-    {
-        service.Dispose();
-        run.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     private static string Read(string getter, string param) => getter switch
     {

@@ -2,6 +2,7 @@ using GantDev.Extensions.AcsInspectorParse;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Storage;
 using PopIt.Testing;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Config;
 
@@ -17,12 +18,10 @@ public class ValueLookupTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    private FakeConfigService Serve(string configuration = CONFIG)
+    private void Serve()
     {
-        var service = FakeConfigService.Answering(configuration);
-        run.PointAt(service.BaseUrl);
+        run.Serve(CONFIG);
         run.Launch();
-        return service;
     }
 
     [Theory]
@@ -37,7 +36,7 @@ public class ValueLookupTests : IDisposable
     [InlineData("", null)]
     public void A_slash_separated_path_walks_members_below_offers_config(string path, string? expected)
     {
-        using var service = Serve();
+        Serve();
 
         Assert.Equal(expected, AcsParseData.GetElementData(path)?.ToJsonString());
         Assert.Equal(["offers", "config", .. path.Split('/')], AcsParseData.dataLinkArray);
@@ -52,7 +51,7 @@ public class ValueLookupTests : IDisposable
     [InlineData("Missing", "", "")]
     public void Element_text_is_stripped_of_quotes_and_spaces_and_only_the_general_lookup_strips_backslashes(string path, string fromData, string fromGeneral)
     {
-        using var service = Serve();
+        Serve();
 
         Assert.Equal(fromData, AcsParseData.GetElement(path));
         Assert.Equal(fromGeneral, AcsParse.GetElement(path));
@@ -61,7 +60,7 @@ public class ValueLookupTests : IDisposable
     [Fact]
     public void The_general_lookup_reads_below_any_provider()
     {
-        using var service = Serve();
+        Serve();
 
         Assert.Equal("\"v\"", AcsParse.GetElementData("k", "other")?.ToJsonString());
         Assert.Null(AcsParse.GetElementData("k", "offers"));
@@ -70,8 +69,7 @@ public class ValueLookupTests : IDisposable
     [Fact]
     public void A_first_lookup_fetches_and_when_that_fails_walks_the_packaged_configuration()
     {
-        using var service = new FakeConfigService(LoopbackHttpServer.Respond(500, "Internal Server Error", CONFIG, "application/json"));
-        run.PointAt(service.BaseUrl);
+        var service = run.Serve(LoopbackHttpServer.Respond(500, "Internal Server Error", CONFIG, "application/json"));
         run.Launch();
 
         Assert.Equal(8, (int)AcsParseData.GetElementData("SwipeCoeff")!);
@@ -82,7 +80,7 @@ public class ValueLookupTests : IDisposable
     [Fact]
     public void The_component_parser_reads_the_stored_text_and_keeps_a_node_once_found()
     {
-        run.PointAt(ConfigRun.RefusedUrl());
+        run.PointAt(ClosedPort.Url());
         run.Launch();
         var parser = new SceneObject("Parser").AddComponent<CustomDataParser>();
         parser.dataLink = "Screen/Title";

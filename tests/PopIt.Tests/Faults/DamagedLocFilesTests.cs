@@ -1,7 +1,6 @@
 using System.Text;
 using PopIt.Engine.Logging;
-using PopIt.Engine.Scenes;
-using PopIt.Scenes;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Faults;
 
@@ -48,7 +47,7 @@ public sealed class DamagedLocFilesTests : DamagedInputRun
         File.WriteAllText(Path.Combine(run.Data, name + ".xml"), Damaged(name, damage), new UTF8Encoding(false));
 
         var host = run.Start();
-        Assert.True(host.RunUntil(() => World.ActiveScene.Name == GameScene.NAME && World.FindFirst<LoadPopitButton>() != null, 120),
+        Assert.True(host.RunUntilMenu(),
             $"the game did not reach its scene over a {damage} {name} file");
         host.RunFrames(5);
 

@@ -1,9 +1,8 @@
 using System.Text;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Logging;
-using PopIt.Engine.Scenes;
 using PopIt.Engine.Storage;
-using PopIt.Scenes;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Faults;
 
@@ -40,7 +39,7 @@ public sealed class DamagedPreferencesTests : DamagedInputRun
         File.WriteAllBytes(file, content);
 
         var host = run.Start();
-        Assert.True(host.RunUntil(() => World.ActiveScene.Name == GameScene.NAME && World.FindFirst<LoadPopitButton>() != null, 120),
+        Assert.True(host.RunUntilMenu(),
             $"the game did not reach its scene over a {damage} preference file");
         Assert.Contains(log.At(LogLevel.Error), line => line.Contains(file) && line.Contains("damaged"));
         Assert.Equal(content, File.ReadAllBytes(file + ".damaged"));

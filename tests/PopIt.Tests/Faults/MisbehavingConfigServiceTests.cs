@@ -1,7 +1,6 @@
 using PopIt.Engine.Logging;
 using PopIt.Engine.Net;
-using PopIt.Engine.Scenes;
-using PopIt.Scenes;
+using PopIt.Tests.Support;
 using PopIt.Testing;
 using PopIt.Tests.Config;
 
@@ -54,12 +53,11 @@ public sealed class MisbehavingConfigServiceTests : IDisposable
     [MemberData(nameof(Services))]
     public void The_game_reaches_its_scene_with_the_answer_or_the_packaged_configuration(string kind, string? fallbackLine)
     {
-        using var service = new FakeConfigService(Service(kind));
-        run.PointAt(service.BaseUrl);
+        var service = run.Serve(Service(kind));
         var host = run.Launch();
         GCCStaticData.url_timeOut = TIME_LIMIT_SECONDS;
 
-        Assert.True(host.RunUntil(() => World.ActiveScene.Name == GameScene.NAME && World.FindFirst<LoadPopitButton>() != null, 120),
+        Assert.True(host.RunUntilMenu(),
             $"the game did not reach its scene with a service giving a {kind}");
 
         Assert.Equal(1, service.Requests);

@@ -14,7 +14,7 @@ public abstract class GameFixture : IDisposable
 
     protected HeadlessHost Host { get; }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Host.Stop();
         FrameworkState.Reset();

@@ -42,16 +42,12 @@ public sealed class InterstitialRun : IDisposable
     /// <summary>Starts a launch whose first scene is one object set up by <paramref name="setup"/>, and runs its first frame.</summary>
     public HeadlessHost Launch(Action<SceneObject> setup, Action<SceneDirector>? moreScenes = null, string? dataFolder = null)
     {
-        if (Host != null)
-        {
-            Host.Stop();
-            FrameworkState.Reset();
-        }
-        Host = Game.Start(dataFolder, director =>
+        void Register(SceneDirector director)
         {
             director.Register(0, "Interstitials", _ => setup(new SceneObject(OBJECT_NAME)));
             moreScenes?.Invoke(director);
-        });
+        }
+        Host = Host == null ? Game.Start(dataFolder, Register) : Game.Restart(dataFolder, Register);
         Host.Step = 0.25;
         InterstitialEventManager.onActivateInterstitialWindow += (window, open) => (open ? Opened : Closed).Add(window?.id ?? "(none)");
         Host.RunFrame();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Xml.Linq;
 using PopIt.Engine.Device;
+using PopIt.Tests.Support;
 using QuorConfigsParser;
 
 namespace PopIt.Tests.Localization;
@@ -8,16 +9,15 @@ namespace PopIt.Tests.Localization;
 /// <summary>Checks the shipped loc files as a translator's reviewer would, through the real service.</summary>
 public class PackagedLocTests : IDisposable
 {
-    private static readonly string PACKAGED = Path.Combine(AppContext.BaseDirectory, "data");
     private static readonly string[] FILES = ["loc", "user_loc", "fake_update_loc"];
     private static readonly (char Open, char Close)[] PAIRS =
         [('(', ')'), ('{', '}'), ('「', '」'), ('『', '』'), ('（', '）'), ('【', '】'), ('《', '》'), ('«', '»'), ('“', '”')];
 
-    private readonly LocalizationRun run = new(dataFolder: PACKAGED);
+    private readonly LocalizationRun run = new(dataFolder: GameRun.PackagedData);
 
     public PackagedLocTests()
     {
-        using var config = JsonDocument.Parse(File.ReadAllText(Path.Combine(PACKAGED, "app_config.json")));
+        using var config = JsonDocument.Parse(File.ReadAllText(Path.Combine(GameRun.PackagedData, "app_config.json")));
         QuorAppParamsInside.availableLanguages = config.RootElement.GetProperty("build_params").GetProperty("available_languages")
             .EnumerateArray().Select(token => token.GetString()!).ToArray();
         Localizator.Init();
@@ -29,7 +29,7 @@ public class PackagedLocTests : IDisposable
         Localizator.GetStrings().SelectMany(entry => entry.Value.Select(text => (entry.Key, text.Key, text.Value)));
 
     private static IEnumerable<string> KeysOf(string file) =>
-        XDocument.Load(Path.Combine(PACKAGED, file + ".xml")).Descendants("Line").Select(line => (string)line.Attribute("text")!);
+        XDocument.Load(Path.Combine(GameRun.PackagedData, file + ".xml")).Descendants("Line").Select(line => (string)line.Attribute("text")!);
 
     [Fact]
     public void The_packaged_files_load_without_an_error_and_every_build_token_is_known()

@@ -60,13 +60,7 @@ internal sealed class ConsoleRig : IDisposable
         Host.RunFrame();
     }
 
-    public void Tap(Vector2 at)
-    {
-        Host.Input.Down(0, at);
-        Host.RunFrame();
-        Host.Input.Up(0);
-        Host.RunFrames(2);
-    }
+    public void Tap(Vector2 at) => Host.Tap(at);
 
     /// <summary>Taps the middle of the GUI text <paramref name="caption"/> drawn last frame.</summary>
     public void Click(string caption) => Tap(Drawn(caption).Rect.Center);

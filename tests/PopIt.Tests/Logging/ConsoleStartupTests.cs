@@ -39,10 +39,8 @@ public class ConsoleStartupTests : IDisposable
     {
         run.Start().RunFrames(2);
         Prefs.SetString(QuorLoggerConsole.PREFS_KEY, "true");
-        run.Host.Stop();
-        FrameworkState.Reset();
 
-        run.Start().RunFrames(2);
+        run.Restart().RunFrames(2);
 
         Assert.True(QuorLoggerConsole.Instance!.visible);
         Assert.Contains(QuorLoggerConsole.logs, e => e.message.StartsWith("VornaResourceManager: Starts with plugins:"));

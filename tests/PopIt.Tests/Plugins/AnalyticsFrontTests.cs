@@ -8,8 +8,6 @@ namespace PopIt.Tests.Plugins;
 /// <summary>The analytics front's own rules: key checks, the custom-data limit, and which event follows a call.</summary>
 public class AnalyticsFrontTests : PluginTestBase
 {
-    private const string S = "Ljava/lang/String;";
-    private const string MAP = "Ljava/util/HashMap;";
     private readonly RecordingJavaClass native;
 
     public AnalyticsFrontTests()
@@ -43,9 +41,7 @@ public class AnalyticsFrontTests : PluginTestBase
     [Fact]
     public void Empty_or_missing_custom_data_does_nothing_at_all()
     {
-        AnalyticsManager.NativeBridge.Activate(EventManager.OBJECT_NAME);
-        AllDebug(true);
-        var linesBefore = log.Lines.Count;
+        var linesBefore = ReadyToCall(AnalyticsManager.AndroidBridge.JAVA_CLASS);
         EventManager.SetCustomData(null);
         EventManager.SetCustomData(new Dictionary<string, string>());
         Assert.Empty(native.Calls);

@@ -14,8 +14,6 @@ namespace PopIt.Tests.Plugins;
 /// <summary>What each front's Java bridge sends to its native class, and what it logs, for every operation.</summary>
 public class AndroidCallShapeTests : PluginTestBase
 {
-    private const string S = "Ljava/lang/String;";
-    private const string MAP = "Ljava/util/HashMap;";
 
     public static TheoryData<string, string, string, object?, Func<object?>, string, string, object?> Calls => new()
     {
@@ -121,10 +119,7 @@ public class AndroidCallShapeTests : PluginTestBase
     {
         var method = recorded[..recorded.IndexOf('(')];
         var native = new RecordingJavaClass(javaClass).Method(method, signature, nativeResult).Register();
-        if (javaClass == AnalyticsBridge.JAVA_CLASS)
-            AnalyticsManager.NativeBridge.Activate(EventManager.OBJECT_NAME);
-        AllDebug(true);
-        var linesBefore = log.Lines.Count;
+        var linesBefore = ReadyToCall(javaClass);
 
         var result = call();
 
@@ -143,10 +138,4 @@ public class AndroidCallShapeTests : PluginTestBase
         Assert.True(Policy.IsReady());
         Assert.Empty(log.Lines);
     }
-
-    private static Func<object?> Void(Action call) => () =>
-    {
-        call();
-        return null;
-    };
 }

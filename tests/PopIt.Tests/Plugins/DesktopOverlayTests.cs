@@ -7,14 +7,13 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Java;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
-using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Overlay;
 using PopIt.Scenes;
 using PopIt.Testing;
-using PopIt.Tests.Plugins.Support;
 using PopIt.Tests.Support;
+using PopIt.Tests.Whole;
 using QuorManager;
 
 namespace PopIt.Tests.Plugins;
@@ -39,10 +38,10 @@ public sealed class DesktopOverlayTests : IDisposable
     private readonly GameRun run = new();
     private readonly List<string> raised = new();
     private readonly LogCapture log = new();
-    private DesktopPlugins plugins;
+    private DesktopPlugins plugins = null!;
     private DesktopOverlay overlay = null!;
 
-    public DesktopOverlayTests() => plugins = run.UsePlugins(SETTINGS);
+    public DesktopOverlayTests() => run.UsePlugins(SETTINGS);
 
     public void Dispose()
     {
@@ -52,9 +51,11 @@ public sealed class DesktopOverlayTests : IDisposable
 
     private HeadlessHost Host => run.Host;
 
-    private HeadlessHost StartGame()
+    /// <summary>Launches the game, or with <paramref name="relaunch"/> launches it again as a player reopening it, under the overlay.</summary>
+    private HeadlessHost StartGame(bool relaunch = false)
     {
-        var host = run.Start();
+        var host = relaunch ? run.Restart() : run.Start();
+        plugins = run.Plugins;
         overlay = DesktopOverlay.Attach(plugins, ConsentTexts.Find);
         Assert.True(host.RunUntil(() => VornaResourcesManager.isInit && World.ActiveScene.Name == GameScene.NAME));
         return host;
@@ -95,11 +96,7 @@ public sealed class DesktopOverlayTests : IDisposable
         Assert.Equal(["accepted base"], raised);
         Assert.True(Policy.IsBasePolicyAccepted());
 
-        Host.Stop();
-        plugins.Analytics.Journal.Flush();
-        FrameworkState.Reset();
-        plugins = run.UsePlugins(SETTINGS);
-        StartGame();
+        StartGame(relaunch: true);
         Host.RunFrames(5);
         Assert.Null(plugins.Consent.OpenDialog);
         Assert.False(overlay.Consent.Screen.Object.ActiveInHierarchy);
@@ -116,8 +113,7 @@ public sealed class DesktopOverlayTests : IDisposable
         Host.RunSeconds(0.6);
         var toy = World.FindFirst<ViewPopitController>()!.Popit!;
         var bubble = toy.Object.GetComponentsInChildren<ClickOnSpherePopit>()[0];
-        var screen = World.FindFirst<OrthographicCamera>()!.WorldToScreen(bubble.Transform.Position);
-        var at = new Vector2(screen.X, screen.Y);
+        var at = Player.ScreenOf(bubble.Transform.Position);
 
         Host.Tap(at);
         Assert.Equal(0, toy.SpheresCountWasPressed);

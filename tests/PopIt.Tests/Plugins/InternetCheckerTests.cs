@@ -1,6 +1,7 @@
 using PopIt.Engine.Device;
 using PopIt.Testing;
 using PopIt.Tests.Plugins.Support;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Plugins;
 

@@ -11,22 +11,22 @@ public class LoggingBridgeTests : PluginTestBase
     public static TheoryData<string, Func<object?>, object?, string> Lines => new()
     {
         // label, call on a fresh bridge, answer, the one line written (plug-in logger lines carry its prefix)
-        { "ios check", () => Run(() => new QuorNetworkReachability.iOSBridge().CheckInternetAccess()), null,
+        { "ios check", Void(() => new QuorNetworkReachability.iOSBridge().CheckInternetAccess()), null,
             "QuorNetworkReachability: Call iOS. Internet access check: " },
-        { "mac check", () => Run(() => new QuorNetworkReachability.MacBridge().CheckInternetAccess()), null, "Call macOS. Internet access check: " },
-        { "mock check", () => Run(() => new QuorNetworkReachability.MockBridge().CheckInternetAccess()), null, "Call Mock. Internet access check" },
+        { "mac check", Void(() => new QuorNetworkReachability.MacBridge().CheckInternetAccess()), null, "Call macOS. Internet access check: " },
+        { "mock check", Void(() => new QuorNetworkReachability.MockBridge().CheckInternetAccess()), null, "Call Mock. Internet access check" },
         { "ios content check", () => new QuorManager.iOSBridge().IsContentReadyForEventWithName("e", "p"), false,
             "QuorManager: Call iOS. Content ready for event with name: e; parameters: p" },
         { "mock rewarded", () => new QuorManager.MockBridge().IsRewardedVideoReadyToShow(), false, "Call Mock. Rewarded video ready to show: False" },
         { "mac status", () => new QuorManager.MacBridge().GetAdStatus(), "", "Call macOS. Get ad status" },
-        { "mac close", () => Run(() => new QuorManager.MacBridge().CloseInternalContent()), null, "Call Mac. Closing internal content" },
-        { "ios event data", () => Run(() => new AnalyticsManager.iOSBridge().LogEventWithData("e", DATA)), null,
+        { "mac close", Void(() => new QuorManager.MacBridge().CloseInternalContent()), null, "Call Mac. Closing internal content" },
+        { "ios event data", Void(() => new AnalyticsManager.iOSBridge().LogEventWithData("e", DATA)), null,
             "AnalyticsManager: Call iOS. Log Event With Data, Log Event Name: e, Data: {\"k\":\"v\"}" },
-        { "mac revenue data", () => Run(() => new AnalyticsManager.MacBridge().LogRevenueWithData("p", 1f, 2, "t", "r", DATA)), null,
+        { "mac revenue data", Void(() => new AnalyticsManager.MacBridge().LogRevenueWithData("p", 1f, 2, "t", "r", DATA)), null,
             "Call macOS. Log Revenue With Data, ProductID: p, Price: 1, Quantity: 2, Type: t, Receipt: r, Data: {\"k\":\"v\"}" },
-        { "mock event data", () => Run(() => new AnalyticsManager.MockBridge().LogEventWithData("e", DATA)), null,
+        { "mock event data", Void(() => new AnalyticsManager.MockBridge().LogEventWithData("e", DATA)), null,
             "Call Mock. Log Event With Data, Log Event Name: e, Data: data: {\"k\":\"v\"}" },
-        { "ios custom data", () => Run(() => new AnalyticsManager.iOSBridge().SetCustomData(DATA)), null,
+        { "ios custom data", Void(() => new AnalyticsManager.iOSBridge().SetCustomData(DATA)), null,
             "AnalyticsManager: Call iOS. Set Custom Data, Data: {\"k\":\"v\"}" },
         { "ios url", () => new GDPRController.iOSBridge().GetPrivacyUrl(), "", "GDPRController: Call iOS. Request for privacy url: " },
         { "mac flag", () => new GDPRController.MacBridge().IsPolicyReady(), false, "Call macOS. Policy window is ready to show: False" },
@@ -35,7 +35,7 @@ public class LoggingBridgeTests : PluginTestBase
         { "mock register text", () => new GDPRController.MockBridge().GetRegisterText(), "Register Policy Test Text",
             "Call Mock. Request for register text: Register Policy Test Text" },
         { "mock base accepted", () => new GDPRController.MockBridge().IsBasePolicyAccepted(), false, "Call Mock. Base policy is ready for display False" },
-        { "uwp activate", () => Run(() => new GDPRController.UWPBridge().Activate("GDPRController", "onPolicyHandler")), null,
+        { "uwp activate", Void(() => new GDPRController.UWPBridge().Activate("GDPRController", "onPolicyHandler")), null,
             "Call UWP. Activate: GDPRController; Handler Method Name: onPolicyHandler" },
         { "uwp unsupported", () => new GDPRController.UWPBridge().IsBasePolicyRequired(), false, "Call UWP. Not Supported" },
         { "uwp cached link", () => CachedTos(), "https://t", "Call UWP. Request for Tos url: https://t" },
@@ -91,11 +91,5 @@ public class LoggingBridgeTests : PluginTestBase
     {
         GDPRController.Policy.tos_url = "https://t";
         return new GDPRController.UWPBridge().GetTosUrl();
-    }
-
-    private static object? Run(Action call)
-    {
-        call();
-        return null;
     }
 }

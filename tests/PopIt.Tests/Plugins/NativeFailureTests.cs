@@ -15,7 +15,6 @@ namespace PopIt.Tests.Plugins;
 /// <summary>Which native failures the bridges swallow (logged, default answer) and which reach the caller.</summary>
 public class NativeFailureTests : PluginTestBase
 {
-    private const string S = "Ljava/lang/String;";
 
     /// <summary>How the native side is broken for a row.</summary>
     public enum Breakage
@@ -36,20 +35,20 @@ public class NativeFailureTests : PluginTestBase
         { "ad status throws", Breakage.MethodThrows, AdsBridge.JAVA_CLASS, $"getAdStatus(){S}",
             () => Manager.GetAdStatus(), "", "QuorManager: Call Android. Get ad status" },
         { "banner with a different signature", Breakage.WrongSignature, AdsBridge.JAVA_CLASS, "presentStandardBannerWithParameters(I)V",
-            () => Run(() => Manager.PresentStandardBannerWithParameters("p")), null,
+            Void(() => Manager.PresentStandardBannerWithParameters("p")), null,
             "QuorManager: Call Android. To present standard banner with parameters: p" },
         { "tos url without class", Breakage.ClassMissing, ConsentBridge.JAVA_CLASS, $"getTosUrl(){S}",
             () => Policy.GetTosUrl(), "", "GDPRController: Call Android. Request for TOS url: " },
         { "show policy without class", Breakage.ClassMissing, ConsentBridge.JAVA_CLASS, "showPolicyContent()V",
-            () => Run(Policy.ShowPolicyContent), null, "GDPRController: Call Android. Policy window shown" },
+            Void(Policy.ShowPolicyContent), null, "GDPRController: Call Android. Policy window shown" },
         { "register required throws", Breakage.MethodThrows, ConsentBridge.JAVA_CLASS, "isRegisterPolicyRequired()Z",
             () => Policy.IsRegisterPolicyRequired(), false, "GDPRController: Call Android. Request to show policy for registration: False" },
         { "check throws", Breakage.MethodThrows, ConnectivityBridge.JAVA_CLASS, $"checkInternetAccess({S})V",
-            () => Run(() => Internet.CheckInternetAccess("u")), null, "QuorNetworkReachability: Call Android. Internet access check: u" },
+            Void(() => Internet.CheckInternetAccess("u")), null, "QuorNetworkReachability: Call Android. Internet access check: u" },
         { "event throws", Breakage.MethodThrows, AnalyticsBridge.JAVA_CLASS, $"logEvent({S})V",
-            () => Run(() => EventManager.LogEvent("e")), null, "AnalyticsManager: Call Android. Log Event, Log Event Name: e" },
+            Void(() => EventManager.LogEvent("e")), null, "AnalyticsManager: Call Android. Log Event, Log Event Name: e" },
         { "event map with a different signature", Breakage.WrongSignature, AnalyticsBridge.JAVA_CLASS, $"logEventWithData({S}{S})V",
-            () => Run(() => EventManager.LogEventWithData("e", new() { ["a"] = "1" })), null,
+            Void(() => EventManager.LogEventWithData("e", new() { ["a"] = "1" })), null,
             "AnalyticsManager: Call Android. Log Event With Data, Log Event Name: e, Data: data: {\"a\":\"1\"}" },
     };
 
@@ -64,10 +63,7 @@ public class NativeFailureTests : PluginTestBase
             new RecordingJavaClass(javaClass).Throwing(name, signature).Register();
         else if (breakage == Breakage.WrongSignature)
             new RecordingJavaClass(javaClass).Method(name, signature).Register();
-        if (javaClass == AnalyticsBridge.JAVA_CLASS)
-            AnalyticsManager.NativeBridge.Activate(EventManager.OBJECT_NAME);
-        AllDebug(true);
-        var linesBefore = log.Lines.Count;
+        var linesBefore = ReadyToCall(javaClass);
 
         Assert.Equal(answer, call());
 
@@ -137,11 +133,5 @@ public class NativeFailureTests : PluginTestBase
         var native = new RecordingJavaClass(ConsentBridge.JAVA_CLASS).Method("isPolicyReady", "()Z", true).Register();
         Assert.True(Policy.IsReady());
         Assert.Equal(["isPolicyReady()"], native.Calls);
-    }
-
-    private static object? Run(Action call)
-    {
-        call();
-        return null;
     }
 }

@@ -9,7 +9,6 @@ namespace PopIt.Tests.Plugins;
 /// <summary>The standard-banner request: Idle, Requested and Shown, driven by native messages.</summary>
 public class StandardBannerTests : PluginTestBase
 {
-    private const string S = "Ljava/lang/String;";
     private const string BANNER = "present_standard_banner";
 
     private RecordingJavaClass ads = null!;

@@ -11,7 +11,6 @@ using PopIt.Engine.Ui;
 using PopIt.NativeDesktop;
 using PopIt.Scenes;
 using PopIt.Testing;
-using PopIt.Tests.Plugins.Support;
 using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Plugins;
@@ -36,13 +35,11 @@ public sealed class TermsButtonTests : IDisposable
             notices.Add(type);
     };
 
-    private DesktopPlugins? plugins;
-
     public void Dispose() => run.Dispose();
 
     private HeadlessHost StartGame(string privacy = PRIVACY)
     {
-        plugins = run.UsePlugins(new DesktopPluginSettings { PrivacyUrl = privacy, TosUrl = TERMS });
+        run.UsePlugins(new DesktopPluginSettings { PrivacyUrl = privacy, TosUrl = TERMS });
         var host = run.Start();
         // Buttons go into the game scene, which start-up loads once it is done.
         Assert.True(host.RunUntil(() => VornaResourcesManager.isInit && World.ActiveScene.Name == GameScene.NAME));

@@ -82,8 +82,7 @@ public sealed class GameSoakTests : GameSceneRun
     {
         Soak(SoakLength.Of(200), () =>
         {
-            Fingers.Press(Key.Escape);
-            Host.RunSeconds(0.7);
+            Player.PressBack();
             Assert.Equal(GameWindows.MENU, Windows.TopWindow!.IdWindow);
             Assert.Empty(World.FindAll<PopitController>());
             var play = World.FindAll<LoadPopitButton>()[0].playButtons[0];

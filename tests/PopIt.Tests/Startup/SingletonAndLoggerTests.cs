@@ -1,20 +1,23 @@
 using CustomCode;
-using PopIt.Engine.Hosting;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Testing;
+using PopIt.Tests.Game;
 using QuorLogging;
 
 namespace PopIt.Tests.Startup;
 
-public class SingletonAndLoggerTests : IDisposable
+public class SingletonAndLoggerTests : GameFixture
 {
-    private readonly HeadlessHost host = new();
     private readonly LogCapture log = new();
 
     public SingletonAndLoggerTests() => Single.ResetInstance();
 
-    public void Dispose() => log.Dispose();
+    public override void Dispose()
+    {
+        log.Dispose();
+        base.Dispose();
+    }
 
     [Fact]
     public void The_instance_is_found_or_made_once_and_later_copies_remove_themselves()
@@ -24,7 +27,7 @@ public class SingletonAndLoggerTests : IDisposable
         Assert.Same(made, Single.Instance);
         var copy = new SceneObject("copy");
         copy.AddComponent<Single>();
-        host.RunFrame();
+        Host.RunFrame();
         Assert.True(copy.IsDestroyed);
         Assert.Same(made, Single.Instance);
         Assert.Equal(-1, made.Object.Scene.BuildIndex);

@@ -20,9 +20,9 @@ public sealed class GameRun : IDisposable
     {
         FrameworkState.Reset();
         Plugins = RegisterPlugins();
-        Data = Path.Combine(root.Path, "data");
+        Data = root.File("data");
         CopyFolder(PackagedData, Data);
-        UserFolder = Path.Combine(root.Path, "user");
+        UserFolder = root.File("user");
     }
 
     public string Data { get; }
@@ -36,15 +36,10 @@ public sealed class GameRun : IDisposable
 
     public HeadlessHost Host { get; private set; } = null!;
 
-    public void WriteData(string relative, string text)
-    {
-        var full = Path.Combine(Data, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
+    public void WriteData(string relative, string text) => root.Write("data/" + relative, text);
 
-    /// <summary>Registers the given scenes (the game's by default) and builds the start-up scene.</summary>
-    public HeadlessHost Start(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false)
+    /// <summary>Registers the given scenes (the game's by default) and builds the start-up scene; <paramref name="language"/> is the device's, when given.</summary>
+    public HeadlessHost Start(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false, string? language = null)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -53,6 +48,7 @@ public sealed class GameRun : IDisposable
             UserFolder = UserFolder,
             RandomSeed = 7,
             IsEditor = isEditor,
+            LanguageOverride = language,
             UrlOpener = url =>
             {
                 OpenedUrls.Add(url);
@@ -65,14 +61,17 @@ public sealed class GameRun : IDisposable
         return Host;
     }
 
-    /// <summary>Ends this run and launches the game again on the same user and data folders, as a player reopening it.</summary>
-    public HeadlessHost Restart()
+    /// <summary>
+    /// Ends this run and launches the game again on the same user and data folders, as a player reopening it:
+    /// first-launch framework state, the plug-ins registered anew, then <see cref="Start"/> with these arguments.
+    /// </summary>
+    public HeadlessHost Restart(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false, string? language = null)
     {
         Host.Stop();
         Plugins.Analytics.Journal.Flush();
         FrameworkState.Reset();
         Plugins = RegisterPlugins();
-        return Start();
+        return Start(dataFolder, register, isEditor, language);
     }
 
     // The fronts talk to the desktop native plug-ins, as in the program; checks stay on loopback.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
-using PopIt.Engine.Ui;
 using PopIt.Testing;
 using PopIt.Tests.Support;
 
@@ -37,15 +36,9 @@ public sealed class UiHost : IDisposable
 
     public void Frame(int count = 1) => Host.RunFrames(count);
 
-    public void Click(Component control) => Tap(UiRect.Of(control.Object).ScreenRect.Center);
+    public void Click(Component control) => Host.Tap(control);
 
-    public void Tap(Vector2 at)
-    {
-        Host.Input.Down(0, at);
-        Frame();
-        Host.Input.Up(0);
-        Frame(2);
-    }
+    public void Tap(Vector2 at) => Host.Tap(at);
 
     public void Dispose()
     {

@@ -2,11 +2,12 @@ using System.Numerics;
 using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
 using PopIt.Scenes;
-using PopIt.Tests.Plugins.Support;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Whole;
 
@@ -30,7 +31,7 @@ public sealed class Player(HeadlessHost host)
 
     public void WaitForMenu()
     {
-        Assert.True(Host.RunUntil(() => World.ActiveScene.Name == GameScene.NAME && World.FindFirst<LoadPopitButton>() != null, 120),
+        Assert.True(Host.RunUntilMenu(),
             "the menu did not come up");
         Host.RunSeconds(SplashFade.MIN_SECONDS + SplashFade.FADE_SECONDS + 0.2);
         Assert.Null(World.FindRoot(SplashScreen.NAME));
@@ -50,19 +51,47 @@ public sealed class Player(HeadlessHost host)
         Tap(UiRect.Of(shown.Find("Card/" + path) ?? shown.Find(path)!));
     }
 
+    /// <summary>Presses Esc, the back key, and waits as after a tap.</summary>
+    public void PressBack()
+    {
+        Host.Input.Press(Key.Escape);
+        Host.RunSeconds(SETTLE_SECONDS);
+    }
+
     public LoadPopitButton Entry(int index) => World.FindAll<LoadPopitButton>()[index];
 
     public PopitController Toy => World.FindFirst<ViewPopitController>()!.Popit!;
 
+    /// <summary>The screen point where the game camera shows <paramref name="world"/>.</summary>
+    public static Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = World.FindFirst<OrthographicCamera>()!.WorldToScreen(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
     /// <summary>Taps every bubble of the toy where the game camera shows it.</summary>
     public void PopEveryBubble()
     {
-        var camera = World.FindFirst<OrthographicCamera>()!;
         foreach (var bubble in Toy.Object.GetComponentsInChildren<ClickOnSpherePopit>())
+            Host.Tap(ScreenOf(bubble.Transform.Position));
+    }
+
+    /// <summary>Two fingers 60 pixels apart go down at <paramref name="from"/>, move together by <paramref name="travel"/> over ten frames and lift.</summary>
+    public void TwoFingerDrag(Vector2 from, Vector2 travel)
+    {
+        var fingers = Host.Input;
+        var apart = new Vector2(60, 0);
+        fingers.Down(1, from);
+        fingers.Down(2, from + apart);
+        Host.RunFrame();
+        for (var i = 1; i <= 10; i++)
         {
-            var screen = camera.WorldToScreen(bubble.Transform.Position);
-            Host.Tap(new Vector2(screen.X, screen.Y));
+            fingers.Move(1, from + travel * i / 10f);
+            fingers.Move(2, from + apart + travel * i / 10f);
+            Host.RunFrame();
         }
+        fingers.Up(1);
+        fingers.Up(2);
     }
 
     /// <summary>Drags the slider's handle to <paramref name="value"/> of its track.</summary>

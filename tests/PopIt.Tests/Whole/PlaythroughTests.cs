@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using GameDev.UserInterfaceManager;
 using GDPRController;
 using PopIt.Content;
-using PopIt.Engine.Input;
 using PopIt.Engine.Particles;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
@@ -10,7 +9,6 @@ using PopIt.NativeDesktop.Analytics;
 using PopIt.NativeDesktop.Overlay;
 using PopIt.Scenes;
 using PopIt.Tests.Config;
-using PopIt.Tests.Plugins.Support;
 using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Whole;
@@ -100,8 +98,7 @@ public sealed class PlaythroughTests : IDisposable
         host.Tap(player.Entry(1).playButtons[0]);
         Assert.Equal("ad_video", player.Interstitial);
         Assert.True(host.RunUntil(() => player.Interstitial == null, 10), "the video interstitial closes when its content ends");
-        host.Input.Press(Key.Escape);
-        host.RunSeconds(Player.SETTLE_SECONDS);
+        player.PressBack();
         Assert.Equal(GameWindows.MENU, player.Top);
 
         // Settings: the sound volume, set and closed with Esc.
@@ -112,8 +109,7 @@ public sealed class PlaythroughTests : IDisposable
         player.SetSlider(sound, 0.2f);
         var chosen = sound.Value;
         Assert.InRange(chosen, 0.1f, 0.3f);
-        host.Input.Press(Key.Escape);
-        host.RunSeconds(Player.SETTLE_SECONDS);
+        player.PressBack();
         Assert.Equal(GameWindows.MENU, player.Top);
 
         run.Restart();

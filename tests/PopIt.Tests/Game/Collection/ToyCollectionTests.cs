@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using PopIt.Content;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Game.Collection;
 
@@ -16,7 +17,7 @@ public sealed class ToyCollectionTests : GameFixture
         var keys = ToyDesigns.All().Select(d => d.NameKey).ToList();
         Assert.True(keys.Count >= 16);
         Assert.Equal(keys.Count, keys.Distinct().Count());
-        Assert.All(keys, k => Assert.Contains($"<Line text=\"{k}\">", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "loc.xml"))));
+        Assert.All(keys, k => Assert.Contains($"<Line text=\"{k}\">", File.ReadAllText(Path.Combine(GameRun.PackagedData, "loc.xml"))));
     }
 
     [Theory]
@@ -44,7 +45,7 @@ public sealed class ToyCollectionTests : GameFixture
     public void The_packaged_menu_picture_is_the_painting_of_the_toys_design(string key)
     {
         var design = Design(key);
-        var file = Path.Combine(AppContext.BaseDirectory, "data", "sprites", ToyCatalogue.SpriteName(design) + ".png");
+        var file = Path.Combine(GameRun.PackagedData, "sprites", ToyCatalogue.SpriteName(design) + ".png");
         Assert.True(File.Exists(file), $"{file} is missing");
         Assert.Equal(ToyPainter.Paint(design), PixelsOf(File.ReadAllBytes(file), ToyPainter.SIZE));
     }

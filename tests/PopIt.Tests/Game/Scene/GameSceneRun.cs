@@ -5,7 +5,6 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Particles;
 using PopIt.Engine.Scenes;
-using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
@@ -25,21 +24,22 @@ public abstract class GameSceneRun : IDisposable
     protected GameSceneRun()
     {
         Host = run.Start();
-        var player = new Player(Host);
-        player.WaitForMenu();
+        Player = new Player(Host);
+        Player.WaitForMenu();
         Windows = World.FindFirst<WindowAgregator>()!;
-        player.Tap(player.Entry(0).playButtons[0]);
+        Player.Tap(Player.Entry(0).playButtons[0]);
         // The launch's first play brings the new-toys teaser; the player continues to the toy.
-        player.TapInInterstitial("Continue");
+        Player.TapInInterstitial("Continue");
         ToyViewRoot = Windows.TopWindow!.Object;
         Assert.Equal(GameWindows.TOY_VIEW, ToyViewRoot.Name);
         View = World.FindFirst<ViewPopitController>()!;
-        Camera = World.FindFirst<OrthographicCamera>()!;
         Toy = View.Popit!;
         Bubbles = Toy.Object.GetComponentsInChildren<ClickOnSpherePopit>();
     }
 
     protected HeadlessHost Host { get; }
+
+    protected Player Player { get; }
 
     protected ManualInput Fingers => Host.Input;
 
@@ -50,8 +50,6 @@ public abstract class GameSceneRun : IDisposable
     /// <summary>The toy view window, which holds the play controls and the tutorial.</summary>
     protected SceneObject ToyViewRoot { get; }
 
-    protected OrthographicCamera Camera { get; }
-
     protected PopitController Toy { get; }
 
     /// <summary>Row by row from the top, left to right as built.</summary>
@@ -59,42 +57,28 @@ public abstract class GameSceneRun : IDisposable
 
     protected ClickOnSpherePopit Bubble(int row, int column) => Bubbles[row * 6 + column];
 
-    protected Vector2 ScreenOf(Vector3 world)
-    {
-        var screen = Camera.WorldToScreen(world);
-        return new Vector2(screen.X, screen.Y);
-    }
+    protected static Vector2 ScreenOf(Vector3 world) => Player.ScreenOf(world);
 
-    protected Vector2 ScreenOf(ClickOnSpherePopit bubble) => ScreenOf(bubble.Transform.Position);
+    protected static Vector2 ScreenOf(ClickOnSpherePopit bubble) => ScreenOf(bubble.Transform.Position);
 
     protected Vector2 CentreOf(string objectName) => CentreOf(ToyViewRoot.Find(objectName)!.GetComponent<UiRect>()!);
 
-    protected static Vector2 CentreOf(UiRect element)
-    {
-        var rect = element.ScreenRect;
-        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-    }
+    protected static Vector2 CentreOf(UiRect element) => element.ScreenRect.Center;
 
-    protected void Tap(Vector2 at, int finger = 0)
-    {
-        Fingers.Down(finger, at);
-        Host.RunFrame();
-        Fingers.Up(finger);
-        Host.RunFrames(2);
-    }
+    protected void Tap(Vector2 at) => Host.Tap(at);
 
     /// <summary>One finger from <paramref name="from"/> to <paramref name="to"/> in steps of at most 16 pixels, a frame each.</summary>
-    protected void Slide(Vector2 from, Vector2 to, int finger = 0)
+    protected void Slide(Vector2 from, Vector2 to)
     {
-        Fingers.Down(finger, from);
+        Fingers.Down(0, from);
         Host.RunFrame();
         var steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / 16f);
         for (var i = 1; i <= steps; i++)
         {
-            Fingers.Move(finger, Vector2.Lerp(from, to, (float)i / steps));
+            Fingers.Move(0, Vector2.Lerp(from, to, (float)i / steps));
             Host.RunFrame();
         }
-        Fingers.Up(finger);
+        Fingers.Up(0);
         Host.RunFrames(2);
     }
 

@@ -60,18 +60,7 @@ public class GameSceneTests : GameSceneRun
     {
         Tap(ScreenOf(Bubble(0, 0)));
         var below = ScreenOf(new Vector3(-4f, -10f, 0f));
-        var travel = ScreenOf(new Vector3(-4f + worldTravel, -10f, 0f)) - below;
-        Fingers.Down(1, below);
-        Fingers.Down(2, below + new Vector2(60, 0));
-        Host.RunFrame();
-        for (var i = 1; i <= 10; i++)
-        {
-            Fingers.Move(1, below + travel * i / 10f);
-            Fingers.Move(2, below + new Vector2(60, 0) + travel * i / 10f);
-            Host.RunFrame();
-        }
-        Fingers.Up(1);
-        Fingers.Up(2);
+        Player.TwoFingerDrag(below, ScreenOf(new Vector3(-4f + worldTravel, -10f, 0f)) - below);
         Host.RunSeconds(1.1);
         Assert.Equal(!turns, Toy.IsDefaultState);
         if (!turns)

@@ -1,6 +1,7 @@
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Interstitials.Support;
 
@@ -23,9 +24,6 @@ public static class Screen
             host.Runtime.Screen.Resize(1080, 1920);
             host.RunFrame();
         }
-        host.Input.Down(0, UiRect.Of(control.Object).ScreenRect.Center);
-        host.RunFrame();
-        host.Input.Up(0);
-        host.RunFrames(2);
+        host.Tap(control);
     }
 }

@@ -1,6 +1,5 @@
 using CustomCode;
 using PopIt.Engine.Hosting;
-using PopIt.Engine.Java;
 using PopIt.Engine.Logging;
 using PopIt.Testing;
 using PopIt.Tests.Support;
@@ -13,6 +12,10 @@ namespace PopIt.Tests.Plugins.Support;
 /// </summary>
 public abstract class PluginTestBase : IDisposable
 {
+    /// <summary>The Java types that native method signatures name.</summary>
+    protected const string S = "Ljava/lang/String;";
+    protected const string MAP = "Ljava/util/HashMap;";
+
     protected readonly TempFolder folder = new();
     protected readonly LogCapture log;
 
@@ -55,6 +58,25 @@ public abstract class PluginTestBase : IDisposable
 
     protected IEnumerable<string> Exceptions => log.At(LogLevel.Exception);
 
+    /// <summary>A call without an answer as one that answers null, so a table can hold both kinds.</summary>
+    protected static Func<object?> Void(Action call) => () =>
+    {
+        call();
+        return null;
+    };
+
+    /// <summary>
+    /// Readies a call to <paramref name="javaClass"/>: the analytics bridge binds its class at activation, the
+    /// others on their first call. Turns every debug line on and answers how many lines are logged so far.
+    /// </summary>
+    protected int ReadyToCall(string javaClass)
+    {
+        if (javaClass == AnalyticsManager.AndroidBridge.JAVA_CLASS)
+            AnalyticsManager.NativeBridge.Activate(AnalyticsManager.EventManager.OBJECT_NAME);
+        AllDebug(true);
+        return log.Lines.Count;
+    }
+
     /// <summary>Runs frames with short real pauses until the condition holds, for work on other threads.</summary>
     protected bool RunUntil(Func<bool> condition, double seconds = 10)
     {
@@ -74,7 +96,6 @@ public abstract class PluginTestBase : IDisposable
         log.Dispose();
         Host.Stop();
         FrameworkState.Reset();
-        JavaRegistry.Current = new JavaRegistry();
         folder.Dispose();
     }
 }

@@ -3,7 +3,7 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
-namespace PopIt.Tests.Plugins.Support;
+namespace PopIt.Tests.Support;
 
 /// <summary>Presses through the real frame loop and pointer routing: the finger goes down, then comes up.</summary>
 public static class PointerTaps

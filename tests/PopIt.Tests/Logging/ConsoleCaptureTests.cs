@@ -1,5 +1,6 @@
 using PopIt.Engine.Logging;
 using QuorLogging;
+using PopIt.Testing;
 using Entry = QuorLogging.QuorLoggerConsole.Log;
 
 namespace PopIt.Tests.Logging;
@@ -47,6 +48,36 @@ public class ConsoleCaptureTests : IDisposable
             Logs.Select(e => (e.message, e.stackTrace, e.type)));
         Assert.Contains(nameof(Every_level_of_the_engine_log_is_captured_with_its_text_and_stack_trace), Logs[3].stackTrace);
         Assert.All(Logs, e => Assert.Equal(1, e.logCount));
+    }
+
+    [Fact]
+    public void Lines_logged_from_many_threads_at_once_all_arrive_whole()
+    {
+        // Native messages and the desktop journal log from their own threads through the same loggers.
+        const int THREADS = 8, LINES = 100;
+        var logger = QuorLogger.GetInstance("Threads: ");
+        using var log = new LogCapture();
+        using var start = new Barrier(THREADS);
+
+        var writers = Enumerable.Range(0, THREADS).Select(t => new Thread(() =>
+        {
+            start.SignalAndWait();
+            for (var i = 0; i < LINES; i++)
+                logger.Log($"thread {t} line {i}");
+        })).ToArray();
+        foreach (var writer in writers)
+            writer.Start();
+        foreach (var writer in writers)
+            writer.Join();
+
+        var expected = Enumerable.Range(0, THREADS).SelectMany(t => Enumerable.Range(0, LINES).Select(i => $"thread {t} line {i}")).ToHashSet();
+        var arrived = log.Lines.Where(l => l.StartsWith("Threads: ", StringComparison.Ordinal)).Select(l => l["Threads: ".Length..]).ToArray();
+        Assert.Equal(THREADS * LINES, arrived.Length);
+        Assert.Equal(expected, arrived.ToHashSet());
+        var captured = Logs.Where(e => e.message.StartsWith("Threads: ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(QuorLoggerConsole.MAX_LOGS, captured.Length);
+        Assert.All(captured, e => Assert.Contains(e.message["Threads: ".Length..], expected));
+        Assert.Equal(QuorLoggerConsole.MAX_LOGS, Collapsed.Count);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using PopIt.Engine.Device;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
@@ -129,7 +130,10 @@ public sealed class WindowAgregator : Component
             return;
         }
         _loadManager = GetComponent<LoadWindowInspector>();
-        if (_loadManager == null)
+        // In the editor a missing inspector source is added, empty, for the developer to fill in.
+        if (_loadManager == null && App.IsEditor)
+            _loadManager = Object.AddComponent<LoadWindowInspector>();
+        else if (_loadManager == null)
             Log.Error(INSPECTOR_SOURCE_MISSING);
     }
 

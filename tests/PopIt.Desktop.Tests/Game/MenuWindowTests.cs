@@ -1,5 +1,6 @@
 using PopIt.Desktop.Tests.Overlay;
 using PopIt.Desktop.Tests.Support;
+using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Game;
 

@@ -3,6 +3,7 @@ using System.Text;
 using PopIt.Content;
 using PopIt.Desktop.Tests.Overlay;
 using PopIt.Desktop.Tests.Support;
+using PopIt.Testing;
 using PopIt.Scenes;
 
 namespace PopIt.Desktop.Tests.Game;

@@ -15,8 +15,6 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly ConditionalWeakTable<EngineMesh, Uploaded> uploaded = new();
     private readonly List<Uploaded> all = new();
 
-    public int Count => all.Count;
-
     public RlMesh Get(EngineMesh mesh)
     {
         if (uploaded.TryGetValue(mesh, out var found))

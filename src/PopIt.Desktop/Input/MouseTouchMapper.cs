@@ -30,8 +30,6 @@ public sealed class MouseTouchMapper
 
     public MouseTouchMapper(ManualInput input) => this.input = input;
 
-    public ManualInput Input => input;
-
     public bool IsPinching => pinchFrame >= 0;
 
     public void MoveTo(Vector2 position)

@@ -68,16 +68,6 @@ public sealed class DesktopConsent
         listener.Send("policyError", "dismissed: " + NameOf(policy));
     }
 
-    /// <summary>Withdraws a stored acceptance.</summary>
-    public void Revoke(PolicyKind policy)
-    {
-        if (!IsAccepted(policy))
-            return;
-        Prefs.DeleteKey(KeyOf(policy));
-        Prefs.Save();
-        listener.Send("policyRevoked", NameOf(policy));
-    }
-
     private void Register(JavaInterfaceProxy handler)
     {
         mailbox.EnsurePump();

@@ -19,13 +19,11 @@ public sealed class DesktopConsent
 
     private const string S = "Ljava/lang/String;";
 
-    private readonly MainThreadMailbox mailbox;
     private readonly DesktopPluginSettings settings;
     private readonly NativeListener listener;
 
     internal DesktopConsent(MainThreadMailbox mailbox, DesktopPluginSettings settings)
     {
-        this.mailbox = mailbox;
         this.settings = settings;
         listener = new NativeListener(mailbox);
     }
@@ -70,7 +68,6 @@ public sealed class DesktopConsent
 
     private void Register(JavaInterfaceProxy handler)
     {
-        mailbox.EnsurePump();
         listener.Register(handler);
         listener.Send("policyReady", "");
         if (!IsAccepted(PolicyKind.Base))

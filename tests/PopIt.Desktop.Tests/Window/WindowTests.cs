@@ -69,9 +69,12 @@ public sealed class WindowTests : IDisposable
         Thread.Sleep(100);
         Xdotool("mouseup", "1");
         Thread.Sleep(300);
-        // Escape ends the demo; the screenshot is of its last frame.
+        // Escape ends the demo; the screenshot is of its last frame. The key is held as a finger holds
+        // it: a press released within one frame (a slow first frame under load) is no press to the window.
         Xdotool("windowfocus", "--sync", window);
-        Xdotool("key", "Escape");
+        Xdotool("keydown", "Escape");
+        Thread.Sleep(100);
+        Xdotool("keyup", "Escape");
         Assert.Equal(0, program.WaitForExit(ScreenshotRun.LIMIT));
         var image = PngImage.Load(shot);
         Assert.True(PngImage.Distance(image[CLICKED_X, ROW_Y + 12], image[NEIGHBOUR_X, ROW_Y + 12]) > 40);

@@ -60,14 +60,12 @@ internal static class WindowRun
         UiSystem.For(runtime).Measurer = renderer.Measurer;
         var host = new Host(runtime, new StopwatchClock(), input, renderer);
         var frames = 0;
-        var firstFrameLogged = false;
         var started = Stopwatch.GetTimestamp();
         renderer.Presented += () =>
         {
             frames++;
-            if (!firstFrameLogged)
+            if (frames == 1)
             {
-                firstFrameLogged = true;
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 Log.Info($"First frame presented {sinceStart.TotalMilliseconds:0} ms after process start");
             }

@@ -1,4 +1,5 @@
 using PopIt.Desktop.Tests.Support;
+using PopIt.Testing;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PopIt.Engine.Logging;
 using RlMesh = Raylib_cs.Mesh;
 using EngineMesh = PopIt.Engine.Rendering.Mesh;
@@ -7,24 +6,19 @@ using Raylib_cs;
 namespace PopIt.Desktop.Backend;
 
 /// <summary>
-/// GPU copies of engine meshes, uploaded the first time a mesh is drawn and kept while the mesh
-/// lives (keyed by the mesh object, so shared meshes are uploaded once).
+/// GPU copies of engine meshes, uploaded the first time a mesh is drawn and kept until the renderer
+/// goes (keyed by the mesh object, so shared meshes are uploaded once).
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    private readonly ConditionalWeakTable<EngineMesh, Uploaded> uploaded = new();
-    private readonly List<Uploaded> all = new();
-
-    public int Count => all.Count;
+    private readonly Dictionary<EngineMesh, RlMesh> uploaded = new();
 
     public RlMesh Get(EngineMesh mesh)
     {
         if (uploaded.TryGetValue(mesh, out var found))
-            return found.Gpu;
+            return found;
         var gpu = Upload(mesh);
-        var entry = new Uploaded(gpu);
-        uploaded.Add(mesh, entry);
-        all.Add(entry);
+        uploaded.Add(mesh, gpu);
         Log.Info($"Uploaded mesh {mesh}");
         return gpu;
     }
@@ -51,13 +45,8 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in all)
-            Raylib.UnloadMesh(entry.Gpu);
-        all.Clear();
-    }
-
-    private sealed class Uploaded(RlMesh gpu)
-    {
-        public RlMesh Gpu { get; } = gpu;
+        foreach (var gpu in uploaded.Values)
+            Raylib.UnloadMesh(gpu);
+        uploaded.Clear();
     }
 }

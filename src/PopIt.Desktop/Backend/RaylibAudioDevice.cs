@@ -140,5 +140,5 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    private sealed record Voice(AudioClip Clip, Sound Sound, bool Loop);
+    private readonly record struct Voice(AudioClip Clip, Sound Sound, bool Loop);
 }

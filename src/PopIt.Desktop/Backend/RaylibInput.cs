@@ -21,8 +21,9 @@ internal sealed class RaylibInput : IInputSource
 
     private readonly ManualInput manual = new();
     private readonly MouseTouchMapper mapper;
-    private readonly HashSet<int> touchIds = new();
-    private readonly HashSet<int> seenTouches = new();
+    // The fingers down after the last frame, and those read this frame; swapped once a frame is read.
+    private HashSet<int> touchIds = new();
+    private HashSet<int> seenTouches = new();
 
     public RaylibInput() => mapper = new MouseTouchMapper(manual);
 
@@ -71,17 +72,16 @@ internal sealed class RaylibInput : IInputSource
             var id = Raylib.GetTouchPointId(i);
             var position = Raylib.GetTouchPosition(i);
             seenTouches.Add(id);
-            if (touchIds.Add(id))
-                manual.Down(id, position);
-            else
+            if (touchIds.Contains(id))
                 manual.Move(id, position);
+            else
+                manual.Down(id, position);
         }
-        touchIds.RemoveWhere(id =>
+        foreach (var id in touchIds)
         {
-            if (seenTouches.Contains(id))
-                return false;
-            manual.Up(id);
-            return true;
-        });
+            if (!seenTouches.Contains(id))
+                manual.Up(id);
+        }
+        (touchIds, seenTouches) = (seenTouches, touchIds);
     }
 }

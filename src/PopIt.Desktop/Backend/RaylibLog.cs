@@ -22,7 +22,6 @@ internal static unsafe class RaylibLog
             var message = "raylib: " + Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
             switch ((TraceLogLevel)level)
             {
-                case TraceLogLevel.Warning: Log.Warning(message); break;
                 case TraceLogLevel.Error or TraceLogLevel.Fatal: Log.Error(message); break;
                 case >= TraceLogLevel.Warning: Log.Warning(message); break;
             }

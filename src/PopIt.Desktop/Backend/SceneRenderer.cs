@@ -58,8 +58,10 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         if (camera != null)
             Draw3D(runtime, camera, (float)width / height);
         var queue = TextQueue.For(runtime);
-        foreach (var line in queue.Lines)
-            text.Draw(line);
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var lines = queue.Lines;
+        for (var i = 0; i < lines.Count; i++)
+            text.Draw(lines[i]);
         queue.Clear();
         ui.Density = runtime.Screen.Scale;
         ui.Draw(UiSystem.For(runtime).BuildDrawList());

@@ -1,3 +1,5 @@
+using PopIt.Desktop.Demo;
+
 namespace PopIt.Desktop.Cli;
 
 /// <summary>What the command line asked for. Defaults give a 540×960 window running the game.</summary>
@@ -41,7 +43,7 @@ public sealed record DesktopOptions
     public bool SampleUi { get; init; }
 
     /// <summary>How many bubbles the demo toy has.</summary>
-    public int DemoBubbles { get; init; } = 24;
+    public int DemoBubbles { get; init; } = DemoScenes.DEFAULT_BUBBLES;
 
     public bool ShowHelp { get; init; }
 }

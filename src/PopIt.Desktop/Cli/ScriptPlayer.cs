@@ -17,8 +17,6 @@ public sealed class ScriptPlayer
         this.mapper = mapper;
     }
 
-    public bool IsFinished => next >= script.Steps.Count;
-
     /// <summary>Applies every step due at <paramref name="seconds"/>; call once per frame before the input is read.</summary>
     public void Advance(double seconds, Runtime runtime)
     {

@@ -12,8 +12,6 @@ public static class DemoScenes
     public const string SCENE_NAME = "DesktopDemo";
     public const int DEFAULT_BUBBLES = 24;
 
-    public static void Register(SceneDirector director) => WithBubbles(DEFAULT_BUBBLES)(director);
-
     public static Action<SceneDirector> WithBubbles(int bubbles) =>
         director => director.Register(0, SCENE_NAME, _ => DemoToy.Build(bubbles));
 }

@@ -30,8 +30,6 @@ public sealed class MouseTouchMapper
 
     public MouseTouchMapper(ManualInput input) => this.input = input;
 
-    public ManualInput Input => input;
-
     public bool IsPinching => pinchFrame >= 0;
 
     public void MoveTo(Vector2 position)
@@ -66,8 +64,7 @@ public sealed class MouseTouchMapper
         if (right || IsPinching)
             return;
         right = true;
-        input.Down(FIRST_PAIR_FINGER, position - new Vector2(TWO_FINGER_GAP / 2f, 0f));
-        input.Down(SECOND_PAIR_FINGER, position + new Vector2(TWO_FINGER_GAP / 2f, 0f));
+        DownPair(position, TWO_FINGER_GAP);
     }
 
     public void RightUp()
@@ -75,8 +72,7 @@ public sealed class MouseTouchMapper
         if (!right)
             return;
         right = false;
-        input.Up(FIRST_PAIR_FINGER);
-        input.Up(SECOND_PAIR_FINGER);
+        UpPair();
     }
 
     /// <summary>Notches add to a pinch under way or start one; ignored while the right button drags.</summary>
@@ -90,9 +86,7 @@ public sealed class MouseTouchMapper
             return;
         pinchFrame = 0;
         pinchCenter = pointer;
-        var half = PINCH_START_GAP / 2f;
-        input.Down(FIRST_PAIR_FINGER, pinchCenter - new Vector2(half, 0f));
-        input.Down(SECOND_PAIR_FINGER, pinchCenter + new Vector2(half, 0f));
+        DownPair(pinchCenter, PINCH_START_GAP);
     }
 
     /// <summary>Once per frame before the input is read: moves a pinch on and lifts it at its end.</summary>
@@ -103,23 +97,31 @@ public sealed class MouseTouchMapper
         pinchFrame++;
         if (pinchFrame > PINCH_FRAMES)
         {
-            input.Up(FIRST_PAIR_FINGER);
-            input.Up(SECOND_PAIR_FINGER);
+            UpPair();
             pinchFrame = -1;
             pinchNotches = 0f;
             return;
         }
-        var gap = MathF.Max(8f, PINCH_START_GAP + PINCH_STEP_PER_NOTCH * pinchNotches * pinchFrame / PINCH_FRAMES);
-        var center = pinchCenter;
-        input.Move(FIRST_PAIR_FINGER, center - new Vector2(gap / 2f, 0f));
-        input.Move(SECOND_PAIR_FINGER, center + new Vector2(gap / 2f, 0f));
+        MovePair(pinchCenter, MathF.Max(8f, PINCH_START_GAP + PINCH_STEP_PER_NOTCH * pinchNotches * pinchFrame / PINCH_FRAMES));
     }
 
     public void PressKey(Key key) => input.Press(key);
+
+    private void DownPair(Vector2 center, float gap)
+    {
+        input.Down(FIRST_PAIR_FINGER, center - new Vector2(gap / 2f, 0f));
+        input.Down(SECOND_PAIR_FINGER, center + new Vector2(gap / 2f, 0f));
+    }
 
     private void MovePair(Vector2 center, float gap)
     {
         input.Move(FIRST_PAIR_FINGER, center - new Vector2(gap / 2f, 0f));
         input.Move(SECOND_PAIR_FINGER, center + new Vector2(gap / 2f, 0f));
+    }
+
+    private void UpPair()
+    {
+        input.Up(FIRST_PAIR_FINGER);
+        input.Up(SECOND_PAIR_FINGER);
     }
 }

@@ -56,11 +56,8 @@ public sealed class DesktopAdNetwork
     public bool IsLoaded(string eventName) => loaded.Contains(eventName);
 
     internal JavaClassDefinition Definition() => new JavaClassDefinition(JAVA_CLASS)
-        .Static("setDelegateHandler", "(Lcom/vorna/gantquormanager/JavaMessageHandler;Landroid/app/Activity;)V", a =>
-        {
-            mailbox.EnsurePump();
-            listener.Register((JavaInterfaceProxy)a[0]!);
-        })
+        .Static("setDelegateHandler", "(Lcom/vorna/gantquormanager/JavaMessageHandler;Landroid/app/Activity;)V",
+            a => listener.Register((JavaInterfaceProxy)a[0]!))
         .Static("setInternalContent", "(Lcom/vorna/gantquormanager/GantInternalContentProtocol;)V",
             a => internalContent = (JavaInterfaceProxy?)a[0])
         .Static("presentStandardBannerWithParameters", $"({S})V", a => PresentBanner((string?)a[0] ?? ""))

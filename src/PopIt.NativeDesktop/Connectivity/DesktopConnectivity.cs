@@ -23,7 +23,6 @@ public sealed class DesktopConnectivity : IDisposable
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private readonly MainThreadMailbox mailbox;
     private readonly DesktopPluginSettings settings;
     private readonly NativeListener listener;
     private readonly object gate = new();
@@ -32,7 +31,6 @@ public sealed class DesktopConnectivity : IDisposable
 
     internal DesktopConnectivity(MainThreadMailbox mailbox, DesktopPluginSettings settings)
     {
-        this.mailbox = mailbox;
         this.settings = settings;
         listener = new NativeListener(mailbox);
     }
@@ -47,11 +45,7 @@ public sealed class DesktopConnectivity : IDisposable
     }
 
     internal JavaClassDefinition Definition() => new JavaClassDefinition(JAVA_CLASS)
-        .Static("setDelegateHandler", "(Lcom/vorna/gantiternetcheck/JavaMessageHandler;)V", a =>
-        {
-            mailbox.EnsurePump();
-            listener.Register((JavaInterfaceProxy)a[0]!);
-        })
+        .Static("setDelegateHandler", "(Lcom/vorna/gantiternetcheck/JavaMessageHandler;)V", a => listener.Register((JavaInterfaceProxy)a[0]!))
         .Static("checkInternetAccess", "()V", _ => Check(settings.ConnectivityCheckUrl))
         .Static("checkInternetAccess", $"({S})V", a => Check((string?)a[0] ?? ""))
         .Static("startInternetChecking", $"({S}I)V", a => Start((string?)a[0] ?? "", (int)a[1]!))

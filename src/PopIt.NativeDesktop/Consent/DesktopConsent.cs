@@ -19,13 +19,11 @@ public sealed class DesktopConsent
 
     private const string S = "Ljava/lang/String;";
 
-    private readonly MainThreadMailbox mailbox;
     private readonly DesktopPluginSettings settings;
     private readonly NativeListener listener;
 
     internal DesktopConsent(MainThreadMailbox mailbox, DesktopPluginSettings settings)
     {
-        this.mailbox = mailbox;
         this.settings = settings;
         listener = new NativeListener(mailbox);
     }
@@ -68,19 +66,8 @@ public sealed class DesktopConsent
         listener.Send("policyError", "dismissed: " + NameOf(policy));
     }
 
-    /// <summary>Withdraws a stored acceptance.</summary>
-    public void Revoke(PolicyKind policy)
-    {
-        if (!IsAccepted(policy))
-            return;
-        Prefs.DeleteKey(KeyOf(policy));
-        Prefs.Save();
-        listener.Send("policyRevoked", NameOf(policy));
-    }
-
     private void Register(JavaInterfaceProxy handler)
     {
-        mailbox.EnsurePump();
         listener.Register(handler);
         listener.Send("policyReady", "");
         if (!IsAccepted(PolicyKind.Base))

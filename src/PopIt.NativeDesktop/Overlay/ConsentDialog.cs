@@ -18,6 +18,10 @@ public sealed class ConsentDialog
     private readonly DesktopConsent consent;
     private readonly DesktopPluginSettings settings;
     private readonly OverlayTexts texts;
+    // The buttons' captions, found once: the texts are set every frame the dialog shows.
+    private readonly UiText acceptCaption;
+    private readonly UiText privacyCaption;
+    private readonly UiText termsCaption;
 
     internal ConsentDialog(UiFactory ui, SceneObject parent, DesktopConsent consent, DesktopPluginSettings settings, OverlayTexts texts)
     {
@@ -36,6 +40,9 @@ public sealed class ConsentDialog
 
         Privacy = Link(ui, card, "Privacy", new Vector2(0, 1), t.SpaceLarge, () => settings.PrivacyUrl);
         Terms = Link(ui, card, "Terms", new Vector2(1, 1), -t.SpaceLarge, () => settings.TosUrl);
+        acceptCaption = OverlayLook.Caption(Accept);
+        privacyCaption = OverlayLook.Caption(Privacy);
+        termsCaption = OverlayLook.Caption(Terms);
     }
 
     public UiImage Screen { get; }
@@ -58,9 +65,9 @@ public sealed class ConsentDialog
             return;
         Title.Text = texts[OverlayTexts.CONSENT_TITLE];
         Message.Text = open == PolicyKind.Base ? texts[OverlayTexts.CONSENT_TEXT] : settings.RegisterPolicyText;
-        OverlayLook.Caption(Accept).Text = texts[OverlayTexts.CONSENT_ACCEPT];
-        OverlayLook.Caption(Privacy).Text = texts[OverlayTexts.POLICY_PRIVACY];
-        OverlayLook.Caption(Terms).Text = texts[OverlayTexts.POLICY_TERMS];
+        acceptCaption.Text = texts[OverlayTexts.CONSENT_ACCEPT];
+        privacyCaption.Text = texts[OverlayTexts.POLICY_PRIVACY];
+        termsCaption.Text = texts[OverlayTexts.POLICY_TERMS];
     }
 
     /// <summary>A link button in a bottom corner of the card; the address is read when pressed.</summary>

@@ -27,9 +27,9 @@ public sealed class DesktopOverlay : Component
     /// Puts the overlay into the current run; call once, after the first scene is built.
     /// <paramref name="localizedText"/> gives the game's text for a key (null when it has none).
     /// </summary>
-    public static DesktopOverlay Attach(DesktopPlugins plugins, Func<string, string?>? localizedText = null, UiTheme? theme = null)
+    public static DesktopOverlay Attach(DesktopPlugins plugins, Func<string, string?>? localizedText = null)
     {
-        var ui = new UiFactory(theme);
+        var ui = new UiFactory();
         var canvas = ui.Canvas(NAME, SORT_ORDER);
         canvas.Object.KeepAcrossLoads();
         var overlay = canvas.Object.AddComponent<DesktopOverlay>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using PopIt.Desktop.Cli;
 using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
+using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Cli;
 
@@ -43,25 +44,16 @@ public class InputScriptTests
     [InlineData("at 5 wait 1")]
     public void A_bad_line_is_logged_with_its_number_and_skipped(string bad)
     {
-        var lines = new List<(LogLevel, string)>();
-        void Capture(string text, string _, LogLevel level) => lines.Add((level, text));
-        Log.MessageLogged += Capture;
-        try
-        {
-            var script = InputScript.Parse(["at 0.1 down 1 1", bad, "up"], "demo.txt");
-            Assert.Equal([ScriptStepKind.LeftDown, ScriptStepKind.LeftUp], script.Steps.Select(s => s.Kind));
-            Assert.Contains(lines, l => l.Item1 == LogLevel.Warning && l.Item2.StartsWith("demo.txt:2:"));
-        }
-        finally
-        {
-            Log.MessageLogged -= Capture;
-        }
+        using var log = new LogCapture();
+        var script = InputScript.Parse(["at 0.1 down 1 1", bad, "up"], "demo.txt");
+        Assert.Equal([ScriptStepKind.LeftDown, ScriptStepKind.LeftUp], script.Steps.Select(s => s.Kind));
+        Assert.Contains(log.At(LogLevel.Warning), l => l.StartsWith("demo.txt:2:"));
     }
 
     [Fact]
     public void A_mark_logs_the_frame_and_the_time_it_was_reached()
     {
-        using var log = new PopIt.Testing.LogCapture();
+        using var log = new LogCapture();
         var runtime = new PopIt.Engine.Hosting.Runtime(new PopIt.Engine.Hosting.RuntimeOptions());
         var player = new ScriptPlayer(InputScript.Parse(["at 1.5 mark"]), new PopIt.Desktop.Input.MouseTouchMapper(new ManualInput()));
         player.Advance(1.0, runtime);

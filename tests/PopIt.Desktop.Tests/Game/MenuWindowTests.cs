@@ -1,5 +1,6 @@
 using PopIt.Desktop.Tests.Overlay;
 using PopIt.Desktop.Tests.Support;
+using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Game;
 
@@ -11,7 +12,6 @@ namespace PopIt.Desktop.Tests.Game;
 /// </summary>
 public sealed class MenuWindowTests : IDisposable
 {
-    private static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(60);
     /// <summary>The teaser's continue control, tapped once the teaser has faded in.</summary>
     private const string CONTINUE = "at 2.6 down 270 640\nwait 0.06\nup\n";
 
@@ -21,14 +21,9 @@ public sealed class MenuWindowTests : IDisposable
 
     private PngImage Play(string name, string script)
     {
-        var scriptFile = folder.File(name + ".txt");
-        File.WriteAllText(scriptFile, script);
-        var shot = folder.File(name + ".png");
-        using var program = DesktopProcess.Start(["--script", scriptFile, "--screenshot", shot, "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user"))]);
-        var code = program.WaitForExit(LIMIT);
-        Assert.True(code == 0, $"exit code {code}; log:\n{program.Errors}");
-        Assert.DoesNotContain("[error]", program.Errors);
-        return PngImage.Load(shot);
+        var (image, log) = ScreenshotRun.Run(folder, name, script, "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user")));
+        Assert.DoesNotContain("[error]", log);
+        return image;
     }
 
     [DisplayFact]

@@ -3,6 +3,7 @@ using System.Text;
 using PopIt.Content;
 using PopIt.Desktop.Tests.Overlay;
 using PopIt.Desktop.Tests.Support;
+using PopIt.Testing;
 using PopIt.Scenes;
 
 namespace PopIt.Desktop.Tests.Game;
@@ -16,7 +17,6 @@ namespace PopIt.Desktop.Tests.Game;
 public sealed class ToyWindowTests : IDisposable
 {
     private const float PIXELS_PER_UNIT = 960f / (2f * GameScene.CAMERA_SIZE);
-    private static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(60);
     private const double START = 2.9;
     // Play the first entry, then continue past the launch's first interstitial, the new-toys teaser.
     private const string PLAY_FIRST_ENTRY = "at 1.4 down 444 236\nwait 0.06\nup\nat 2.1 down 270 640\nwait 0.06\nup\n";
@@ -31,14 +31,9 @@ public sealed class ToyWindowTests : IDisposable
     private PngImage Play(string name, StringBuilder script, double quitAt)
     {
         script.AppendLine(FormattableString.Invariant($"at {quitAt} quit"));
-        var scriptFile = folder.File(name + ".txt");
-        File.WriteAllText(scriptFile, PLAY_FIRST_ENTRY + script);
-        var shot = folder.File(name + ".png");
-        using var program = DesktopProcess.Start(["--script", scriptFile, "--screenshot", shot, "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user"))]);
-        var code = program.WaitForExit(LIMIT);
-        Assert.True(code == 0, $"exit code {code}; log:\n{program.Errors}");
-        Assert.DoesNotContain("[error]", program.Errors);
-        return PngImage.Load(shot);
+        var (image, log) = ScreenshotRun.Run(folder, name, PLAY_FIRST_ENTRY + script, "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user")));
+        Assert.DoesNotContain("[error]", log);
+        return image;
     }
 
     private static StringBuilder Taps(double from, params (int Row, int Column)[] bubbles)

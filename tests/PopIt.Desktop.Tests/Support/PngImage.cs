@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using PopIt.Engine.Rendering;
 
 namespace PopIt.Desktop.Tests.Support;
 
@@ -42,6 +43,10 @@ public sealed class PngImage
         }
         return set.Count;
     }
+
+    /// <summary>A colour as the bytes a screenshot holds for it.</summary>
+    public static (int R, int G, int B) Rgb(Rgba c) =>
+        ((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255));
 
     public static int Distance((int R, int G, int B) a, (int R, int G, int B) b) =>
         Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);

@@ -7,8 +7,8 @@ public sealed class SoundFactAttribute : FactAttribute
 {
     public SoundFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "No DISPLAY: window tests need an X server (run under xvfb-run -a).";
+        if (!DisplayFactAttribute.HasDisplay)
+            Skip = DisplayFactAttribute.NO_DISPLAY;
         else if (!SoundServerRuns())
             Skip = "No PulseAudio server: start one with a null sink (see tools/run-tests) to record the game's sound.";
     }

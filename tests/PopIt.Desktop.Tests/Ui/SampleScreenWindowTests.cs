@@ -1,4 +1,5 @@
 using PopIt.Desktop.Tests.Support;
+using PopIt.Testing;
 using PopIt.Engine.Ui;
 using PopIt.Engine.Rendering;
 
@@ -14,7 +15,6 @@ public sealed class SampleScreenWindowTests : IDisposable
     private const int TOLERANCE = 12;
     // The music slider's track runs x 184..516 at y 640..668; its handle starts at 0.8 of the way.
     private const int SLIDER_Y = 654, HANDLE_START_X = 450, DRAGGED_TO_X = 250;
-    private static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(60);
 
     private readonly TempFolder folder = new();
 
@@ -22,28 +22,14 @@ public sealed class SampleScreenWindowTests : IDisposable
 
     private (PngImage Image, string Log) RunSample(int? frames, string? script = null)
     {
-        var shot = folder.File("frame.png");
-        var args = new List<string> { "--sample-ui", "--screenshot", shot, "--data-dir", folder.File("user") };
-        if (frames != null)
-            args.AddRange(["--frames", frames.Value.ToString()]);
-        if (script != null)
-        {
-            File.WriteAllText(folder.File("input.txt"), script);
-            args.AddRange(["--script", folder.File("input.txt")]);
-        }
-        using var program = DesktopProcess.Start(args);
-        var code = program.WaitForExit(LIMIT);
-        Assert.True(code == 0, $"exit code {code}; log:\n{program.Errors}");
-        return (PngImage.Load(shot), program.Errors);
+        string[] args = ["--sample-ui", "--data-dir", folder.File("user")];
+        return ScreenshotRun.Run(folder, "frame", script, frames == null ? args : [.. args, "--frames", frames.Value.ToString()]);
     }
-
-    private static (int R, int G, int B) Rgb(Rgba c) =>
-        ((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255));
 
     private static void AssertColor(PngImage image, int x, int y, Rgba expected, string what)
     {
         var actual = image[x, y];
-        Assert.True(PngImage.Distance(actual, Rgb(expected)) <= TOLERANCE, $"{what} at ({x}, {y}): {actual}, expected {Rgb(expected)}");
+        Assert.True(PngImage.Distance(actual, PngImage.Rgb(expected)) <= TOLERANCE, $"{what} at ({x}, {y}): {actual}, expected {PngImage.Rgb(expected)}");
     }
 
     private static int PixelsNear(PngImage image, int x, int y, int width, int height, Rgba color, int tolerance)
@@ -53,7 +39,7 @@ public sealed class SampleScreenWindowTests : IDisposable
         {
             for (var i = x; i < x + width; i++)
             {
-                if (PngImage.Distance(image[i, j], Rgb(color)) <= tolerance)
+                if (PngImage.Distance(image[i, j], PngImage.Rgb(color)) <= tolerance)
                     n++;
             }
         }
@@ -104,7 +90,7 @@ public sealed class SampleScreenWindowTests : IDisposable
     public void The_scrolling_list_draws_nothing_outside_its_viewport()
     {
         var (image, _) = RunSample(frames: 10);
-        var background = Rgb(UiTheme.Default.Background);
+        var background = PngImage.Rgb(UiTheme.Default.Background);
         // Rows 6 to 10 lie below the viewport's bottom edge (y 610); unclipped, row 6 would cover y 602..682.
         // The strip down to the music slider's handle (from y 632) is bare background.
         Assert.Equal(1, image.ColorsIn(20, 612, 500, 18));

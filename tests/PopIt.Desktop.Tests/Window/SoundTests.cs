@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PopIt.Desktop.Tests.Support;
+using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Window;
 

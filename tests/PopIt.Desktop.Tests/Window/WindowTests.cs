@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PopIt.Desktop.Tests.Support;
+using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Window;
 
@@ -8,29 +9,14 @@ public sealed class WindowTests : IDisposable
 {
     // A green bubble of the default demo toy in a 540×960 window, and two of its row neighbours.
     private const int CLICKED_X = 135, ROW_Y = 545, NEIGHBOUR_X = 230, OTHER_X = 320;
-    private static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(60);
 
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 
     /// <summary>The demo for a number of frames, or with a script that ends it (frame rates vary too much for a count to stand for a time).</summary>
-    private (PngImage Image, string Log) RunDemo(int? frames = null, string? script = null)
-    {
-        var shot = folder.File("frame.png");
-        var args = new List<string> { "--demo", "--screenshot", shot };
-        if (frames != null)
-            args.AddRange(["--frames", frames.Value.ToString()]);
-        if (script != null)
-        {
-            File.WriteAllText(folder.File("input.txt"), script);
-            args.AddRange(["--script", folder.File("input.txt")]);
-        }
-        using var program = DesktopProcess.Start(args);
-        var code = program.WaitForExit(LIMIT);
-        Assert.True(code == 0, $"exit code {code}; log:\n{program.Errors}");
-        return (PngImage.Load(shot), program.Errors);
-    }
+    private (PngImage Image, string Log) RunDemo(int? frames = null, string? script = null) =>
+        ScreenshotRun.Run(folder, "frame", script, frames == null ? ["--demo"] : ["--demo", "--frames", frames.Value.ToString()]);
 
     [DisplayFact]
     public void The_scene_is_drawn_lit_over_a_gradient()
@@ -75,7 +61,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = folder.File("mouse.png");
         using var program = DesktopProcess.Start(["--demo", "--screenshot", shot]);
-        Assert.True(program.WaitForFirstFrame(LIMIT), "no frame was presented:\n" + program.Errors);
+        Assert.True(program.WaitForFirstFrame(ScreenshotRun.LIMIT), "no frame was presented:\n" + program.Errors);
         var window = Xdotool("search", "--sync", "--name", "^Pop It$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         Xdotool("mousemove", "--window", window, CLICKED_X.ToString(), ROW_Y.ToString());
         Thread.Sleep(100);
@@ -83,10 +69,13 @@ public sealed class WindowTests : IDisposable
         Thread.Sleep(100);
         Xdotool("mouseup", "1");
         Thread.Sleep(300);
-        // Escape ends the demo; the screenshot is of its last frame.
+        // Escape ends the demo; the screenshot is of its last frame. The key is held as a finger holds
+        // it: a press released within one frame (a slow first frame under load) is no press to the window.
         Xdotool("windowfocus", "--sync", window);
-        Xdotool("key", "Escape");
-        Assert.Equal(0, program.WaitForExit(LIMIT));
+        Xdotool("keydown", "Escape");
+        Thread.Sleep(100);
+        Xdotool("keyup", "Escape");
+        Assert.Equal(0, program.WaitForExit(ScreenshotRun.LIMIT));
         var image = PngImage.Load(shot);
         Assert.True(PngImage.Distance(image[CLICKED_X, ROW_Y + 12], image[NEIGHBOUR_X, ROW_Y + 12]) > 40);
     }

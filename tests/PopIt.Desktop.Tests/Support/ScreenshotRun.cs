@@ -1,0 +1,30 @@
+using PopIt.Testing;
+
+namespace PopIt.Desktop.Tests.Support;
+
+/// <summary>Runs the program until it ends by itself and reads back the screenshot it saved of its last frame.</summary>
+public static class ScreenshotRun
+{
+    public static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// Runs with <paramref name="args"/>, playing <paramref name="script"/> when given; the screenshot
+    /// and script files are named after <paramref name="name"/> in <paramref name="folder"/>. The run
+    /// must exit with code 0; its picture and log are returned.
+    /// </summary>
+    public static (PngImage Image, string Log) Run(TempFolder folder, string name, string? script, params string[] args)
+    {
+        var shot = folder.File(name + ".png");
+        var all = new List<string>(args) { "--screenshot", shot };
+        if (script != null)
+        {
+            var scriptFile = folder.File(name + ".txt");
+            File.WriteAllText(scriptFile, script);
+            all.AddRange(["--script", scriptFile]);
+        }
+        using var program = DesktopProcess.Start(all);
+        var code = program.WaitForExit(LIMIT);
+        Assert.True(code == 0, $"exit code {code}; log:\n{program.Errors}");
+        return (PngImage.Load(shot), program.Errors);
+    }
+}

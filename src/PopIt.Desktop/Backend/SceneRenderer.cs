@@ -52,16 +52,14 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         var camera = Camera.Main;
         var width = runtime.Screen.Width;
         var height = runtime.Screen.Height;
-        var top = camera?.BackgroundTop ?? Rgba.FromBytes(250, 236, 244);
-        var bottom = camera?.BackgroundBottom ?? Rgba.FromBytes(214, 226, 250);
+        var top = camera?.BackgroundTop ?? Camera.DEFAULT_BACKGROUND_TOP;
+        var bottom = camera?.BackgroundBottom ?? Camera.DEFAULT_BACKGROUND_BOTTOM;
         background.Draw(width, height, top, bottom);
         if (camera != null)
             Draw3D(runtime, camera, (float)width / height);
         var queue = TextQueue.For(runtime);
-        // By index: a foreach over the read-only list would box its enumerator every frame.
-        var lines = queue.Lines;
-        for (var i = 0; i < lines.Count; i++)
-            text.Draw(lines[i]);
+        foreach (var line in queue.Lines)
+            text.Draw(line);
         queue.Clear();
         ui.Density = runtime.Screen.Scale;
         ui.Draw(UiSystem.For(runtime).BuildDrawList());

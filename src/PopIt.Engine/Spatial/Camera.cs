@@ -27,10 +27,15 @@ public abstract class Camera : TrackedComponent<Camera>
 
     public float FarClip { get; set; } = 200f;
 
-    /// <summary>The background gradient behind the scene, top to bottom.</summary>
-    public Rgba BackgroundTop { get; set; } = Rgba.FromBytes(250, 236, 244);
+    /// <summary>The background a frame without a camera shows too.</summary>
+    public static readonly Rgba DEFAULT_BACKGROUND_TOP = Rgba.FromBytes(250, 236, 244);
 
-    public Rgba BackgroundBottom { get; set; } = Rgba.FromBytes(214, 226, 250);
+    public static readonly Rgba DEFAULT_BACKGROUND_BOTTOM = Rgba.FromBytes(214, 226, 250);
+
+    /// <summary>The background gradient behind the scene, top to bottom.</summary>
+    public Rgba BackgroundTop { get; set; } = DEFAULT_BACKGROUND_TOP;
+
+    public Rgba BackgroundBottom { get; set; } = DEFAULT_BACKGROUND_BOTTOM;
 
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Transform.Rotation);
 

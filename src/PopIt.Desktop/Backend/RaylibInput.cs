@@ -10,14 +10,16 @@ namespace PopIt.Desktop.Backend;
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
-    private static readonly (KeyboardKey From, Key To)[] keys =
-    [
-        (KeyboardKey.F, Key.F), (KeyboardKey.R, Key.R), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11),
-        (KeyboardKey.F12, Key.F12), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
-    ];
+    // Read from the key-press queue, not the key states: a key pressed and let go between two frames
+    // (a quick tap, a slow frame) leaves no trace in the states.
+    private static readonly Dictionary<KeyboardKey, Key> keys = new()
+    {
+        [KeyboardKey.F] = Key.F, [KeyboardKey.R] = Key.R, [KeyboardKey.Escape] = Key.Escape, [KeyboardKey.F11] = Key.F11,
+        [KeyboardKey.F12] = Key.F12, [KeyboardKey.Enter] = Key.Enter, [KeyboardKey.Space] = Key.Space,
+        [KeyboardKey.Backspace] = Key.Backspace, [KeyboardKey.Tab] = Key.Tab, [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right, [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.Home] = Key.Home, [KeyboardKey.End] = Key.End,
+    };
 
     private readonly ManualInput manual = new();
     private readonly MouseTouchMapper mapper;
@@ -34,10 +36,10 @@ internal sealed class RaylibInput : IInputSource
             ReadTouches();
         else
             ReadMouse();
-        foreach (var (from, to) in keys)
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(from))
-                mapper.PressKey(to);
+            if (keys.TryGetValue((KeyboardKey)code, out var key))
+                mapper.PressKey(key);
         }
         if (Raylib.IsMouseButtonPressed(MouseButton.Back))
             mapper.PressKey(Key.BrowserBack);

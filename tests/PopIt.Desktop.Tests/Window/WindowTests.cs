@@ -69,12 +69,10 @@ public sealed class WindowTests : IDisposable
         Thread.Sleep(100);
         Xdotool("mouseup", "1");
         Thread.Sleep(300);
-        // Escape ends the demo; the screenshot is of its last frame. The key is held as a finger holds
-        // it: a press released within one frame (a slow first frame under load) is no press to the window.
+        // Escape ends the demo; the screenshot is of its last frame. A quick tap, let go within one
+        // frame under load, is still a press to the window.
         Xdotool("windowfocus", "--sync", window);
-        Xdotool("keydown", "Escape");
-        Thread.Sleep(100);
-        Xdotool("keyup", "Escape");
+        Xdotool("key", "--delay", "0", "Escape");
         Assert.Equal(0, program.WaitForExit(ScreenshotRun.LIMIT));
         var image = PngImage.Load(shot);
         Assert.True(PngImage.Distance(image[CLICKED_X, ROW_Y + 12], image[NEIGHBOUR_X, ROW_Y + 12]) > 40);

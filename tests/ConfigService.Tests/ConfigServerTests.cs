@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using PopIt.ConfigService;
 using PopIt.Testing;
@@ -19,7 +18,7 @@ public class ConfigServerTests : IDisposable
     public ConfigServerTests()
     {
         folder.Write("config.json", CONFIGURATION);
-        server = new ConfigServer(FreePort(), folder.File("config.json"), log);
+        server = new ConfigServer(ClosedPort.Port(), folder.File("config.json"), log);
     }
 
     public void Dispose()
@@ -27,15 +26,6 @@ public class ConfigServerTests : IDisposable
         client.Dispose();
         server.Dispose();
         folder.Dispose();
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     private async Task<(int Status, string Text)> Send(string method, string path, string? header, string body)

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace PopIt.Tests.Support;
+namespace PopIt.Testing;
 
 /// <summary>An address on 127.0.0.1 where nothing listens, so connecting is refused at once.</summary>
 public static class ClosedPort

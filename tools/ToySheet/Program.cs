@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using CustomCode;
+using PopIt.Content;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Storage;
+using PopIt.NativeDesktop.Consent;
+using PopIt.Scenes;
+using PopIt.ToySheet;
+
+// ToySheet [SHEET.png]: every toy front and back at each size into one contact sheet (default docs/toy-sheet.png).
+// ToySheet shot KEY front|back WxH OUT.png USER_DIR: one shot in the window (what the sheet runs for each).
+if (args.Length == 6 && args[0] == "shot")
+    return Shot(args[1], args[2] == "back", args[3], args[4], args[5]);
+return Sheet(args.Length > 0 ? args[0] : Path.Combine("docs", "toy-sheet.png"));
+
+static int Shot(string key, bool back, string size, string file, string userDir) =>
+    PopIt.Desktop.Program.Run(["--size", size, "--screenshot", file, "--data-dir", userDir], director =>
+    {
+        director.Register(StartupScene.BUILD_INDEX, VornaResourcesManager.CUSTOM_CODE_SCENE_NAME, StartupScene.Build);
+        director.Register(GameScene.BUILD_INDEX, GameScene.NAME, scene =>
+        {
+            GameScene.Build(scene);
+            var pose = new SceneObject("SheetPose").AddComponent<SheetPose>();
+            pose.toyKey = key;
+            pose.back = back;
+        });
+    });
+
+static int Sheet(string output)
+{
+    var work = Directory.CreateTempSubdirectory("toy-sheet-");
+    var shots = new List<SheetShot>();
+    foreach (var design in ToyDesigns.All())
+        foreach (var size in SheetShot.SIZES)
+            foreach (var back in new[] { false, true })
+                shots.Add(new SheetShot(design.NameKey, back, size, Path.Combine(work.FullName, $"{design.NameKey}-{size}-{(back ? "back" : "front")}.png")));
+    var failed = 0;
+    Parallel.ForEach(shots, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, shot =>
+    {
+        if (!RunShot(shot, work.FullName))
+            Interlocked.Increment(ref failed);
+    });
+    if (failed > 0)
+    {
+        Console.Error.WriteLine($"{failed} shots failed; the pictures are in {work.FullName}");
+        return 1;
+    }
+    ContactSheet.Compose(shots, output);
+    work.Delete(recursive: true);
+    Console.WriteLine(output);
+    return 0;
+}
+
+static bool RunShot(SheetShot shot, string work)
+{
+    var user = Path.Combine(work, Path.GetFileNameWithoutExtension(shot.File) + "-user");
+    var preferences = new PreferenceStore(Path.Combine(user, RuntimeOptions.PREFERENCES_FILE_NAME));
+    preferences.SetInt(DesktopConsent.BASE_ACCEPTED_KEY, 1);
+    preferences.Save();
+    var self = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardError = true, RedirectStandardOutput = true };
+    if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+        self.ArgumentList.Add(typeof(SheetShot).Assembly.Location);
+    foreach (var arg in new[] { "shot", shot.Key, shot.Back ? "back" : "front", shot.Size, shot.File, user })
+        self.ArgumentList.Add(arg);
+    using var process = Process.Start(self)!;
+    var errors = process.StandardError.ReadToEndAsync();
+    process.StandardOutput.ReadToEnd();
+    process.WaitForExit();
+    if (process.ExitCode == 0 && File.Exists(shot.File))
+        return true;
+    Console.Error.WriteLine($"{shot.File}: exit {process.ExitCode}\n{errors.Result}");
+    return false;
+}

@@ -1,0 +1,8 @@
+namespace PopIt.ToySheet;
+
+/// <summary>One window shot of the sheet: a toy, its side and the window size ("WxH").</summary>
+public sealed record SheetShot(string Key, bool Back, string Size, string File)
+{
+    /// <summary>The phone held upright and turned on its side.</summary>
+    public static readonly string[] SIZES = ["540x960", "1280x720"];
+}

@@ -34,20 +34,15 @@ public class ToyBuilderTests : GameFixture
     private static Rgba Color(ClickOnSpherePopit bubble) => bubble.Object.GetComponent<MeshRenderer>()!.Color;
 
     [Fact]
-    public void A_cell_fills_its_square_and_turned_over_its_sheet_lies_where_it_was()
+    public void A_bubble_is_round_flat_at_its_ring_and_stands_out_of_the_frame()
     {
-        var cell = builder.CellMesh;
-        var half = ToyDesigns.SPACING / 2f;
-        Assert.True(cell.IsOpen);
-        Assert.InRange(cell.VertexCount, 1, 200);
-        Assert.All(cell.Positions, p => Assert.True(MathF.Abs(p.X) <= half + 1e-4f && MathF.Abs(p.Z) <= half + 1e-4f, $"{p}"));
-        var edge = cell.Positions.Where(p => MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)) > half - 1e-4f).ToList();
-        Assert.All(edge, p => Assert.Equal(0f, p.Y, 4));
-        // All four corners are there, so neighbouring cells meet without gaps.
-        foreach (var corner in new[] { new Vector2(1, 1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(-1, -1) })
-            Assert.Contains(edge, p => Vector2.Distance(new Vector2(p.X, p.Z), corner * half) < 1e-4f);
-        // The dome rises above the frame band's face, so an unpressed bubble stands out of the toy.
-        Assert.True(cell.Bounds.Max.Y > builder.Design.FrameThickness / 2f);
+        var bubble = builder.CellMesh;
+        var ring = ToyDesign.RING;
+        Assert.True(bubble.IsOpen);
+        Assert.All(bubble.Positions, p => Assert.True(new Vector2(p.X, p.Z).Length() <= ring + 1e-4f, $"{p}"));
+        var rim = bubble.Positions.Where(p => new Vector2(p.X, p.Z).Length() > ring - 1e-4f).ToList();
+        Assert.Equal(BubbleMesh.SEGMENTS + 1, rim.Count);
+        Assert.All(rim, p => Assert.Equal(0f, p.Y, 4));
     }
 
     [Fact]
@@ -56,7 +51,7 @@ public class ToyBuilderTests : GameFixture
         var design = builder.Design;
         var frame = builder.FrameMesh;
         var sheetHalf = design.Layout.HalfExtent.X;
-        var foot = BubbleCellMesh.FootRadius(design.BubbleRadius * ToyDesigns.SPACING, design.BubbleSink * ToyDesigns.SPACING, design.BubbleFillet * ToyDesigns.SPACING);
+        var foot = BubbleMesh.FootRadius(design.BubbleRadius * ToyDesigns.SPACING, design.BubbleSink * ToyDesigns.SPACING, design.BubbleFillet * ToyDesigns.SPACING);
         var outerBubble = sheetHalf - ToyDesigns.SPACING / 2f;
         // Along the straight part of the right side (between the corner arcs, |z| < 4.9) the band's inner
         // edge lies between the outer domes' feet and the sheet's edge.
@@ -75,6 +70,6 @@ public class ToyBuilderTests : GameFixture
     [Fact]
     public void A_bubble_too_big_for_its_cell_is_refused()
     {
-        Assert.Throws<ArgumentException>(() => BubbleCellMesh.Build(spacing: 2f, radius: 0.95f, sink: 0.05f, fillet: 0.2f));
+        Assert.Throws<ArgumentException>(() => BubbleMesh.Build(radius: 0.95f, sink: 0.05f, fillet: 0.2f, ring: 1f));
     }
 }

@@ -19,9 +19,7 @@ public static class FrameBandMesh
         var sketch = new MeshSketch();
         for (var i = 0; i < n; i++)
         {
-            var tangent = Vector2.Normalize(points[(i + 1) % n] - points[(i + n - 1) % n]);
-            // Counter-clockwise outline: outward is the tangent turned clockwise.
-            var outward = new Vector2(tangent.Y, -tangent.X);
+            var outward = Outward(points, i);
             for (var k = 0; k < profileSegments; k++)
             {
                 var (across, height, normalAcross, normalUp) = Profile(2f * MathF.PI * k / profileSegments, width, thickness);
@@ -40,6 +38,24 @@ public static class FrameBandMesh
             }
         }
         return sketch.Build($"FrameBand{n}x{profileSegments}", isOpen: false);
+    }
+
+    /// <summary>The band's inner edge: each outline point moved in by <paramref name="width"/> along its normal, as the band is swept.</summary>
+    public static Vector2[] InnerEdge(RoundedOutline outline, float width)
+    {
+        var points = outline.Points;
+        var edge = new Vector2[points.Count];
+        for (var i = 0; i < points.Count; i++)
+            edge[i] = points[i] - Outward(points, i) * width;
+        return edge;
+    }
+
+    /// <summary>Counter-clockwise outline: outward is the tangent turned clockwise.</summary>
+    private static Vector2 Outward(IReadOnlyList<Vector2> points, int i)
+    {
+        var n = points.Count;
+        var tangent = Vector2.Normalize(points[(i + 1) % n] - points[(i + n - 1) % n]);
+        return new Vector2(tangent.Y, -tangent.X);
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ internal sealed class MeshSketch
 
     public Mesh Build(string name, bool isOpen) => new(name, positions.ToArray(), normals.ToArray(), indices.ToArray(), isOpen);
 
-    private void AddTriangle(int a, int b, int c)
+    public void AddTriangle(int a, int b, int c)
     {
         var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
         // A triangle squeezed to a line (a dome's pole) adds nothing visible.

@@ -4,7 +4,7 @@ using PopIt.Engine.Rendering;
 namespace PopIt.Content;
 
 /// <summary>
-/// Paints a toy's menu picture from its design, the same outline, cells and colours the 3D model is
+/// Paints a toy's menu picture from its design, the same outline, bubbles and colour bands the 3D model is
 /// built from: a soft shadow, the frame band as a lit pillow, the flat sheet, and each bubble as a
 /// glossy dome lit from the upper left like the game's light. Pixels are straight-alpha RGBA, rows
 /// from the top, on a transparent ground.
@@ -22,8 +22,7 @@ public static class ToyPainter
         var extent = max - min;
         var scale = (size - 2f * PADDING) / MathF.Max(extent.X, extent.Y);
         var centre = (min + max) / 2f;
-        var grid = new CellGrid(design.Layout);
-        var foot = BubbleCellMesh.FootRadius(design.BubbleRadius, design.BubbleSink, design.BubbleFillet) * design.Layout.Spacing;
+        var foot = BubbleMesh.FootRadius(design.BubbleRadius, design.BubbleSink, design.BubbleFillet) * design.Layout.Spacing;
         var pixels = new byte[size * size * 4];
         var shadowShift = new Vector2(0.12f, -0.35f) * design.Layout.Spacing;
         for (var y = 0; y < size; y++)
@@ -35,7 +34,7 @@ public static class ToyPainter
                 var colour = coverage < 1f ? Shadow(outline, p - shadowShift, scale) : new Rgba(0, 0, 0, 0);
                 if (coverage > 0f)
                 {
-                    var toy = Surface(design, grid, foot, p, edge);
+                    var toy = Surface(design, foot, p, edge);
                     colour = Over(toy with { A = coverage }, colour);
                 }
                 var at = (y * size + x) * 4;
@@ -50,28 +49,21 @@ public static class ToyPainter
 
     public static byte[] PaintPng(ToyDesign design, int size = SIZE) => PngFile.Encode(size, size, Paint(design, size));
 
-    /// <summary>Finds the bubble whose cell holds a point, on the layout's own grid.</summary>
-    private sealed class CellGrid
+    /// <summary>The bubble nearest a point: a bubble's dome and ring are the one place its colour is drawn over the sheet's band.</summary>
+    private static BubbleSpot Nearest(BubbleLayout layout, Vector2 p)
     {
-        private readonly Dictionary<(int, int), BubbleSpot> spots = new();
-        private readonly Vector2 origin;
-        private readonly float spacing;
-
-        public CellGrid(BubbleLayout layout)
+        var best = layout.Spots[0];
+        var distance = float.MaxValue;
+        foreach (var spot in layout.Spots)
         {
-            spacing = layout.Spacing;
-            origin = layout.Spots[0].Position;
-            foreach (var spot in layout.Spots)
-                spots[Cell(spot.Position)] = spot;
+            var d = Vector2.DistanceSquared(spot.Position, p);
+            if (d < distance)
+            {
+                distance = d;
+                best = spot;
+            }
         }
-
-        public bool TryFind(Vector2 p, out BubbleSpot spot) => spots.TryGetValue(Cell(p), out spot);
-
-        private (int, int) Cell(Vector2 p)
-        {
-            var g = (p - origin) / spacing;
-            return ((int)MathF.Floor(g.X + 0.5f), (int)MathF.Floor(g.Y + 0.5f));
-        }
+        return best;
     }
 
     /// <summary>How much of the pixel at <paramref name="p"/> the outline covers; <paramref name="edge"/> is the distance to it in toy units.</summary>
@@ -95,7 +87,7 @@ public static class ToyPainter
         return OutlineGeometry.Contains(outline, p) ? edge : -edge;
     }
 
-    private static Rgba Surface(ToyDesign design, CellGrid grid, float foot, Vector2 p, float edge)
+    private static Rgba Surface(ToyDesign design, float foot, Vector2 p, float edge)
     {
         var frame = design.Palette.Frame;
         if (edge < design.FrameWidth)
@@ -107,8 +99,9 @@ public static class ToyPainter
             return Scale(Lit(frame, Vector3.Normalize(new Vector3(-lift * 0.35f, lift * 0.35f, 1f)), 0.25f), rim);
         }
         var spacing = design.Layout.Spacing;
-        if (!grid.TryFind(p, out var spot))
-            return Lit(design.Palette.RowColor(SheetFillMesh.RowAt(design.Layout, p)), Vector3.UnitZ, 0.1f);
+        var spot = Nearest(design.Layout, p);
+        if (Vector2.Distance(spot.Position, p) >= foot)
+            return Lit(design.Palette.RowColor(design.Layout.BandAt(p)), Vector3.UnitZ, 0.1f);
         var colour = design.Palette.RowColor(spot.Row);
         var offset = p - spot.Position;
         var r = offset.Length();

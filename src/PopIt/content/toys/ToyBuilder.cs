@@ -7,9 +7,9 @@ using PopIt.Game;
 namespace PopIt.Content;
 
 /// <summary>
-/// Makes a toy template from a <see cref="ToyDesign"/>. Every instance shares the builder's two
-/// meshes (one bubble cell for all bubbles, one frame band), because on software GL the cost is
-/// vertices. The tree: the root with the toy controller and its turn-over machine; "Body", the
+/// Makes a toy template from a <see cref="ToyDesign"/>. Every instance shares the builder's meshes
+/// (one bubble for all bubbles of every toy of that bubble size, one frame band, the sheet's
+/// bands), because on software GL the cost is vertices. The tree: the root with the toy controller and its turn-over machine; "Body", the
 /// pivot the machine turns about the screen's vertical; "Face", which stands the flat design up
 /// towards the camera (+Z); under it the frame and one object per bubble, whose press turns it half
 /// a turn about its local Z, pushing the dome through the sheet.
@@ -26,27 +26,26 @@ public sealed class ToyBuilder
 
     private static readonly Vector3 STAND_UP = new(90f, 0f, 0f);
 
-    /// <summary>Bubble cells by their proportions: toys of one bubble size share one cell mesh.</summary>
+    /// <summary>Bubbles by their proportions, for a spacing of one unit: each bubble is scaled to its toy's spacing, so every toy shares one mesh.</summary>
     private static readonly Dictionary<(float, float, float, float), Mesh> CELLS = new();
 
     private readonly Mesh cell;
     private readonly Mesh frame;
-    /// <summary>The flat sheet between the cells and the frame, one mesh per colour row.</summary>
+    /// <summary>The flat sheet between the bubbles and the frame, one mesh per colour band.</summary>
     private readonly IReadOnlyDictionary<int, Mesh> sheet;
 
     public ToyBuilder(ToyDesign design)
     {
         Design = design;
-        var spacing = design.Layout.Spacing;
-        var key = (spacing, design.BubbleRadius, design.BubbleSink, design.BubbleFillet);
+        var key = (ToyDesign.RING, design.BubbleRadius, design.BubbleSink, design.BubbleFillet);
         lock (CELLS)
         {
             if (!CELLS.TryGetValue(key, out var shared))
-                CELLS[key] = shared = BubbleCellMesh.Build(spacing, design.BubbleRadius * spacing, design.BubbleSink * spacing, design.BubbleFillet * spacing);
+                CELLS[key] = shared = BubbleMesh.Build(design.BubbleRadius, design.BubbleSink, design.BubbleFillet, ToyDesign.RING);
             cell = shared;
         }
         frame = FrameBandMesh.Build(design.Outline, design.FrameWidth, design.FrameThickness);
-        sheet = SheetFillMesh.Build(design.Outline, design.Layout);
+        sheet = SheetMesh.Build(design.Outline, design.Layout, design.FrameWidth / 2f, design.HoleRadius);
     }
 
     public ToyDesign Design { get; }
@@ -54,6 +53,8 @@ public sealed class ToyBuilder
     public Mesh CellMesh => cell;
 
     public Mesh FrameMesh => frame;
+
+    public IReadOnlyDictionary<int, Mesh> SheetMeshes => sheet;
 
     /// <summary>Radius of a bubble's collider: nearly half the spacing, so a sliding finger meets every bubble of a row.</summary>
     public float ColliderRadius => Design.Layout.Spacing * 0.48f;
@@ -86,10 +87,11 @@ public sealed class ToyBuilder
             var bubble = new SceneObject($"Bubble {spot.Row}-{spot.Column}", face) { Layer = BUBBLE_LAYER };
             // Face space is the design's plane: x across, y along -Z.
             bubble.Transform.LocalPosition = new Vector3(spot.Position.X, 0f, -spot.Position.Y);
+            bubble.Transform.LocalScale = new Vector3(design.Layout.Spacing);
             var look = bubble.AddComponent<MeshRenderer>();
             look.Mesh = cell;
             look.Material = ToyPalette.Silicone(design.Palette.RowColor(spot.Row));
-            bubble.AddComponent<HitSphere>().Radius = ColliderRadius;
+            bubble.AddComponent<HitSphere>().Radius = ColliderRadius / design.Layout.Spacing;
             bubble.AddComponent<ClickOnSpherePopit>();
         }
         toy.anim = PopitFlipAnimation.AddTo(root, body, design.FlipSeconds);

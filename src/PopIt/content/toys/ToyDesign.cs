@@ -18,6 +18,15 @@ public sealed record ToyDesign(string NameKey, RoundedOutline Outline, BubbleLay
 
     public float BubbleFillet { get; init; } = 0.075f;
 
+    /// <summary>
+    /// Radius of the flat ring round each bubble's foot, as a fraction of the spacing: it laps over
+    /// the sheet's round hole, and two bubbles never come so close that their rings meet.
+    /// </summary>
+    public const float RING = 0.43f;
+
+    /// <summary>Radius of the sheet's hole under a bubble in world units: just past the bubble's foot, well inside its ring.</summary>
+    public float HoleRadius => (BubbleMesh.FootRadius(BubbleRadius, BubbleSink, BubbleFillet) + 0.01f) * Layout.Spacing;
+
     /// <summary>Width of the frame band in world units.</summary>
     public float FrameWidth { get; init; } = 1f;
 

@@ -4,10 +4,9 @@ using PopIt.Engine.Rendering;
 namespace PopIt.Content;
 
 /// <summary>
-/// The silhouettes of the collection, centred near the origin, y up, each at most about 15 units
-/// wide and 17 high so the game camera shows it whole. Figures made of overlapping parts (a cat's
-/// head and ears, a fish's body and tail) are traced as the farthest edge of the parts along rays
-/// from their middle, so every outline is one simple counter-clockwise loop.
+/// The silhouettes of the collection, y up, each one simple counter-clockwise loop. Figures made of
+/// parts (a cat's head and ears, a fish's body and tail) are the edge of their softly joined
+/// distance fields, so they have no notches or points tighter than the frame band can follow.
 /// </summary>
 public static class ToyOutlines
 {
@@ -63,42 +62,67 @@ public static class ToyOutlines
         return Polygon(points, 0f);
     }
 
-    /// <summary>The outer edge of a figure of parts, along <paramref name="rays"/> rays from <paramref name="middle"/>.</summary>
-    public static RoundedOutline Traced(Func<Vector2, bool> inside, Vector2 middle, float reach, int rays = 72)
+    /// <summary>
+    /// The zero line of a figure's signed distance <paramref name="figure"/> (negative inside), traced
+    /// within <paramref name="reach"/> of the origin and resampled to points <see cref="FIGURE_STEP"/> apart.
+    /// </summary>
+    public static RoundedOutline Figure(Func<Vector2, float> figure, float reach)
     {
-        const float STEP = 0.04f;
-        var points = new Vector2[rays];
-        for (var i = 0; i < rays; i++)
+        var grid = new FieldGrid(p => -figure(p), new Vector2(-reach), new Vector2(reach), 0.08f);
+        var line = grid.LevelLines(0f).MaxBy(Length) ?? throw new ArgumentException("The figure has no outline.", nameof(figure));
+        return RoundedOutline.Polygon(Resample(line, FIGURE_STEP), 0f);
+    }
+
+    public const float FIGURE_STEP = 0.25f;
+
+    /// <summary>
+    /// The outline moved so its bounds are centred on the origin and shrunk, if it must be, to lie
+    /// within ±<paramref name="halfSize"/>: the box every toy fits at the start framing.
+    /// </summary>
+    public static RoundedOutline Fitted(RoundedOutline outline, Vector2 halfSize)
+    {
+        var (min, max) = OutlineGeometry.Bounds(outline.Points);
+        var centre = (min + max) / 2f;
+        var half = (max - min) / 2f;
+        var scale = MathF.Min(1f, MathF.Min(halfSize.X / half.X, halfSize.Y / half.Y));
+        return RoundedOutline.Polygon(outline.Points.Select(p => (p - centre) * scale).ToArray(), 0f);
+    }
+
+    private static float Length(List<Vector2> loop)
+    {
+        var length = 0f;
+        for (var i = 0; i < loop.Count; i++)
+            length += Vector2.Distance(loop[i], loop[(i + 1) % loop.Count]);
+        return length;
+    }
+
+    /// <summary>Points evenly spaced along a closed line, about <paramref name="step"/> apart.</summary>
+    public static Vector2[] Resample(IReadOnlyList<Vector2> loop, float step)
+    {
+        var total = 0f;
+        for (var i = 0; i < loop.Count; i++)
+            total += Vector2.Distance(loop[i], loop[(i + 1) % loop.Count]);
+        var count = Math.Max(3, (int)MathF.Round(total / step));
+        var points = new Vector2[count];
+        var segment = 0;
+        var segmentStart = 0f;
+        for (var k = 0; k < count; k++)
         {
-            var direction = Around(360f * i / rays);
-            var far = 0f;
-            for (var r = 0f; r <= reach; r += STEP)
+            var target = total * k / count;
+            while (true)
             {
-                if (inside(middle + direction * r))
-                    far = r;
+                var length = Vector2.Distance(loop[segment], loop[(segment + 1) % loop.Count]);
+                if (segmentStart + length >= target || segment == loop.Count - 1)
+                {
+                    var t = length > 0 ? Math.Clamp((target - segmentStart) / length, 0f, 1f) : 0f;
+                    points[k] = Vector2.Lerp(loop[segment], loop[(segment + 1) % loop.Count], t);
+                    break;
+                }
+                segmentStart += length;
+                segment++;
             }
-            points[i] = middle + direction * far;
         }
-        return Polygon(points, 0f);
-    }
-
-    public static bool InCircle(Vector2 p, Vector2 centre, float radius) => Vector2.DistanceSquared(p, centre) <= radius * radius;
-
-    public static bool InEllipse(Vector2 p, Vector2 centre, Vector2 radii, float turnDegrees = 0f)
-    {
-        var (sin, cos) = MathF.SinCos(-turnDegrees * MathF.PI / 180f);
-        var d = p - centre;
-        var local = new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos) / radii;
-        return local.LengthSquared() <= 1f;
-    }
-
-    public static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
-    {
-        static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
-        var s1 = Side(p, a, b);
-        var s2 = Side(p, b, c);
-        var s3 = Side(p, c, a);
-        return (s1 >= 0 && s2 >= 0 && s3 >= 0) || (s1 <= 0 && s2 <= 0 && s3 <= 0);
+        return points;
     }
 
     private static RoundedOutline Polygon(IReadOnlyList<Vector2> points, float rounding) =>

@@ -28,9 +28,10 @@ public sealed class ToyCollectionTests : GameFixture
         var toy = new ToyBuilder(design).Template().Instantiate<PopitController>();
         var bubbles = toy.Object.GetComponentsInChildren<ClickOnSpherePopit>();
         Assert.Equal(bubbles.Count, toy.spheresCount);
-        Assert.InRange(toy.spheresCount, 9, 60);
-        if (key != "toy_square")
-            Assert.All(design.Layout.Spots, s => Assert.True(OutlineGeometry.ContainsWithClearance(design.Outline.Points, s.Position, ToyDesigns.CLEARANCE), $"{s} runs under the frame"));
+        Assert.InRange(toy.spheresCount, 20, 64);
+        // Each dome's foot stays clear of the frame band's inner edge.
+        var foot = BubbleMesh.FootRadius(design.BubbleRadius, design.BubbleSink, design.BubbleFillet) * design.Layout.Spacing;
+        Assert.All(design.Layout.Spots, s => Assert.True(OutlineGeometry.ContainsWithClearance(design.Outline.Points, s.Position, design.FrameWidth + foot), $"{s} runs under the frame"));
     }
 
     [Fact]

@@ -4,24 +4,25 @@ using PopIt.Engine.Rendering;
 namespace PopIt.Content;
 
 /// <summary>
-/// One square cell of a silicone sheet with its bubble: a dome that meets the flat sheet through a
-/// soft fillet, in the XZ plane with the dome towards +Y and the cell's edges at ±spacing/2. The
-/// shell has no thickness and is seen from both sides, so a cell turned half a turn about an axis
-/// in its plane shows the same sheet with the dome pushed through to the other side.
+/// One bubble of a silicone sheet: a dome that meets the flat sheet through a soft fillet and a flat
+/// ring round its foot, in the XZ plane with the dome towards +Y. The ring laps over the edge of
+/// the sheet's round hole. The shell has no thickness and is seen from both sides, so a bubble
+/// turned half a turn about an axis in its plane shows the dome pushed through to the other side.
+/// <see cref="SEGMENTS"/> around keeps the rims round on a 1080×1920 screen.
 /// </summary>
-public static class BubbleCellMesh
+public static class BubbleMesh
 {
-    /// <param name="spacing">Edge length of the cell (the distance between neighbouring bubbles).</param>
+    public const int SEGMENTS = 32;
+
     /// <param name="radius">Radius of the dome's sphere.</param>
     /// <param name="sink">How far the sphere's centre sits below the sheet (0: a full half sphere).</param>
     /// <param name="fillet">Radius of the rounding where the dome meets the sheet.</param>
-    public static Mesh Build(float spacing, float radius, float sink, float fillet, int segments = 16, int domeRings = 5, int filletRings = 3)
+    /// <param name="ring">Outer radius of the flat ring round the foot.</param>
+    public static Mesh Build(float radius, float sink, float fillet, float ring, int segments = SEGMENTS, int domeRings = 5, int filletRings = 3)
     {
-        if (segments % 8 != 0)
-            throw new ArgumentOutOfRangeException(nameof(segments), "Segments come in eights, so the cell's corners fall on segment lines.");
         var foot = FootRadius(radius, sink, fillet);
-        if (foot >= spacing / 2f)
-            throw new ArgumentException("The bubble with its fillet must fit inside its cell.", nameof(radius));
+        if (foot >= ring)
+            throw new ArgumentException("The bubble with its fillet must fit inside its ring.", nameof(radius));
 
         // The profile from the pole outwards: (distance from the axis, height, normal in that plane).
         var profile = new List<(float R, float Y, Vector2 Normal)>();
@@ -47,22 +48,16 @@ public static class BubbleCellMesh
         var stride = segments + 1;
         foreach (var (r, y, normal) in profile)
             AddRing(sketch, segments, azimuth => (Around(azimuth) * r, y, new Vector3(normal.X * Around(azimuth), normal.Y)));
-        // The flat sheet out to the cell's square edge.
-        AddRing(sketch, segments, azimuth =>
-        {
-            var direction = Around(azimuth);
-            var toEdge = spacing / 2f / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
-            return (direction * toEdge, 0f, Vector3.UnitZ);
-        });
-        for (var ring = 0; ring < profile.Count; ring++)
+        AddRing(sketch, segments, azimuth => (Around(azimuth) * ring, 0f, Vector3.UnitZ));
+        for (var band = 0; band < profile.Count; band++)
         {
             for (var s = 0; s < segments; s++)
             {
-                var a = ring * stride + s;
+                var a = band * stride + s;
                 sketch.AddQuad(a, a + stride, a + stride + 1, a + 1);
             }
         }
-        return sketch.Build($"BubbleCell{spacing:0.##}/{radius:0.##}", isOpen: true);
+        return sketch.Build($"Bubble{radius:0.##}/{ring:0.##}", isOpen: true);
     }
 
     /// <summary>Distance from the bubble's axis to where its fillet meets the flat sheet.</summary>

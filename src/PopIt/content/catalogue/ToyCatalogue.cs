@@ -1,3 +1,4 @@
+using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
 namespace PopIt.Content;
@@ -11,16 +12,32 @@ public static class ToyCatalogue
 {
     public const string SPRITE_FOLDER = "toys/";
 
-    public static string SpriteName(ToyDesign design) => SPRITE_FOLDER + design.NameKey;
+    public static string SpriteName(string nameKey) => SPRITE_FOLDER + nameKey;
 
-    public static PopitDataContainer Build() => Build(ToyDesigns.All());
+
+    /// <summary>
+    /// The whole collection. A toy's design and meshes are made when it is first played, while the
+    /// rest are made in the background meanwhile, so the menu opens without waiting for sixteen packings.
+    /// </summary>
+    public static PopitDataContainer Build()
+    {
+        var container = new PopitDataContainer();
+        foreach (var key in ToyDesigns.NameKeys)
+        {
+            var builder = new Lazy<ToyBuilder>(() => new ToyBuilder(ToyDesigns.Get(key)));
+            var sprite = new UiSprite(SpriteName(key), ToyPainter.SIZE, ToyPainter.SIZE);
+            container.popits.Add(new PopitData(sprite, new Template(key, root => builder.Value.BuildInto(root)), key));
+        }
+        Task.Run(() => ToyDesigns.All());
+        return container;
+    }
 
     public static PopitDataContainer Build(IEnumerable<ToyDesign> designs)
     {
         var container = new PopitDataContainer();
         foreach (var design in designs)
         {
-            var sprite = new UiSprite(SpriteName(design), ToyPainter.SIZE, ToyPainter.SIZE);
+            var sprite = new UiSprite(SpriteName(design.NameKey), ToyPainter.SIZE, ToyPainter.SIZE);
             container.popits.Add(new PopitData(sprite, new ToyBuilder(design).Template(), design.NameKey));
         }
         return container;

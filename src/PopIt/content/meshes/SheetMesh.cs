@@ -12,7 +12,7 @@ namespace PopIt.Content;
 /// </summary>
 public static class SheetMesh
 {
-    public const float STEP = 0.25f;
+    public const float STEP = 0.33f;
 
     /// <param name="reach">How far under the frame band the sheet runs: its edge lies this far inside the outline.</param>
     /// <param name="holeRadius">Radius of the hole under each bubble: past its foot, inside its ring.</param>

@@ -56,19 +56,21 @@ public static class RowPacking
             for (var c = 0; c < rows[k].Spots.Count; c++)
                 spots.Add(new BubbleSpot(rows[k].Spots[c], k, c));
         var layout = new BubbleLayout(spots.Count > 0 ? spots : [new BubbleSpot(insetGrid.Peak().At, 0, 0)], spacing, field, boundaries);
-        return Fill(layout, insetGrid, clearance, ringRadius);
+        return Fill(layout, insetGrid, rowField == null, clearance, ringRadius);
     }
 
     /// <summary>Adds bubbles where the rows left room for one, the roomiest place first.</summary>
-    private static BubbleLayout Fill(BubbleLayout layout, FieldGrid inset, float clearance, float ringRadius)
+    private static BubbleLayout Fill(BubbleLayout layout, FieldGrid inset, bool rowsByInset, float clearance, float ringRadius)
     {
         var candidates = new List<Vector2>();
         for (var j = 0; j < inset.Rows; j++)
             for (var i = 0; i < inset.Columns; i++)
             {
+                if (inset[i, j] < clearance)
+                    continue;
                 var p = inset.Node(i, j);
-                var value = layout.RowField(p);
-                if (inset[i, j] >= clearance && layout.Boundaries.All(b => MathF.Abs(value - b) >= ringRadius))
+                var value = rowsByInset ? inset[i, j] : layout.RowField(p);
+                if (layout.Boundaries.All(b => MathF.Abs(value - b) >= ringRadius))
                     candidates.Add(p);
             }
         var spots = layout.Spots.ToList();

@@ -30,9 +30,10 @@ public sealed class ToyBuilder
     private static readonly Dictionary<(float, float, float, float), Mesh> CELLS = new();
 
     private readonly Mesh cell;
-    private readonly Mesh frame;
+    /// <summary>Made when the toy is first built: a menu of sixteen toys needs none of them until one is played.</summary>
+    private readonly Lazy<Mesh> frame;
     /// <summary>The flat sheet between the bubbles and the frame, one mesh per colour band.</summary>
-    private readonly IReadOnlyDictionary<int, Mesh> sheet;
+    private readonly Lazy<IReadOnlyDictionary<int, Mesh>> sheet;
 
     public ToyBuilder(ToyDesign design)
     {
@@ -44,24 +45,25 @@ public sealed class ToyBuilder
                 CELLS[key] = shared = BubbleMesh.Build(design.BubbleRadius, design.BubbleSink, design.BubbleFillet, ToyDesign.RING);
             cell = shared;
         }
-        frame = FrameBandMesh.Build(design.Outline, design.FrameWidth, design.FrameThickness);
-        sheet = SheetMesh.Build(design.Outline, design.Layout, design.FrameWidth / 2f, design.HoleRadius);
+        frame = new(() => FrameBandMesh.Build(design.Outline, design.FrameWidth, design.FrameThickness));
+        sheet = new(() => SheetMesh.Build(design.Outline, design.Layout, design.FrameWidth / 2f, design.HoleRadius));
     }
 
     public ToyDesign Design { get; }
 
     public Mesh CellMesh => cell;
 
-    public Mesh FrameMesh => frame;
+    public Mesh FrameMesh => frame.Value;
 
-    public IReadOnlyDictionary<int, Mesh> SheetMeshes => sheet;
+    public IReadOnlyDictionary<int, Mesh> SheetMeshes => sheet.Value;
 
     /// <summary>Radius of a bubble's collider: nearly half the spacing, so a sliding finger meets every bubble of a row.</summary>
     public float ColliderRadius => Design.Layout.Spacing * 0.48f;
 
-    public Template Template() => new(Design.NameKey, Build);
+    public Template Template() => new(Design.NameKey, BuildInto);
 
-    private void Build(SceneObject root)
+    /// <summary>Builds the toy's tree on <paramref name="root"/>, as its template does.</summary>
+    public void BuildInto(SceneObject root)
     {
         var design = Design;
         var toy = root.AddComponent<PopitController>();
@@ -73,9 +75,9 @@ public sealed class ToyBuilder
 
         var frameObject = new SceneObject(FRAME, face);
         var frameLook = frameObject.AddComponent<MeshRenderer>();
-        frameLook.Mesh = frame;
+        frameLook.Mesh = FrameMesh;
         frameLook.Material = ToyPalette.Silicone(design.Palette.Frame) with { Specular = 0.4f, Shininess = 24f };
-        foreach (var (row, mesh) in sheet)
+        foreach (var (row, mesh) in SheetMeshes)
         {
             var sheetLook = new SceneObject($"{SHEET} {row}", face).AddComponent<MeshRenderer>();
             sheetLook.Mesh = mesh;

@@ -46,7 +46,7 @@ public static class ToyFigures
         return MathF.Min(a, b) - h * h * blend / 4f;
     }
 
-    public static float Join(float blend, params ReadOnlySpan<float> parts)
+    public static float JoinAll(float blend, params ReadOnlySpan<float> parts)
     {
         var result = parts[0];
         for (var i = 1; i < parts.Length; i++)

@@ -73,7 +73,7 @@ public static class ToyOutlines
         return RoundedOutline.Polygon(Resample(line, FIGURE_STEP), 0f);
     }
 
-    public const float FIGURE_STEP = 0.25f;
+    public const float FIGURE_STEP = 0.3f;
 
     /// <summary>
     /// The outline moved so its bounds are centred on the origin and shrunk, if it must be, to lie

@@ -46,7 +46,7 @@ public sealed class ToyCollectionTests : GameFixture
     public void The_packaged_menu_picture_is_the_painting_of_the_toys_design(string key)
     {
         var design = Design(key);
-        var file = Path.Combine(GameRun.PackagedData, "sprites", ToyCatalogue.SpriteName(design) + ".png");
+        var file = Path.Combine(GameRun.PackagedData, "sprites", ToyCatalogue.SpriteName(design.NameKey) + ".png");
         Assert.True(File.Exists(file), $"{file} is missing");
         Assert.Equal(ToyPainter.Paint(design), PixelsOf(File.ReadAllBytes(file), ToyPainter.SIZE));
     }

@@ -12,7 +12,7 @@ namespace PopIt.Content;
 /// </summary>
 public static class SheetMesh
 {
-    public const float STEP = 0.33f;
+    public const float STEP = 0.25f;
 
     /// <param name="reach">How far under the frame band the sheet runs: its edge lies this far inside the outline.</param>
     /// <param name="holeRadius">Radius of the hole under each bubble: past its foot, inside its ring.</param>
@@ -63,11 +63,7 @@ public static class SheetMesh
         Clip(polygon, scratch, k => k.Hole);
         if (polygon.Count < 3)
             return;
-        // The interpolated cut only nears the circle; put its points on it, so the bubble's ring
-        // laps over the hole's edge by the same margin all round.
-        for (var k = 0; k < polygon.Count; k++)
-            if (MathF.Abs(polygon[k].Hole) < 1e-5f)
-                polygon[k] = polygon[k] with { P = OnHole(layout, polygon[k].P, holeRadius) };
+        OntoHoles(polygon, layout, holeRadius);
         var low = polygon.Min(k => k.Row);
         var high = polygon.Max(k => k.Row);
         var boundaries = layout.Boundaries;
@@ -82,15 +78,28 @@ public static class SheetMesh
                 Clip(piece, scratch, k => k.Row - from);
             if (high > to)
                 Clip(piece, scratch, k => to - k.Row);
+            OntoHoles(piece, layout, holeRadius);
             if (piece.Count >= 3)
                 Fan(SketchOf(bands, band), piece);
         }
     }
 
-    private static Vector2 OnHole(BubbleLayout layout, Vector2 p, float holeRadius)
+    /// <summary>
+    /// The interpolated cuts only near each hole's circle, and a cut across a band edge can fall
+    /// on a chord inside it: points inside a hole go out onto its circle, so every bubble's ring
+    /// laps over the hole's edge by the same margin all round.
+    /// </summary>
+    private static void OntoHoles(List<Corner> polygon, BubbleLayout layout, float holeRadius)
     {
-        var centre = layout.Spots.MinBy(s => Vector2.DistanceSquared(s.Position, p)).Position;
-        return centre + Vector2.Normalize(p - centre) * holeRadius;
+        for (var k = 0; k < polygon.Count; k++)
+        {
+            if (polygon[k].Hole > 0.05f)
+                continue;
+            var p = polygon[k].P;
+            var centre = layout.Spots.MinBy(s => Vector2.DistanceSquared(s.Position, p)).Position;
+            if (Vector2.Distance(p, centre) < holeRadius)
+                polygon[k] = polygon[k] with { P = centre + Vector2.Normalize(p - centre) * holeRadius };
+        }
     }
 
     /// <summary>Keeps the part of a convex polygon where <paramref name="field"/> is at least 0.</summary>

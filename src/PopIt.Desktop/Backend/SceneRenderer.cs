@@ -26,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     private readonly FontLadder sizes;
     private readonly RaylibUiRenderer ui;
     private Raylib_cs.Material material;
+    private float aspect = 1f;
 
     public SceneRenderer(string folder)
     {
@@ -35,7 +36,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         sizes = new FontLadder(fonts);
         Measurer = new RaylibTextMeasurer(fonts);
         text = new UiTextDrawer(fonts, sizes, Measurer);
-        ui = new RaylibUiRenderer(text, Path.Combine(folder, "data", "sprites"));
+        ui = new RaylibUiRenderer(text, Path.Combine(folder, "data", "sprites")) { DrawParticles = DrawOverInterface };
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -52,11 +53,12 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         var camera = Camera.Main;
         var width = runtime.Screen.Width;
         var height = runtime.Screen.Height;
+        aspect = (float)width / height;
         var top = camera?.BackgroundTop ?? Camera.DEFAULT_BACKGROUND_TOP;
         var bottom = camera?.BackgroundBottom ?? Camera.DEFAULT_BACKGROUND_BOTTOM;
         background.Draw(width, height, top, bottom);
         if (camera != null)
-            Draw3D(runtime, camera, (float)width / height);
+            Draw3D(runtime, camera);
         var queue = TextQueue.For(runtime);
         foreach (var line in queue.Lines)
             text.Draw(line);
@@ -68,7 +70,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         Presented?.Invoke();
     }
 
-    private void Draw3D(Runtime runtime, Camera camera, float aspect)
+    private void Draw3D(Runtime runtime, Camera camera)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -108,9 +110,27 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
-            if (system.IsActiveAndEnabled)
+            if (system.IsActiveAndEnabled && !system.DrawnInInterface)
                 particles.Draw(system, right, camera.Up);
         }
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>A system an interface layer shows: drawn through the main camera over what the interface has drawn so far.</summary>
+    private void DrawOverInterface(ParticleSystem system)
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.GetProjectionMatrix(aspect)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
+        particles.Draw(system, Vector3.Cross(camera.Forward, camera.Up), camera.Up);
+        // Back to the interface's screen space, depth test off, as the interface draws.
         Raylib.EndMode3D();
     }
 

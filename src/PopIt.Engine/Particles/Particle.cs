@@ -13,6 +13,13 @@ public struct Particle
     public float StartSize;
     public float Rotation;
     public float AngularVelocity;
+    /// <summary>Height over width of the piece: 1 for a square, above 1 for a strip.</summary>
+    public float Aspect;
+    /// <summary>Degrees the piece has tumbled about its long axis: at 90 it shows its edge.</summary>
+    public float Tumble;
+    /// <summary>Share of its speed lost per second to the air: light pieces sink slower than heavy ones.</summary>
+    public float Drag;
+    public float TumbleVelocity;
     public Rgba StartColor;
 
     /// <summary>0 at birth, 1 at death.</summary>

@@ -29,9 +29,6 @@ public static class GameScene
 
     public const float CAMERA_DISTANCE = 20f;
 
-    /// <summary>Half the width of the line the confetti leaves from: across the widest toy.</summary>
-    public const float CONFETTI_HALF_WIDTH = 7f;
-
     public const string SPAWNER = "Spawner";
     public const string WINDOWS = "Windows";
     public const string ROOT = "Game";
@@ -140,9 +137,7 @@ public static class GameScene
     private static void BuildConfetti()
     {
         var confetti = new SceneObject("Confetti");
-        // In front of the toys' upper edge, so the burst rises over the toy and rains down across it.
-        confetti.Transform.LocalPosition = new Vector3(0f, 6f, 2f);
-        ConfettiBurst.AddTo(confetti, ToyPalette.Rainbow.Rows, CONFETTI_HALF_WIDTH);
+        ConfettiBurst.AddTo(confetti, ToyPalette.Rainbow.Rows);
         confetti.AddComponent<ConfettiController>();
     }
 }

@@ -29,6 +29,9 @@ internal sealed class RaylibUiRenderer : IUiRenderer, IDisposable
 
     public UiTextures Textures { get; }
 
+    /// <summary>Draws a particle system an interface layer shows; without it such layers draw nothing.</summary>
+    public Action<PopIt.Engine.Particles.ParticleSystem>? DrawParticles { get; init; }
+
     /// <summary>Framebuffer pixels per screen pixel (above 1 on a high-DPI display).</summary>
     public float Density { get; set; } = 1f;
 
@@ -65,6 +68,10 @@ internal sealed class RaylibUiRenderer : IUiRenderer, IDisposable
                 break;
             case UiDrawKind.Text:
                 text.Draw(c.TextSpan, c.Rect.X, c.Rect.Y, c.FontSize, color, Density);
+                break;
+            case UiDrawKind.Particles when c.Particles != null:
+                DrawParticles?.Invoke(c.Particles);
+                Rlgl.DisableBackfaceCulling();
                 break;
             case UiDrawKind.PushClip:
                 Scissor(c.Rect);

@@ -1,3 +1,4 @@
+using PopIt.Engine.Particles;
 using PopIt.Engine.Rendering;
 namespace PopIt.Engine.Ui;
 
@@ -12,6 +13,7 @@ namespace PopIt.Engine.Ui;
 /// <item>NineSlice: <see cref="Color"/>, <see cref="Texture"/> (a <see cref="UiSprite"/> with its borders), <see cref="Borders"/>.</item>
 /// <item>Text: <see cref="Color"/>, <see cref="Text"/> with <see cref="TextStart"/> and <see cref="TextLength"/>
 /// (draw only that range), <see cref="FontId"/>, <see cref="FontSize"/> (pixels); <see cref="Rect"/> is the run's box.</item>
+/// <item>Particles: <see cref="Particles"/>, drawn in the scene's space through its main camera.</item>
 /// <item>PushClip, PopClip: <see cref="Rect"/> only.</item>
 /// </list>
 /// </summary>
@@ -27,7 +29,8 @@ public readonly record struct UiDrawCommand(
     int TextLength = 0,
     int FontId = 0,
     float FontSize = 0,
-    int ClipDepth = 0)
+    int ClipDepth = 0,
+    ParticleSystem? Particles = null)
 {
     public ReadOnlySpan<char> TextSpan => Text.AsSpan(TextStart, TextLength);
 
@@ -40,6 +43,8 @@ public readonly record struct UiDrawCommand(
 
     public static UiDrawCommand NineSlice(ScreenRect rect, Rgba color, UiSprite sprite, UiPadding borders) =>
         new(UiDrawKind.NineSlice, rect, color, Borders: borders, Texture: sprite);
+
+    public static UiDrawCommand ParticlesOf(ScreenRect rect, ParticleSystem system) => new(UiDrawKind.Particles, rect, Rgba.White, Particles: system);
 
     public static UiDrawCommand TextRun(ScreenRect rect, Rgba color, string text, int start, int length, int fontId, float fontSize) =>
         new(UiDrawKind.Text, rect, color, Text: text, TextStart: start, TextLength: length, FontId: fontId, FontSize: fontSize);

@@ -15,6 +15,8 @@ public enum UiDrawKind
     RawImage,
     /// <summary>One line-run of text: its top-left is the rectangle's, drawn at the font size in pixels.</summary>
     Text,
+    /// <summary>A particle system drawn through the scene's main camera at this point of the interface.</summary>
+    Particles,
     /// <summary>Start clipping to the rectangle (already intersected with any outer clip).</summary>
     PushClip,
     /// <summary>End the innermost clip; the rectangle is the outer clip to return to, none when the depth is 0.</summary>

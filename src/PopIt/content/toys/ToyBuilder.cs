@@ -69,6 +69,7 @@ public sealed class ToyBuilder
         var toy = root.AddComponent<PopitController>();
         toy.spheresCount = design.Layout.Count;
         toy.animTime = design.FlipSeconds;
+        root.AddComponent<ToyColors>().Colors = [.. design.Palette.Rows, design.Palette.Frame];
         var body = new SceneObject(BODY, root);
         var face = new SceneObject(FACE, body);
         face.Transform.LocalEulerAngles = STAND_UP;

@@ -34,6 +34,8 @@ public static class ToyViewScreen
             turn.Object.AddComponent<TapButton>();
             GameAnalytics.AttachPlayControlSenders(reset, turn);
             CompletionBanner.Build(ui, root);
+            // Over the toy, its controls and the banner; the tutorial, the back control and the top bar stay above it.
+            ConfettiBurst.ShowIn(root);
             TutorialOverlay.Build(ui, root, input);
 
             var back = ui.Button(root, BACK_BUTTON, Localizator.GetString("menu_back"), t.Secondary);

@@ -4,6 +4,7 @@ using PopIt.Engine.Audio;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Scenes;
 
 namespace PopIt.Tests.Game.Scene;
 
@@ -41,13 +42,23 @@ public class GameSceneTests : GameSceneRun
         }
         Assert.Equal(36, Pressed);
         var burst = World.FindFirst<ConfettiBurst>()!;
-        Assert.Equal(burst.Sources * burst.PerSource, Confetti.AliveCount);
+        Assert.Equal(2 * burst.PerCorner + burst.FromTop / (ConfettiBurst.TOP_SOURCES * ConfettiBurst.TOP_LAYERS) * ConfettiBurst.TOP_SOURCES * ConfettiBurst.TOP_LAYERS, Confetti.AliveCount);
         Assert.Equal(1, chime.OneShotCount);
-        // The burst rises from the toy's top edge and spreads across its width.
-        var xs = Confetti.Alive.ToArray().Select(p => p.Position.X).ToArray();
-        Assert.True(xs.Min() < -4f && xs.Max() > 4f, $"{xs.Min()} .. {xs.Max()}");
-
-        Host.RunSeconds(3);
+        // Paper in the toy's own colours, from both lower corners of the view and from its top edge.
+        var pieces = Confetti.Alive.ToArray();
+        var view = new Vector2(GameScene.CAMERA_SIZE * Host.Runtime.Screen.Width / Host.Runtime.Screen.Height, GameScene.CAMERA_SIZE);
+        Assert.Equal(burst.PerCorner, pieces.Count(p => p.Position.X < -view.X * 0.5f && p.Position.Y < 0 && p.Velocity.X > 0 && p.Velocity.Y > 0));
+        Assert.Equal(burst.PerCorner, pieces.Count(p => p.Position.X > view.X * 0.5f && p.Position.Y < 0 && p.Velocity.X < 0 && p.Velocity.Y > 0));
+        Assert.True(pieces.Count(p => p.Position.Y > view.Y * 0.9f && p.Velocity.Y < 0) >= burst.FromTop * 0.9f);
+        Assert.All(pieces, p => Assert.Contains(p.StartColor, Toy.Object.GetComponent<ToyColors>()!.Colors));
+        Assert.True(Confetti.Paper && Confetti.DrawnInInterface);
+        // It rains over the whole toy for about three seconds.
+        Host.RunSeconds(1.2);
+        var spread = Confetti.Alive.ToArray();
+        Assert.True(spread.Count(p => MathF.Abs(p.Position.X) < 6f && MathF.Abs(p.Position.Y) < 6f) > 100, "the confetti does not reach over the toy");
+        Host.RunSeconds(1.3);
+        Assert.True(Confetti.AliveCount > pieces.Length / 2, $"{Confetti.AliveCount} pieces left after 2.5 s");
+        Host.RunSeconds(1.0);
         Assert.Equal(0, Confetti.AliveCount);
         SlideRow(5);
         Assert.Equal(0, Confetti.AliveCount);

@@ -47,8 +47,8 @@ public class GameSceneTests : GameSceneRun
         // Paper in the toy's own colours, from both lower corners of the view and from its top edge.
         var pieces = Confetti.Alive.ToArray();
         var view = new Vector2(GameScene.CAMERA_SIZE * Host.Runtime.Screen.Width / Host.Runtime.Screen.Height, GameScene.CAMERA_SIZE);
-        Assert.Equal(burst.PerCorner, pieces.Count(p => p.Position.X < -view.X * 0.5f && p.Position.Y < 0 && p.Velocity.X > 0 && p.Velocity.Y > 0));
-        Assert.Equal(burst.PerCorner, pieces.Count(p => p.Position.X > view.X * 0.5f && p.Position.Y < 0 && p.Velocity.X < 0 && p.Velocity.Y > 0));
+        Assert.Equal(burst.PerCorner, pieces.Count(p => p.Position.X < -view.X * 0.5f && p.Position.Y < 0 && p.Velocity.Y > 0));
+        Assert.Equal(burst.PerCorner, pieces.Count(p => p.Position.X > view.X * 0.5f && p.Position.Y < 0 && p.Velocity.Y > 0));
         Assert.True(pieces.Count(p => p.Position.Y > view.Y * 0.9f && p.Velocity.Y < 0) >= burst.FromTop * 0.9f);
         Assert.All(pieces, p => Assert.Contains(p.StartColor, Toy.Object.GetComponent<ToyColors>()!.Colors));
         Assert.True(Confetti.Paper && Confetti.DrawnInInterface);

@@ -95,9 +95,8 @@ public sealed class ToyWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void Pressing_every_bubble_shows_confetti_over_the_toy()
+    public void Pressing_every_bubble_rains_confetti_over_the_whole_toy_and_its_controls()
     {
-        var front = Play("front", new StringBuilder(), START + 0.4);
         var script = new StringBuilder();
         var time = START;
         for (var row = 0; row < 6; row++)
@@ -109,11 +108,30 @@ public sealed class ToyWindowTests : IDisposable
             script.AppendLine("up");
             time += 0.5;
         }
-        var done = Play("confetti", script, time + 0.3);
-        // Above the toy a row of the background is one colour; confetti scatters many over it.
-        var rows = new[] { 150, 190, 230 };
-        Assert.All(rows, y => Assert.True(front.ColorsIn(0, y, 540, 1) <= 2, $"row {y} of the front is bare"));
-        var colours = rows.Sum(y => done.ColorsIn(0, y, 540, 1));
-        Assert.True(colours > 60, $"{colours} colours in the rows above the toy");
+        // Mid-burst, and once the confetti and the cheer are gone: the same finished toy.
+        var raining = Play("raining", new StringBuilder(script.ToString()), time + 1.6);
+        var after = Play("after", script, time + 4.5);
+        // Every ninth of the toy, and the Reset control below it, has pieces over it.
+        var (left, top) = BubbleAt(0, 0);
+        var (right, bottom) = BubbleAt(5, 5);
+        var block = (right - left + 40) / 3;
+        for (var by = 0; by < 3; by++)
+            for (var bx = 0; bx < 3; bx++)
+            {
+                var share = Covered(raining, after, left - 20 + bx * block, top - 20 + by * block, block, block);
+                Assert.True(share > 0.04, $"block ({bx}, {by}) of the toy is {share:P0} covered");
+            }
+        Assert.True(Covered(raining, after, 40, 880, 180, 40) > 0.04, "no confetti over the Reset control");
+    }
+
+    /// <summary>The share of a rectangle's pixels that differ clearly between two pictures.</summary>
+    private static double Covered(PngImage a, PngImage b, int x, int y, int width, int height)
+    {
+        var differ = 0;
+        for (var py = y; py < y + height; py++)
+            for (var px = x; px < x + width; px++)
+                if (PngImage.Distance(a[px, py], b[px, py]) > 60)
+                    differ++;
+        return (double)differ / (width * height);
     }
 }

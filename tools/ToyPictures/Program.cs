@@ -1,11 +1,20 @@
 using PopIt.Content;
+using PopIt.Scenes;
 
-// Writes every design's picture where the game and its tests read it: data/sprites/<sprite name>.png.
+// Writes every design's picture and the tutorial's frames where the game and its tests read them:
+// data/sprites/<sprite name>.png.
 var sprites = Path.Combine(args.Length > 0 ? args[0] : Path.Combine("src", "PopIt", "data"), "sprites");
 foreach (var design in ToyDesigns.All())
+    Write(ToyCatalogue.SpriteName(design.NameKey), ToyPainter.PaintPng(design));
+for (var page = 0; page < TutorialPainter.FRAMES.Length; page++)
+    for (var frame = 0; frame < TutorialPainter.FRAMES[page]; frame++)
+        Write(TutorialPainter.SpriteName(page, frame), PngFile.Encode(TutorialPainter.WIDTH, TutorialPainter.HEIGHT,
+            TutorialPainter.Paint(page, frame, GameScene.BACKGROUND_TOP, GameScene.BACKGROUND_BOTTOM)));
+
+void Write(string sprite, byte[] png)
 {
-    var file = Path.Combine(sprites, ToyCatalogue.SpriteName(design.NameKey) + ".png");
+    var file = Path.Combine(sprites, sprite + ".png");
     Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-    File.WriteAllBytes(file, ToyPainter.PaintPng(design));
+    File.WriteAllBytes(file, png);
     Console.WriteLine(file);
 }

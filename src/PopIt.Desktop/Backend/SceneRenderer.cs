@@ -22,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     private readonly LitShader shader;
     private readonly BackgroundPainter background;
     private readonly ParticleDrawer particles = new();
+    private readonly VideoFrames videos = new();
     private readonly UiTextDrawer text;
     private readonly FontLadder sizes;
     private readonly RaylibUiRenderer ui;
@@ -49,6 +50,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Draw(Runtime runtime)
     {
+        videos.Copy(runtime, ui.Textures);
         Raylib.BeginDrawing();
         var camera = Camera.Main;
         var width = runtime.Screen.Width;

@@ -18,6 +18,9 @@ internal sealed class UiTextures : IDisposable
 
     public UiTextures(string spritesFolder) => folder = spritesFolder;
 
+    /// <summary>The textures behind the engine's render targets.</summary>
+    public RenderTargets Targets { get; } = new();
+
     /// <summary>Makes a texture of the image under the name (replacing an earlier one) and frees the image.</summary>
     public void Register(string name, Image image)
     {
@@ -36,6 +39,12 @@ internal sealed class UiTextures : IDisposable
         if (handle is UiRenderTexture target)
         {
             texture = target.Target.Texture;
+            flipY = true;
+            return true;
+        }
+        if (handle is PopIt.Engine.Rendering.RenderTarget engineTarget)
+        {
+            texture = Targets.Of(engineTarget).Texture;
             flipY = true;
             return true;
         }
@@ -76,6 +85,7 @@ internal sealed class UiTextures : IDisposable
 
     public void Dispose()
     {
+        Targets.Dispose();
         foreach (var texture in byName.Values)
             Raylib.UnloadTexture(texture);
         byName.Clear();

@@ -17,34 +17,45 @@ public static class ToyPainter
 
     public static byte[] Paint(ToyDesign design, int size = SIZE)
     {
-        var outline = design.Outline.Points;
-        var (min, max) = OutlineGeometry.Bounds(outline);
+        var (min, max) = OutlineGeometry.Bounds(design.Outline.Points);
         var extent = max - min;
         var scale = (size - 2f * PADDING) / MathF.Max(extent.X, extent.Y);
         var centre = (min + max) / 2f;
-        var foot = BubbleMesh.FootRadius(design.BubbleRadius, design.BubbleSink, design.BubbleFillet) * design.Layout.Spacing;
         var pixels = new byte[size * size * 4];
-        var shadowShift = new Vector2(0.12f, -0.35f) * design.Layout.Spacing;
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
                 var p = centre + new Vector2(x + 0.5f - size / 2f, size / 2f - (y + 0.5f)) / scale;
-                var coverage = Coverage(outline, p, scale, out var edge);
-                var colour = coverage < 1f ? Shadow(outline, p - shadowShift, scale) : new Rgba(0, 0, 0, 0);
-                if (coverage > 0f)
-                {
-                    var toy = Surface(design, foot, p, edge);
-                    colour = Over(toy with { A = coverage }, colour);
-                }
-                var at = (y * size + x) * 4;
-                pixels[at] = Byte(colour.R);
-                pixels[at + 1] = Byte(colour.G);
-                pixels[at + 2] = Byte(colour.B);
-                pixels[at + 3] = Byte(colour.A);
+                Put(pixels, (y * size + x) * 4, Sample(design, p, scale, null));
             }
         }
         return pixels;
+    }
+
+    /// <summary>
+    /// The toy's colour at <paramref name="p"/> (toy units, y up) seen at <paramref name="scale"/>
+    /// pixels per unit, with its soft shadow around it: transparent away from the toy. Bubbles that
+    /// <paramref name="pressed"/> picks are drawn pushed in, as cups.
+    /// </summary>
+    public static Rgba Sample(ToyDesign design, Vector2 p, float scale, Func<BubbleSpot, bool>? pressed)
+    {
+        var outline = design.Outline.Points;
+        var coverage = Coverage(outline, p, scale, out var edge);
+        var shadowShift = new Vector2(0.12f, -0.35f) * design.Layout.Spacing;
+        var colour = coverage < 1f ? Shadow(outline, p - shadowShift, scale) : new Rgba(0, 0, 0, 0);
+        if (coverage <= 0f)
+            return colour;
+        var foot = BubbleMesh.FootRadius(design.BubbleRadius, design.BubbleSink, design.BubbleFillet) * design.Layout.Spacing;
+        return Over(Surface(design, foot, p, edge, pressed) with { A = coverage }, colour);
+    }
+
+    internal static void Put(byte[] pixels, int at, Rgba colour)
+    {
+        pixels[at] = Byte(colour.R);
+        pixels[at + 1] = Byte(colour.G);
+        pixels[at + 2] = Byte(colour.B);
+        pixels[at + 3] = Byte(colour.A);
     }
 
     public static byte[] PaintPng(ToyDesign design, int size = SIZE) => PngFile.Encode(size, size, Paint(design, size));
@@ -87,7 +98,7 @@ public static class ToyPainter
         return OutlineGeometry.Contains(outline, p) ? edge : -edge;
     }
 
-    private static Rgba Surface(ToyDesign design, float foot, Vector2 p, float edge)
+    private static Rgba Surface(ToyDesign design, float foot, Vector2 p, float edge, Func<BubbleSpot, bool>? pressed)
     {
         var frame = design.Palette.Frame;
         if (edge < design.FrameWidth)
@@ -112,6 +123,9 @@ public static class ToyPainter
             // The fillet where the dome meets the sheet: a thin soft shadow ring.
             return Scale(Lit(colour, Vector3.UnitZ, 0.1f), 0.86f);
         var z = MathF.Sqrt(radius * radius - r * r);
+        if (pressed?.Invoke(spot) == true)
+            // A cup: its slope faces the other way, and less light reaches into it.
+            return Scale(Lit(colour, Vector3.Normalize(new Vector3(-offset.X, -offset.Y, z)), 0.3f), 0.9f);
         return Lit(colour, Vector3.Normalize(new Vector3(offset.X, offset.Y, z)), 0.65f);
     }
 
@@ -129,7 +143,7 @@ public static class ToyPainter
     private static Rgba Scale(Rgba c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
 
     /// <summary>Straight-alpha "over": <paramref name="top"/> on <paramref name="below"/>.</summary>
-    private static Rgba Over(Rgba top, Rgba below)
+    internal static Rgba Over(Rgba top, Rgba below)
     {
         var alpha = top.A + below.A * (1f - top.A);
         if (alpha <= 0f)

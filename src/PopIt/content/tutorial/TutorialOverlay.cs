@@ -1,13 +1,15 @@
 using System.Numerics;
+using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Video;
 
 namespace PopIt.Content;
 
 /// <summary>
 /// Builds the tutorial overlay (hidden at first) on a canvas: a shade over the toy, a card with the
-/// page picture, its text, the page dots and a button that closes it; and the round help control
+/// page's moving picture (a clip played over its still), its text, the page dots and a button that closes it; and the round help control
 /// that opens and closes it, built after the overlay so it stays on top of the shade. Swipes are
 /// measured through a camera of their own that never draws: the screen is
 /// <see cref="SWIPE_SPACE_HEIGHT"/> of its units high whatever the toy camera's zoom, so the
@@ -34,6 +36,11 @@ public static class TutorialOverlay
         card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(880, 1160));
         var picture = ui.Panel(card.Object, "Picture", theme.SurfaceAlt, theme.Corner);
         picture.Rect.Place(new Vector2(0.5f, 0f), new Vector2(TutorialPages.PICTURE_WIDTH, TutorialPages.PICTURE_HEIGHT), new Vector2(0, theme.SpaceLarge));
+        // The painted pages bring their own background: the panel's colour would tint them.
+        picture.Color = Rgba.White;
+        var screen = new SceneObject("Movie", picture.Object).AddComponent<UiRawImage>();
+        screen.HitTarget = false;
+        UiRect.Of(screen.Object).Stretch();
         var text = ui.Label(card.Object, "Text", "", theme.BodySize, UiAlignment.MiddleCenter);
         text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(780, 240), new Vector2(0, 660));
 
@@ -54,6 +61,13 @@ public static class TutorialOverlay
             dot.Rect.Place(new Vector2(0.5f, 1f), new Vector2(DOT_SIZE), new Vector2(offset, -200));
             tutorial.steps.Add(new TutorialStep(pages[i].Picture, dot, i));
         }
+        var player = overlay.AddComponent<VideoPlayer>();
+        player.TargetTexture = new RenderTarget("TutorialMovie", TutorialPainter.WIDTH, TutorialPainter.HEIGHT, hasDepth: false);
+        screen.Texture = player.TargetTexture;
+        var movie = overlay.AddComponent<TutorialMovie>();
+        movie.picture = picture;
+        movie.player = player;
+        movie.pages = pages;
         var caption = overlay.AddComponent<TutorialCaption>();
         caption.picture = picture;
         caption.label = text;

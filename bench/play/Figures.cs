@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using PopIt.Content;
+using PopIt.Engine.Particles;
+using PopIt.Engine.Scenes;
 
 /// <summary>
 /// The bench's figures, printed one a line as "FIGURE name value" for bench/run to gather. Frame
@@ -32,6 +35,37 @@ public static class Figures
         using var session = new GameSession(PLAY_BUBBLES, consoleOpen: true);
         GameSession.FillLog(CONSOLE_LINES);
         Measure("console", session.PlayFrame);
+    }
+
+    /// <summary>Steady play while the confetti rains: bytes per frame over the frames after a burst, the burst itself outside them.</summary>
+    public static void Confetti()
+    {
+        const int FRAMES_PER_BURST = 170;
+        using var session = new GameSession(PLAY_BUBBLES);
+        var burst = World.FindFirst<ConfettiBurst>()!;
+        var pieces = burst.Object.GetComponent<ParticleSystem>()!;
+        for (var cycle = 0; cycle < 4; cycle++)
+        {
+            burst.Play();
+            for (var i = 0; i < FRAMES_PER_BURST; i++)
+                session.PlayFrame();
+        }
+        burst.Play();
+        Print("confetti.pieces", pieces.AliveCount);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var times = new double[FRAMES_PER_BURST];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < FRAMES_PER_BURST; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            session.PlayFrame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Print("confetti.median_us", times[FRAMES_PER_BURST / 2]);
+        Print("confetti.bytes_per_frame", (double)allocated / FRAMES_PER_BURST);
     }
 
     private static void Measure(string name, Action frame)

@@ -15,7 +15,7 @@ if (args.Length == 6 && args[0] == "shot")
 return Sheet(args.Length > 0 ? args[0] : Path.Combine("docs", "toy-sheet.png"));
 
 static int Shot(string key, bool back, string size, string file, string userDir) =>
-    PopIt.Desktop.Program.Run(["--size", size, "--screenshot", file, "--data-dir", userDir], director =>
+    PopIt.Desktop.Program.Run(["--size", size, "--screenshot", file, "--data-dir", userDir, "--fixed-step", "60"], director =>
     {
         director.Register(StartupScene.BUILD_INDEX, VornaResourcesManager.CUSTOM_CODE_SCENE_NAME, StartupScene.Build);
         director.Register(GameScene.BUILD_INDEX, GameScene.NAME, scene =>

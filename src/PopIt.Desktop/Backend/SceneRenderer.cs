@@ -72,7 +72,8 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         Presented?.Invoke();
     }
 
-    private void Draw3D(Runtime runtime, Camera camera)
+    /// <summary>Starts drawing in the scene's space through <paramref name="camera"/>; Raylib.EndMode3D returns to the screen's.</summary>
+    private void BeginCamera(Camera camera)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -83,6 +84,11 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
+    }
+
+    private void Draw3D(Runtime runtime, Camera camera)
+    {
+        BeginCamera(camera);
         Rlgl.EnableDepthTest();
 
         var lights = EnabledSet<DirectionalLight>.For(runtime).Items;
@@ -123,14 +129,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     {
         if (Camera.Main is not { } camera)
             return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.GetProjectionMatrix(aspect)));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
+        BeginCamera(camera);
         particles.Draw(system, Vector3.Cross(camera.Forward, camera.Up), camera.Up);
         // Back to the interface's screen space, depth test off, as the interface draws.
         Raylib.EndMode3D();

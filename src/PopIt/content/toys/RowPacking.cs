@@ -19,6 +19,9 @@ public static class RowPacking
 
     private const float GRID_STEP = 0.15f;
 
+    /// <summary>How far a traced row line may stray inside the clearance: the line is interpolated between grid points.</summary>
+    private const float LINE_TOLERANCE = 0.02f;
+
     /// <param name="rowField">The field whose level lines are the rows, rising inwards; null: the distance from the outline.</param>
     /// <param name="firstRow">The row field's value along the first row; null: the clearance.</param>
     /// <param name="fieldBox">Where the row field's level lines close; null: the outline's bounds.</param>
@@ -38,7 +41,7 @@ public static class RowPacking
         {
             var row = new List<Vector2>();
             foreach (var line in fieldGrid.LevelLines(level))
-                foreach (var run in Runs(line, p => inset(p) >= clearance - 1e-3f))
+                foreach (var run in Runs(line, p => inset(p) >= clearance - LINE_TOLERANCE))
                     foreach (var p in Spread(run.Points, run.Closed, spacing))
                         if (placed.TrueForAll(q => Vector2.Distance(p, q) >= closest))
                         {

@@ -39,8 +39,12 @@ public sealed class KilledWhileSavingTests : IDisposable
                 writer.Kill();
                 writer.WaitForExit();
             }
-            if (File.Exists(path + ".tmp"))
+            // Each save has a temporary file of its own; one left over is a kill inside a save.
+            var leftovers = Directory.GetFiles(folder.Path, "prefs.json.*.tmp");
+            if (leftovers.Length > 0)
                 killedMidSave++;
+            foreach (var leftover in leftovers)
+                File.Delete(leftover);
 
             var context = $"kill {kill} of {KILLS}, {delay.TotalMilliseconds:0.###} ms after the first save (seed {seed})";
             var bytes = File.ReadAllBytes(path);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PopIt.Desktop.Backend;
 using PopIt.Desktop.Cli;
+using PopIt.Desktop.Instance;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
@@ -22,7 +23,7 @@ namespace PopIt.Desktop;
 /// </summary>
 internal static class WindowRun
 {
-    public static int Run(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins)
+    public static int Run(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, SingleInstance instance)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -43,7 +44,7 @@ internal static class WindowRun
         AudioOutput.Use(device ?? (IAudioDevice)new SilentAudioDevice(clock));
         try
         {
-            return Loop(options, register, plugins, window, clock);
+            return Loop(options, register, plugins, window, clock, instance);
         }
         finally
         {
@@ -51,10 +52,9 @@ internal static class WindowRun
         }
     }
 
-    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock)
+    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock, SingleInstance instance)
     {
         var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 0));
-        using var logFile = LogFile.Open(runtime);
         window.BeginFrame(runtime.Screen);
         using var renderer = new SceneRenderer(AppContext.BaseDirectory);
         // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).
@@ -82,6 +82,8 @@ internal static class WindowRun
         while (!host.IsStopped && !window.CloseRequested && !length.Reached)
         {
             window.BeginFrame(runtime.Screen);
+            if (instance.TakeCall())
+                WindowForward.Bring();
             host.RunFrame();
             AudioOutput.Update();
             length.FrameEnded();

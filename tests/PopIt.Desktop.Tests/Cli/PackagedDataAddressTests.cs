@@ -41,4 +41,14 @@ public sealed class PackagedDataAddressTests : IDisposable
         Assert.Equal(Program.EXIT_STARTUP_UNFINISHED, program.WaitForExit(ScreenshotRun.LIMIT));
         Assert.Contains("the run ended before start-up finished reading (app_config.json", program.Errors);
     }
+
+    [Fact]
+    public void A_host_that_never_answers_ends_start_up_within_the_request_limit_as_an_unreadable_file_does()
+    {
+        // Once the game sat on its splash for as long as the host kept quiet, logging nothing.
+        using var server = new LoopbackHttpServer(LoopbackHttpServer.NeverAnswer);
+        using var program = Start(server, "--frames", "100000");
+        Assert.Equal(QuorConfigsParser.QuorParseJsonConfig.EXIT_BROKEN_CONFIGURATION, program.WaitForExit(ScreenshotRun.LIMIT));
+        Assert.Contains($"Отсутствует файл app_config.json! {server.BaseUrl}/app_config.json: Request timeout", program.Errors);
+    }
 }

@@ -60,6 +60,13 @@ internal static class WindowRun
         // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).
         UiSystem.For(runtime).Measurer = renderer.Measurer;
         var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)new RaylibInput(), renderer);
+        // A wait that holds a frame (the configuration fetch) keeps the window drawn and answering.
+        runtime.PresentWhileBlocked = () =>
+        {
+            if (instance.TakeCall())
+                WindowForward.Bring();
+            renderer.DrawHeld(runtime);
+        };
         var length = new RunLength(options.Frames, runtime, clock);
         var frames = 0;
         var started = Stopwatch.GetTimestamp();

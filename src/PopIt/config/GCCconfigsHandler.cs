@@ -1,3 +1,4 @@
+using PopIt.Engine.Hosting;
 using System.Text;
 using System.Text.Json.Nodes;
 using GantDev.Extensions.AcsInspectorParse;
@@ -95,8 +96,9 @@ public static partial class GCCconfigsHandler
         // The body carries the device's id: it goes to the configured service and nowhere else.
         request.StaysOnOrigin = true;
         request.Send();
+        Log.Info($"Asking the configuration service at {GCCStaticData.main_acs_domain + GCCStaticData.url_acs}, waiting at most {GCCStaticData.url_timeOut} s");
 
-        var finished = request.Wait(TimeSpan.FromSeconds(Math.Max(0, GCCStaticData.url_timeOut) + STUCK_GRACE_SECONDS));
+        var finished = BlockingWait.For(request, TimeSpan.FromSeconds(Math.Max(0, GCCStaticData.url_timeOut) + STUCK_GRACE_SECONDS));
         if (!finished || request.Error == WebRequestErrors.TIMEOUT)
         {
             Log.Info("timeOut превышен");

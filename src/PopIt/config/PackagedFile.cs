@@ -1,3 +1,4 @@
+using PopIt.Engine.Hosting;
 using PopIt.Engine.Net;
 using QuorConfigsParser;
 
@@ -21,7 +22,7 @@ internal static class PackagedFile
         var request = WebRequest.Get(address);
         request.TimeoutSeconds = GCCStaticData.url_timeOut;
         request.Send();
-        request.Wait();
+        BlockingWait.For(request);
         downloadError = request.Error;
         return request.Error == null ? request.Text : "";
     }

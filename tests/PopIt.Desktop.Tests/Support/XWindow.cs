@@ -44,7 +44,8 @@ public sealed class XWindow
     /// <summary>What the window shows now.</summary>
     public PngImage Capture(string path)
     {
-        Run("import", "-window", id, path);
+        // Always plain 8-bit RGB: a picture of few colours would otherwise be written with a palette.
+        Run("import", "-window", id, "PNG24:" + path);
         return PngImage.Load(path);
     }
 

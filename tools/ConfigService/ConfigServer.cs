@@ -4,6 +4,8 @@ using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using QuorConfigsParser;
 
@@ -35,6 +37,9 @@ internal sealed class ConfigServer : IDisposable
         Address = $"http://127.0.0.1:{port}/";
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
+        // The host's console lifetime would take over the process's signals (SIGTERM would no longer end
+        // it); the program, or the test that made the server, decides when it stops.
+        builder.Services.AddSingleton<IHostLifetime, NoLifetime>();
         builder.WebHost.UseKestrel(kestrel =>
         {
             kestrel.Listen(System.Net.IPAddress.Loopback, port);
@@ -52,6 +57,13 @@ internal sealed class ConfigServer : IDisposable
         using (var patience = new CancellationTokenSource(TimeSpan.FromSeconds(5)))
             app.StopAsync(patience.Token).GetAwaiter().GetResult();
         app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    private sealed class NoLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 
     private async Task AnswerAsync(HttpContext context)

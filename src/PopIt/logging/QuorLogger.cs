@@ -20,15 +20,14 @@ public sealed class QuorLogger
     private QuorLogger(string prefix) => logPrefix = prefix;
 
     /// <summary>
-    /// A new logger. A prefix that does not end with a space gets one; null or "" means no prefix
-    /// (an empty prefix gets no lone space, so its lines start with the message itself).
+    /// A new logger. Null means no prefix; any other prefix that does not end with a space gets one,
+    /// the empty one included (its lines start with a lone space).
     /// </summary>
     public static QuorLogger GetInstance(string? logPrefix)
     {
-        var prefix = logPrefix ?? "";
-        if (prefix.Length > 0 && !prefix.EndsWith(' '))
-            prefix += " ";
-        return new QuorLogger(prefix);
+        if (logPrefix == null)
+            return new QuorLogger("");
+        return new QuorLogger(logPrefix.EndsWith(' ') ? logPrefix : logPrefix + " ");
     }
 
     public void Log(string? message) => Write(LogLevel.Info, message);

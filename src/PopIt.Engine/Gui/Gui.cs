@@ -32,6 +32,9 @@ public static class Gui
 
     public static bool PointerOverGui => Hosting.Runtime.HasCurrent && GuiContext.Existing(Hosting.Runtime.Current)?.PointerOverGui == true;
 
+    /// <summary>True when <paramref name="point"/> lies on a window or control drawn last frame, or a GUI control holds the pointer.</summary>
+    public static bool IsOverGui(Vector2 point) => Hosting.Runtime.HasCurrent && GuiContext.Existing(Hosting.Runtime.Current)?.OwnsPointer(point) == true;
+
     /// <summary>The tooltip of the control under the pointer so far this frame, "" when none.</summary>
     public static string Tooltip => Context.Tooltip;
 

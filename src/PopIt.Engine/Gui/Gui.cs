@@ -12,7 +12,7 @@ namespace PopIt.Engine.Gui;
 /// the new text, the new position). Rectangles are in pixels relative to the current origin (the
 /// screen, or the window being drawn). Controls draw into <see cref="DrawList"/>, which the backend
 /// draws after the toolkit's. The pointer over a window or control drawn last frame belongs to the
-/// GUI: the toolkit ignores such a press, and game input asks <see cref="PointerOverGui"/>.
+/// GUI: the toolkit ignores such a press, and game input asks <see cref="IsOverGui"/> where a touch began.
 /// </summary>
 public static class Gui
 {
@@ -30,7 +30,7 @@ public static class Gui
     /// <summary>This frame's GUI commands; empty when nothing drew this frame.</summary>
     public static UiDrawList DrawList => Context.DrawList;
 
-    public static bool PointerOverGui => Hosting.Runtime.HasCurrent && GuiContext.Existing(Hosting.Runtime.Current)?.PointerOverGui == true;
+    public static bool PointerOverGui => Hosting.Runtime.HasCurrent && IsOverGui(Hosting.Runtime.Current.Input.PointerPosition);
 
     /// <summary>True when <paramref name="point"/> lies on a window or control drawn last frame, or a GUI control holds the pointer.</summary>
     public static bool IsOverGui(Vector2 point) => Hosting.Runtime.HasCurrent && GuiContext.Existing(Hosting.Runtime.Current)?.OwnsPointer(point) == true;

@@ -75,8 +75,6 @@ internal sealed class GuiContext : IUiPointerOwner
 
     public string Tooltip { get; set; } = "";
 
-    /// <summary>True when the pointer is over a window or control drawn last frame, or a GUI control holds it.</summary>
-    public bool PointerOverGui => OwnsPointer(Input.PointerPosition);
 
     public bool OwnsPointer(Vector2 position)
     {

@@ -75,7 +75,7 @@ internal sealed class GuiContext : IUiPointerOwner
 
     public string Tooltip { get; set; } = "";
 
-
+    /// <summary>True when the point is on a window or control drawn last frame, or a GUI control holds the pointer.</summary>
     public bool OwnsPointer(Vector2 position)
     {
         if (ActiveId != 0)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PopIt.Engine.Device;
 using PopIt.Engine.Logging;
 
@@ -32,8 +33,10 @@ public sealed class QuorLogger
 
     public void Log(string? message) => Write(LogLevel.Info, message);
 
+    [StackTraceHidden]
     public void LogWarning(string? message) => Write(LogLevel.Warning, message);
 
+    [StackTraceHidden]
     public void LogError(string? message) => Write(LogLevel.Error, message);
 
     /// <summary>
@@ -54,6 +57,8 @@ public sealed class QuorLogger
             PopIt.Engine.Logging.Log.Exception(exception);
     }
 
+    /// <summary>Hidden from stack traces, with the two levels above: a captured trace starts at the caller.</summary>
+    [StackTraceHidden]
     private void Write(LogLevel level, string? message)
     {
         if (message == null)

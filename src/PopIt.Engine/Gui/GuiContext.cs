@@ -67,6 +67,9 @@ internal sealed class GuiContext : IUiPointerOwner
 
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>Where the pointer went down last.</summary>
+    public Vector2 PressPosition { get; private set; }
+
     /// <summary>The rectangle of the window being drawn (moved by a drag inside it).</summary>
     public ScreenRect WindowRect { get; set; }
 
@@ -105,6 +108,8 @@ internal sealed class GuiContext : IUiPointerOwner
         var pointer = Input.PointerPosition;
         PointerDelta = pointer - lastPointer;
         lastPointer = pointer;
+        if (Input.PointerPressed)
+            PressPosition = pointer;
         if (!Input.PointerHeld && !Input.PointerReleased)
             ActiveId = 0;
         if (Input.PointerPressed && TopAreaAt(pointer) < 0)

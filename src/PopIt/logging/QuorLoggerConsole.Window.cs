@@ -45,6 +45,7 @@ public sealed partial class QuorLoggerConsole
     private GuiStyle? passwordStyle;
     private GuiStyle? selectedLabelStyle;
     private GuiStyle? searchStyle;
+    private GuiStyle? filterStyle;
     private GuiStyle? windowStyle;
     private Action<int>? drawWindow;
     private readonly List<TextLine> wrapped = new();
@@ -81,6 +82,7 @@ public sealed partial class QuorLoggerConsole
         labelStyle ??= new GuiStyle(skin.Label) { FontSize = fontSize };
         selectedLabelStyle ??= new GuiStyle(labelStyle) { Background = SELECTED_BACKGROUND };
         searchStyle ??= new GuiStyle(skin.TextField);
+        filterStyle ??= new GuiStyle(skin.Toggle);
         smallerButtonStyle ??= new GuiStyle(skin.Button);
         biggerButtonStyle ??= new GuiStyle(skin.Button);
         // The whole drag region is title: no control inside it competes for the press.
@@ -94,10 +96,13 @@ public sealed partial class QuorLoggerConsole
     {
         var width = windowRect.Width;
         var m = width / 15;
-        smallerButtonStyle!.FontSize = biggerButtonStyle!.FontSize = searchStyle!.FontSize = (int)(m * 0.5f);
+        smallerButtonStyle!.FontSize = biggerButtonStyle!.FontSize = (int)(m * 0.5f);
+        // The toolbar keeps to a twelfth of the window's height, so a short wide window still shows a list.
+        var bar = MathF.Min(m, MathF.Max(fontSize + 12, windowRect.Height / 12));
+        filterStyle!.FontSize = searchStyle!.FontSize = (int)(bar * 0.5f);
         var spacing = Gui.Skin.Spacing;
-        DrawToolbar(m);
-        var listHeight = MathF.Max(0, windowRect.Height - windowStyle!.Padding.Vertical - 2 * (m + spacing));
+        DrawToolbar(bar);
+        var listHeight = MathF.Max(0, windowRect.Height - windowStyle!.Padding.Vertical - m - bar - 2 * spacing);
         lock (listsGate)
             DrawList(isCollapsed ? collapsedLogs : logs, listHeight);
         DrawControls(m);
@@ -175,12 +180,12 @@ public sealed partial class QuorLoggerConsole
     /// <summary>The level filters, each with its count, and the search field.</summary>
     private void DrawToolbar(float m)
     {
-        var big = biggerButtonStyle!;
+        var filter = filterStyle!;
         GuiLayout.BeginHorizontal();
         for (var level = 0; level < LEVELS; level++)
         {
             var caption = LEVEL_CAPTIONS[level][Math.Clamp(levelCounts[level], 0, MAX_LOGS)];
-            showLevels[level] = GuiLayout.Toggle(showLevels[level], caption, big, new GuiOptions { ExpandWidth = false, MinHeight = m, MaxHeight = m });
+            showLevels[level] = GuiLayout.Toggle(showLevels[level], caption, filter, new GuiOptions { ExpandWidth = false, MinHeight = m, MaxHeight = m });
         }
         search = GuiLayout.TextField(search, SEARCH_MAX_LENGTH, searchStyle, new GuiOptions { ExpandWidth = true, MinHeight = m, MaxHeight = m });
         GuiLayout.EndHorizontal();

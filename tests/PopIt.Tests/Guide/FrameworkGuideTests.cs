@@ -18,18 +18,16 @@ namespace PopIt.Tests.Guide;
 /// <summary>The guide's recipes, run as written: docs/FRAMEWORK.md shows the code of <see cref="Recipes"/>, and it does what the guide says.</summary>
 public class FrameworkGuideTests
 {
-    private static readonly string ROOT = RepositoryRoot();
-
     private static Dictionary<string, string> Regions(string text, string pattern) =>
         Regex.Matches(text, pattern, RegexOptions.Singleline).ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value.TrimEnd());
 
     [Fact]
     public void Every_code_block_of_the_guide_is_its_recipe_word_for_word()
     {
-        var source = File.ReadAllText(Path.Combine(ROOT, "tests", "PopIt.Tests", "Guide", "Recipes.cs"));
+        var source = File.ReadAllText(RepositoryFolder.File("tests", "PopIt.Tests", "Guide", "Recipes.cs"));
         var recipes = Regions(source, @"    // recipe: (\w+)\n(.*?)    // end recipe\n")
             .ToDictionary(r => r.Key, r => string.Join("\n", r.Value.Split('\n').Select(line => line.StartsWith("    ") ? line[4..] : line)));
-        var guide = Regions(File.ReadAllText(Path.Combine(ROOT, "docs", "FRAMEWORK.md")), @"<!-- recipe: (\w+) -->\n```csharp\n(.*?)```");
+        var guide = Regions(File.ReadAllText(RepositoryFolder.File("docs", "FRAMEWORK.md")), @"<!-- recipe: (\w+) -->\n```csharp\n(.*?)```");
         Assert.Equal(7, recipes.Count);
         Assert.Equal(recipes.OrderBy(r => r.Key), guide.OrderBy(r => r.Key));
     }
@@ -156,13 +154,5 @@ public class FrameworkGuideTests
         EventManager.LogEvent("");
 
         Assert.Equal(["shop_open"], events);
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "PopIt.sln")))
-            folder = folder.Parent;
-        return folder?.FullName ?? throw new DirectoryNotFoundException("PopIt.sln not found above " + AppContext.BaseDirectory);
     }
 }

@@ -24,7 +24,7 @@ public class TextRegisterTests
 
     private static IReadOnlyList<Register> Registers()
     {
-        var path = Path.Combine(RepositoryRoot(), "src", "PopIt", "localization", "KEYS.md");
+        var path = RepositoryFolder.File("src", "PopIt", "localization", "KEYS.md");
         return File.ReadLines(path)
             .Select(line => line.Split('|', StringSplitOptions.TrimEntries))
             .Where(cells => cells.Length == 8 && TAGS.ContainsKey(cells[1]))
@@ -93,13 +93,5 @@ public class TextRegisterTests
             return text.Contains(word, StringComparison.Ordinal);
         var pattern = @"(?<!\p{L})" + Regex.Escape(word) + (wholeWord ? @"(?!\p{L})" : "");
         return Regex.IsMatch(text, pattern, wholeWord ? RegexOptions.None : RegexOptions.IgnoreCase);
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "PopIt.sln")))
-            folder = folder.Parent;
-        return folder?.FullName ?? throw new DirectoryNotFoundException("PopIt.sln not found above " + AppContext.BaseDirectory);
     }
 }

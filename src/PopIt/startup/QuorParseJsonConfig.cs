@@ -69,21 +69,24 @@ public sealed class QuorParseJsonConfig : Component
                 Unreadable(fileName, address + ": " + request.Error);
                 yield break;
             }
+            SayProblem(ConfigFileProblem.Of(fileName, request.Text));
             parse(request.Text);
         }
         else
         {
-            string text;
+            byte[] bytes;
             try
             {
-                text = PackagedText.Read(fileName);
+                bytes = PackagedText.Read(fileName);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
+                SayProblem((e as UnusableFileException)?.Problem);
                 Unreadable(fileName, e.Message);
                 yield break;
             }
-            parse(text);
+            SayProblem(ConfigFileProblem.Of(fileName, bytes));
+            parse(PackagedText.Decode(bytes));
         }
         EndInit();
     }
@@ -94,6 +97,13 @@ public sealed class QuorParseJsonConfig : Component
         quorLogger.LogError("Отсутствует файл " + fileName + "! " + why);
         App.Quit(EXIT_BROKEN_CONFIGURATION);
         EndInit();
+    }
+
+    /// <summary>What is wrong with the file itself, logged before the check that fails on it names a key.</summary>
+    private static void SayProblem(string? problem)
+    {
+        if (problem != null)
+            quorLogger.LogError(problem);
     }
 
     private static void EndInit()

@@ -28,7 +28,7 @@ public sealed class PackagedDataAddressTests : IDisposable
         Assert.Equal(0, program.WaitForExit(ScreenshotRun.LIMIT));
         var ran = int.Parse(Regex.Match(program.Errors, @"Headless run ended after (\d+) frames").Groups[1].Value);
         Assert.True(ran > 60, $"the run ended after {ran} frames, before the download could finish:\n{program.Errors}");
-        Assert.DoesNotContain("could not be downloaded", program.Errors);
+        Assert.DoesNotContain("Отсутствует файл", program.Errors);
     }
 
     [Fact]

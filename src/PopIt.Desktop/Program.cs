@@ -20,7 +20,7 @@ public static class Program
     public const int EXIT_ALREADY_RUNNING = 75;
 
     /// <summary>The run ended while start-up was still reading its files (a download that never finished).</summary>
-    public const int EXIT_STARTUP_UNFINISHED = 75;
+    public const int EXIT_STARTUP_UNFINISHED = 70;
 
     public static int Main(string[] args) => Run(args, GameScenes.Register);
 

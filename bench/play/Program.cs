@@ -1,7 +1,9 @@
 using System.Globalization;
 
 // One group of figures per process: the game keeps process-wide state, so each session starts fresh.
-//   play | console            stopwatch harness over 10,000 frames (median, p99, bytes per frame)
+//   play | console | console-filtered
+//                             stopwatch harness over 10,000 frames (median, p99, bytes per frame); the
+//                             last with a search typed and the warnings switched off in the console
 //   confetti                  steady play in the frames after a confetti burst (median, bytes per frame)
 //   bdn game|console|raycast  BenchmarkDotNet means and allocation
 //   alloc                     which types steady play allocates (sampled by the runtime's allocation ticks)
@@ -21,6 +23,9 @@ switch (args.FirstOrDefault())
     case "confetti":
         Figures.Confetti();
         return 0;
+    case "console-filtered":
+        Figures.ConsoleFiltered();
+        return 0;
     case "bdn" when args.Length > 1:
         return Bdn.Run(args[1]);
     case "window-script" when args.Length > 3:
@@ -30,6 +35,6 @@ switch (args.FirstOrDefault())
         GameSession.WriteReturningPlayer(args[1], consoleOpen: false);
         return 0;
     default:
-        Console.Error.WriteLine("usage: Play play | console | confetti | alloc | bdn game|console|raycast | window-script WIDTH HEIGHT SECONDS | user-folder PATH");
+        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | alloc | bdn game|console|raycast | window-script WIDTH HEIGHT SECONDS | user-folder PATH");
         return 64;
 }

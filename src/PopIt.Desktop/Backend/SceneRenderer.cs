@@ -50,6 +50,18 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Draw(Runtime runtime)
     {
+        DrawScene(runtime, frameEnds: true);
+        Presented?.Invoke();
+    }
+
+    /// <summary>
+    /// Draws the scene as it stands in the middle of a frame that a blocking wait holds: the window
+    /// shows it and answers its desktop, while the frame's own drawing (its text lines, <see cref="Presented"/>) is still to come.
+    /// </summary>
+    public void DrawHeld(Runtime runtime) => DrawScene(runtime, frameEnds: false);
+
+    private void DrawScene(Runtime runtime, bool frameEnds)
+    {
         videos.Copy(runtime, ui.Textures);
         Raylib.BeginDrawing();
         var camera = Camera.Main;
@@ -64,12 +76,12 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         var queue = TextQueue.For(runtime);
         foreach (var line in queue.Lines)
             text.Draw(line);
-        queue.Clear();
+        if (frameEnds)
+            queue.Clear();
         ui.Density = runtime.Screen.Scale;
         ui.Draw(UiSystem.For(runtime).BuildDrawList());
         ui.Draw(Gui.DrawList);
         Raylib.EndDrawing();
-        Presented?.Invoke();
     }
 
     /// <summary>Starts drawing in the scene's space through <paramref name="camera"/>; Raylib.EndMode3D returns to the screen's.</summary>

@@ -61,6 +61,7 @@ public static class GameScene
         var spawner = BuildSpawner(catalogue);
         BuildConfetti();
         GameSoundsBuilder.Build();
+        ModesSetup.Build(spawner, view, catalogue);
         BuildWindows(catalogue, spawner, view, input);
         BuildInterstitials();
 

@@ -1,0 +1,87 @@
+using System.Numerics;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+using PopIt.Game.Modes;
+
+namespace PopIt.Scenes;
+
+/// <summary>
+/// The toy view's choice of play: a button that steps through the modes, and in versus the turn
+/// rule and (against the computer) the level, each a button stepping through its values.
+/// </summary>
+public sealed class ModeChoice : Component
+{
+    public const string MODE_BUTTON = "ModeButton";
+    public const string RULE_BUTTON = "RuleButton";
+    public const string LEVEL_BUTTON = "LevelButton";
+    /// <summary>The first row under the top bar (beside the counter); the second row is <see cref="SECOND_ROW"/>.</summary>
+    public const float TOP = TopBar.HEIGHT + 12;
+
+    public const float SECOND_ROW = TOP + 104;
+
+    public PlayModes? modes;
+    public UiButton? mode;
+    public UiButton? rule;
+    public UiButton? level;
+
+    public static ModeChoice Build(UiFactory ui, SceneObject root)
+    {
+        var t = ui.Theme;
+        var holder = new SceneObject("ModeChoice", root);
+        UiRect.Of(holder).Stretch();
+        var choice = holder.AddComponent<ModeChoice>();
+        choice.mode = ui.Button(holder, MODE_BUTTON, "", t.Warm);
+        choice.mode.Rect.Place(new Vector2(0.5f, 0f), new Vector2(440, 90), new Vector2(130, TOP));
+        choice.rule = ui.Button(holder, RULE_BUTTON, "", t.SurfaceAlt);
+        choice.rule.Rect.Place(new Vector2(0.5f, 0f), new Vector2(440, 80), new Vector2(-230, SECOND_ROW));
+        choice.level = ui.Button(holder, LEVEL_BUTTON, "", t.SurfaceAlt);
+        choice.level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(440, 80), new Vector2(230, SECOND_ROW));
+        foreach (var button in (UiButton[])[choice.mode, choice.rule, choice.level])
+            button.Object.AddComponent<TapButton>();
+        return choice;
+    }
+
+    protected override void OnCreated()
+    {
+        modes = World.FindFirst<PlayModes>(includeInactive: true);
+        mode?.Clicked.AddListener(() => modes?.Set(PlayModes.Next(modes.Mode)));
+        rule?.Clicked.AddListener(() => modes?.Set(PlayModes.Next(modes.Rule)));
+        level?.Clicked.AddListener(() => modes?.Set(PlayModes.Next(modes.Level)));
+    }
+
+    protected override void OnEnabled()
+    {
+        if (modes != null)
+            modes.Changed += Show;
+        Show();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (modes != null)
+            modes.Changed -= Show;
+    }
+
+    public static string RuleKey(TurnRule rule) => rule == TurnRule.SlideThenDone ? "versus_rule_slide" : "versus_rule_one";
+
+    public static string LevelKey(ComputerLevel level) => "level_" + level.ToString().ToLowerInvariant();
+
+    private void Show()
+    {
+        if (modes == null)
+            return;
+        Caption(mode, modes.Mode.TextKey(), true);
+        Caption(rule, RuleKey(modes.Rule), modes.Mode.IsVersus());
+        Caption(level, LevelKey(modes.Level), modes.Mode == PlayMode.VersusComputer);
+    }
+
+    private static void Caption(UiButton? button, string key, bool shown)
+    {
+        if (button == null)
+            return;
+        button.Object.SetActive(shown);
+        var text = button.Object.GetComponentInChildren<UiText>(includeInactive: true);
+        if (text != null)
+            text.Text = Localizator.GetString(key);
+    }
+}

@@ -24,7 +24,11 @@ public sealed class VersusMatch : Component
     /// <summary>The players' colours: pale and dark, apart from every row colour of the toys.</summary>
     public static readonly Rgba[] PLAYER_COLORS = [Rgba.FromBytes(250, 250, 255), Rgba.FromBytes(62, 52, 82)];
 
-    public static readonly Rgba HINT_COLOR = Rgba.FromBytes(255, 224, 60);
+    /// <summary>The hinted bubbles pulse towards white and back: a pulse reads as a hint on any toy's colours.</summary>
+    public static readonly Rgba HINT_COLOR = Rgba.White;
+
+    public const float HINT_PULSES_PER_SECOND = 1.5f;
+    public const float HINT_STRENGTH = 0.8f;
 
     public PlayModes? modes;
     public ViewPopitController? view;
@@ -134,6 +138,8 @@ public sealed class VersusMatch : Component
         }
         if (IsComputerTurn)
             PlayComputer();
+        if (Hint != null)
+            Paint();
     }
 
     private void PlayComputer()
@@ -196,13 +202,14 @@ public sealed class VersusMatch : Component
     private void Paint()
     {
         var hinted = Hint is { } hint ? hint.Count : 0;
+        var pulse = HINT_STRENGTH * (0.5f - 0.5f * MathF.Cos((float)Clock.GameSeconds * HINT_PULSES_PER_SECOND * MathF.Tau));
         foreach (var bubble in bubbles)
         {
             if (bubble.Renderer == null)
                 continue;
             var color = bubble.Owner is int owner ? PLAYER_COLORS[owner] : bubble.Material.Color;
             if (!bubble.Popped && Hint is { } h && bubble.Row == h.Row && hinted-- > 0)
-                color = HINT_COLOR;
+                color = Rgba.Lerp(color, HINT_COLOR, pulse);
             bubble.Renderer.Material = bubble.Material with { Color = color };
         }
     }

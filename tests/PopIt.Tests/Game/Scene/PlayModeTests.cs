@@ -139,13 +139,21 @@ public sealed class PlayModeTests : GameSceneRun
         Assert.Equal(string.Format(Localizator.GetString("versus_player_turn"), 2), Board.turnText!.Text);
         Assert.Equal(VersusMatch.PLAYER_COLORS[1], Board.turnCard!.Color);
 
+        var before = Bubbles.Select(Color).ToList();
         Player.Tap(Board.hint!);
         var hint = Match.Hint!.Value;
         Assert.Equal(LastBubbleComputer.BestMove(Match.Game), hint);
-        Assert.Equal(hint.Count, Bubbles.Count(b => Color(b) == VersusMatch.HINT_COLOR));
+        // The hinted bubbles pulse: within one pulse each of them, and no other, changes colour.
+        var pulsed = new HashSet<int>();
+        for (var frame = 0; frame < 60; frame++, Host.RunFrame())
+            pulsed.UnionWith(Enumerable.Range(0, Bubbles.Count).Where(i => Color(Bubbles[i]) != before[i]));
+        Assert.Equal(hint.Count, pulsed.Count);
+        Assert.All(pulsed, i => Assert.Equal(hint.Row, Row(Bubbles[i])));
         Tap(ScreenOf(Bubble(3, 3)));
+        Host.RunFrames(20);
         Assert.Equal(VersusMatch.PLAYER_COLORS[1], Color(Bubble(3, 3)));
-        Assert.Equal(0, Bubbles.Count(b => Color(b) == VersusMatch.HINT_COLOR));
+        // A pop ends the hint: only the popped bubble differs from before it.
+        Assert.Equal([Bubbles.IndexOf(Bubble(3, 3))], Enumerable.Range(0, Bubbles.Count).Where(i => Color(Bubbles[i]) != before[i]));
 
         // Back to classic: the toy gets its own colours again and every bubble is pressable.
         Choose(PlayMode.Classic);

@@ -33,10 +33,10 @@ public sealed class ChallengeBoard : Component
         var holder = new SceneObject(NAME, root);
         UiRect.Of(holder).Stretch();
         var time = ui.Label(holder, "Time", "", t.HeadingSize, UiAlignment.MiddleCenter);
-        time.Rect.Place(new Vector2(0.5f, 1f), new Vector2(420, 110), new Vector2(-220, -VersusBoard.BOTTOM));
+        LandscapePlacement.Place(time.Rect, new Vector2(420, 110), new Vector2(0.5f, 1f), new Vector2(-220, -VersusBoard.BOTTOM), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, -60));
         var best = ui.Label(holder, "Best", "", t.CaptionSize, UiAlignment.MiddleCenter);
         best.Color = t.TextMuted;
-        best.Rect.Place(new Vector2(0.5f, 1f), new Vector2(420, 110), new Vector2(220, -VersusBoard.BOTTOM));
+        LandscapePlacement.Place(best.Rect, new Vector2(420, 110), new Vector2(0.5f, 1f), new Vector2(220, -VersusBoard.BOTTOM), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, 50));
 
         var card = new SceneObject(RECORD, holder);
         UiRect.Of(card).Place(new Vector2(0.5f, 0.5f), new Vector2(700, 150));

@@ -20,10 +20,10 @@ public sealed class MenuEntryProgress : Component
     {
         var ui = new UiFactory();
         var t = ui.Theme;
-        var label = ui.Label(root, NAME, "", t.CaptionSize - 6, UiAlignment.MiddleLeft);
+        var label = ui.Label(root, NAME, "", t.CaptionSize, UiAlignment.MiddleLeft);
         label.Color = t.TextMuted;
         label.Wrap = true;
-        label.Rect.Place(new Vector2(0f, 0f), new Vector2(260, 110), new Vector2(550, 156));
+        label.Rect.Place(new Vector2(0f, 0f), new Vector2(270, 120), new Vector2(550, 150));
         var progress = root.AddComponent<MenuEntryProgress>();
         progress.entry = entry;
         progress.text = label;

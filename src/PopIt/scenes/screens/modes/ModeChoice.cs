@@ -19,6 +19,9 @@ public sealed class ModeChoice : Component
 
     public const float SECOND_ROW = TOP + 104;
 
+    /// <summary>On a wide screen the pieces stand in columns this far in from the sides.</summary>
+    public const float SIDE = 48;
+
     public PlayModes? modes;
     public UiButton? mode;
     public UiButton? rule;
@@ -31,11 +34,11 @@ public sealed class ModeChoice : Component
         UiRect.Of(holder).Stretch();
         var choice = holder.AddComponent<ModeChoice>();
         choice.mode = ui.Button(holder, MODE_BUTTON, "", t.Warm);
-        choice.mode.Rect.Place(new Vector2(0.5f, 0f), new Vector2(440, 90), new Vector2(130, TOP));
+        LandscapePlacement.Place(choice.mode.Rect, new Vector2(440, 90), new Vector2(0.5f, 0f), new Vector2(130, TOP), new Vector2(0f, 0.5f), new Vector2(SIDE, -90));
         choice.rule = ui.Button(holder, RULE_BUTTON, "", t.SurfaceAlt);
-        choice.rule.Rect.Place(new Vector2(0.5f, 0f), new Vector2(440, 80), new Vector2(-230, SECOND_ROW));
+        LandscapePlacement.Place(choice.rule.Rect, new Vector2(440, 80), new Vector2(0.5f, 0f), new Vector2(-230, SECOND_ROW), new Vector2(0f, 0.5f), new Vector2(SIDE, 20));
         choice.level = ui.Button(holder, LEVEL_BUTTON, "", t.SurfaceAlt);
-        choice.level.Rect.Place(new Vector2(0.5f, 0f), new Vector2(440, 80), new Vector2(230, SECOND_ROW));
+        LandscapePlacement.Place(choice.level.Rect, new Vector2(440, 80), new Vector2(0.5f, 0f), new Vector2(230, SECOND_ROW), new Vector2(0f, 0.5f), new Vector2(SIDE, 120));
         foreach (var button in (UiButton[])[choice.mode, choice.rule, choice.level])
             button.Object.AddComponent<TapButton>();
         return choice;

@@ -20,7 +20,7 @@ public sealed class ToyCounter : Component
         var t = ui.Theme;
         var pill = ui.Panel(root, NAME, t.Surface.WithAlpha(0.85f), 40);
         pill.HitTarget = false;
-        pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(300, 90), new Vector2(-260, ModeChoice.TOP));
+        LandscapePlacement.Place(pill.Rect, new Vector2(300, 90), new Vector2(0.5f, 0f), new Vector2(-260, ModeChoice.TOP), new Vector2(0f, 0.5f), new Vector2(t.SpaceLarge, -200));
         var label = ui.Label(pill.Object, "Text", "", t.BodySize, UiAlignment.MiddleCenter);
         label.Rect.Stretch(UiPadding.All(t.SpaceSmall));
         var counter = pill.Object.AddComponent<ToyCounter>();

@@ -40,14 +40,14 @@ public sealed class VersusBoard : Component
 
         board.turnCard = ui.Panel(holder, TURN, VersusMatch.PLAYER_COLORS[0], 50);
         board.turnCard.HitTarget = false;
-        board.turnCard.Rect.Place(new Vector2(0.5f, 1f), new Vector2(620, 110), new Vector2(0, -(BOTTOM + 130)));
+        LandscapePlacement.Place(board.turnCard.Rect, new Vector2(620, 110), new Vector2(0.5f, 1f), new Vector2(0, -(BOTTOM + 130)), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, -70));
         board.turnText = ui.Label(board.turnCard.Object, "Text", "", t.BodySize, UiAlignment.MiddleCenter);
         board.turnText.Rect.Stretch(UiPadding.All(t.SpaceSmall));
 
         board.hint = ui.Button(holder, HINT_BUTTON, Localizator.GetString("versus_hint"), t.Warm);
-        board.hint.Rect.Place(new Vector2(0.5f, 1f), new Vector2(300, 110), new Vector2(-170, -BOTTOM));
+        LandscapePlacement.Place(board.hint.Rect, new Vector2(300, 110), new Vector2(0.5f, 1f), new Vector2(-170, -BOTTOM), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE - 320, 60));
         board.done = ui.Button(holder, DONE_BUTTON, Localizator.GetString("versus_done"), t.Accent);
-        board.done.Rect.Place(new Vector2(0.5f, 1f), new Vector2(300, 110), new Vector2(170, -BOTTOM));
+        LandscapePlacement.Place(board.done.Rect, new Vector2(300, 110), new Vector2(0.5f, 1f), new Vector2(170, -BOTTOM), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, 60));
 
         board.result = new SceneObject(RESULT, holder);
         UiRect.Of(board.result).Place(new Vector2(0.5f, 0.5f), new Vector2(800, 360));

@@ -8,6 +8,7 @@ using PopIt.Engine.Physics;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
+using PopIt.Game.Settings;
 
 namespace PopIt.Scenes;
 
@@ -44,6 +45,7 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        LanguageChoice.Apply();
         var camera = BuildCamera();
         BuildLight();
 

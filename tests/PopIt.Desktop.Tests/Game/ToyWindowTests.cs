@@ -110,8 +110,8 @@ public sealed class ToyWindowTests : IDisposable
             time += 0.5;
         }
         var done = Play("confetti", script, time + 0.3);
-        // Above the toy a row of the background is one colour; confetti scatters many over it.
-        var rows = new[] { 150, 190, 230 };
+        // Between the counter's row and the toy a row of the background is one colour; confetti scatters many over it.
+        var rows = new[] { 180, 210, 240 };
         Assert.All(rows, y => Assert.True(front.ColorsIn(0, y, 540, 1) <= 2, $"row {y} of the front is bare"));
         var colours = rows.Sum(y => done.ColorsIn(0, y, 540, 1));
         Assert.True(colours > 60, $"{colours} colours in the rows above the toy");

@@ -26,7 +26,7 @@ public static class SettingsScreen
     public const string LOG_BUTTON = "LogConsoleButton";
     public const string CLOSE_BUTTON = "CloseButton";
 
-    public const float CARD_HEIGHT = 1080;
+    public const float CARD_HEIGHT = 1220;
     public const float ROW_WIDTH = WindowLook.CARD_WIDTH - 2 * 64;
 
     public static Template Build() => WindowLook.Popup(GameWindows.SETTINGS, Localizator.GetString("menu_settings"), parts =>
@@ -53,8 +53,10 @@ public static class SettingsScreen
         rate.Object.AddComponent<TapButton>();
         InterstitialMarks.Place(rate, GameInterstitials.SETTINGS_RATE, GameInterstitials.Current.RateGame);
 
+        LanguageButton.Build(ui, card, 860, ROW_WIDTH);
+
         var close = ui.Button(card, CLOSE_BUTTON, Localizator.GetString("menu_back"), t.Primary);
-        close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, t.ButtonHeight), new Vector2(0, 870));
+        close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, t.ButtonHeight), new Vector2(0, 1010));
         close.Object.AddComponent<ButtonClose>();
         close.Object.AddComponent<TapButton>();
         GameAnalytics.AttachPlaceKey(close, GameAnalytics.PLACE_GAME);

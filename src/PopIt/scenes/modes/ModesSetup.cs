@@ -29,6 +29,7 @@ public static class ModesSetup
         analytics.modes = modes;
         analytics.stopwatch = stopwatch;
         analytics.match = match;
+        holder.AddComponent<SafePaletteRecolour>().spawner = spawner;
         var opener = holder.AddComponent<DevelopmentStartOpener>();
         opener.modes = modes;
         opener.spawner = spawner;

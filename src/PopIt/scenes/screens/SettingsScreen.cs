@@ -53,7 +53,9 @@ public static class SettingsScreen
         rate.Object.AddComponent<TapButton>();
         InterstitialMarks.Place(rate, GameInterstitials.SETTINGS_RATE, GameInterstitials.Current.RateGame);
 
-        LanguageButton.Build(ui, card, 860, ROW_WIDTH);
+        var half = (ROW_WIDTH - t.Space) / 2;
+        LanguageButton.Build(ui, card, new Vector2(-(half + t.Space) / 2, 860), half);
+        SafePaletteButton.Build(ui, card, new Vector2((half + t.Space) / 2, 860), half);
 
         var close = ui.Button(card, CLOSE_BUTTON, Localizator.GetString("menu_back"), t.Primary);
         close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, t.ButtonHeight), new Vector2(0, 1010));

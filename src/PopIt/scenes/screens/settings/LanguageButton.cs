@@ -17,11 +17,11 @@ public sealed class LanguageButton : Component
 
     public UiButton? button;
 
-    public static LanguageButton Build(UiFactory ui, SceneObject card, float top, float width)
+    public static LanguageButton Build(UiFactory ui, SceneObject card, Vector2 position, float width)
     {
         var t = ui.Theme;
         var control = ui.Button(card, NAME, "", t.SurfaceAlt);
-        control.Rect.Place(new Vector2(0.5f, 0f), new Vector2(width, 120), new Vector2(0, top));
+        control.Rect.Place(new Vector2(0.5f, 0f), new Vector2(width, 120), position);
         control.Object.AddComponent<TapButton>();
         var language = control.Object.AddComponent<LanguageButton>();
         language.button = control;

@@ -30,6 +30,7 @@ public static class ModesSetup
         analytics.stopwatch = stopwatch;
         analytics.match = match;
         holder.AddComponent<SafePaletteRecolour>().spawner = spawner;
+        holder.AddComponent<CalmConfetti>();
         var opener = holder.AddComponent<DevelopmentStartOpener>();
         opener.modes = modes;
         opener.spawner = spawner;

@@ -8,6 +8,7 @@ using PopIt.Engine.Physics;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
+using PopIt.Game.Keyboard;
 using PopIt.Game.Settings;
 
 namespace PopIt.Scenes;
@@ -58,6 +59,9 @@ public static class GameScene
         var shortcuts = inputObject.AddComponent<ToyShortcuts>();
         shortcuts.view = view;
         shortcuts.input = input;
+        var keyboard = inputObject.AddComponent<BubbleKeyboard>();
+        keyboard.view = view;
+        keyboard.input = input;
 
         var catalogue = ToyCatalogue.Build();
         var spawner = BuildSpawner(catalogue);

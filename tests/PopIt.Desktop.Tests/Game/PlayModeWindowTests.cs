@@ -33,21 +33,7 @@ public sealed class PlayModeWindowTests : IDisposable
     private static string Tap(double at, int x, int y) => FormattableString.Invariant($"at {at} down {x} {y}\nwait 0.06\nup\n");
 
     /// <summary>The mean colour of a bubble's cell beside its dome, where the tint of a popped bubble shows flat.</summary>
-    private static (int R, int G, int B) Cell(PngImage image, (int X, int Y) at)
-    {
-        int r = 0, g = 0, b = 0;
-        for (var dy = 22; dy <= 26; dy++)
-        {
-            for (var dx = -2; dx <= 2; dx++)
-            {
-                var (pr, pg, pb) = image[at.X + dx, at.Y + dy];
-                r += pr;
-                g += pg;
-                b += pb;
-            }
-        }
-        return (r / 25, g / 25, b / 25);
-    }
+    private static (int R, int G, int B) Cell(PngImage image, (int X, int Y) at) => image.MeanIn(at.X - 2, at.Y + 22, 5, 5);
 
     [DisplayFact]
     public void Against_the_computer_each_side_s_pops_show_in_its_colour_and_the_turn_comes_back()

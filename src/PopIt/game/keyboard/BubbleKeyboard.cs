@@ -3,6 +3,7 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Physics;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
 
 namespace PopIt.Game.Keyboard;
 
@@ -11,7 +12,8 @@ namespace PopIt.Game.Keyboard;
 /// little larger) to the nearest bubble in that direction as the camera shows them, on either side
 /// and any shape; Space or Enter presses it. A bubble the touch input could not press now (its
 /// collider is off, as in a versus turn) is not pressed by the keyboard either; like touches, the
-/// keys rest while the touch input is off (the tutorial is open).
+/// keys rest while the touch input is off (the tutorial is open). While Tab has a control selected,
+/// Space and Enter are the control's; an arrow brings the keys back to the toy.
 /// </summary>
 public sealed class BubbleKeyboard : Component
 {
@@ -41,12 +43,19 @@ public sealed class BubbleKeyboard : Component
         if (toy == null || input is { Enabled: false })
             return;
         var keys = Runtime.Current.Input;
+        var ui = UiSystem.Current;
+        // A slider chosen with Tab keeps the arrows; any other arrow press comes back to the toy.
+        if (ui.KeyboardSelected is UiSlider)
+            return;
         foreach (var (key, direction) in DIRECTIONS)
         {
-            if (keys.WasPressed(key))
-                Focus(Next(direction));
+            if (!keys.WasPressed(key))
+                continue;
+            Focus(Next(direction));
+            if (ui.KeyboardSelected != null)
+                ui.Selected = null;
         }
-        if ((keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter)) && Focused is { } bubble
+        if (ui.KeyboardSelected == null && (keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter)) && Focused is { } bubble
             && bubble.Object.GetComponent<HitShape>() is { Enabled: true })
             bubble.Click();
     }

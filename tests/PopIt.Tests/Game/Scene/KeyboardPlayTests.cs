@@ -53,4 +53,22 @@ public sealed class KeyboardPlayTests : GameSceneRun
         Assert.True(first.WasClicked == Toy.IsDefaultState);
         Assert.Equal(1, World.FindFirst<VersusMatch>()!.Game!.TurnPops);
     }
+
+    [Fact]
+    public void Tab_reaches_the_toy_view_s_controls_Enter_uses_them_and_an_arrow_comes_back_to_the_toy()
+    {
+        Keys(Key.Right, Key.Space);
+        Assert.Equal(1, Pressed);
+        var reset = ToyViewRoot.Find(PopIt.Content.PlayControls.RESET_BUTTON)!.GetComponent<PopIt.Engine.Ui.UiButton>()!;
+        var ui = PopIt.Engine.Ui.UiSystem.Current;
+        for (var i = 0; i < 20 && ui.KeyboardSelected != reset; i++)
+            Keys(Key.Tab);
+        Assert.Same(reset, ui.KeyboardSelected);
+        Keys(Key.Enter);
+        Assert.Equal(0, Pressed);
+
+        Keys(Key.Down, Key.Space);
+        Assert.Null(ui.KeyboardSelected);
+        Assert.Equal(1, Pressed);
+    }
 }

@@ -65,4 +65,27 @@ public class KeyboardNavigationTests
         Press(Key.Enter);
         Assert.Empty(clicks);
     }
+
+    [Fact]
+    public void Tab_reaches_list_items_scrolled_out_of_view_and_scrolls_each_into_view()
+    {
+        // A 400 x 300 viewport over ten 100-high buttons: the last seven start below the viewport.
+        var canvas = f.Canvas();
+        var view = UiFixture.Add<UiImage>(canvas, "view", 0, 0, 400, 300).Object.AddComponent<UiScrollView>();
+        view.Edges = UiScrollEdges.Clamped;
+        var content = UiFixture.Add<UiRect>(view, "content", 0, 0, 400, 1000);
+        view.Content = content;
+        for (var i = 0; i < 10; i++)
+            Button(content, "item" + i, 0, i * 100);
+        f.Frame();
+
+        for (var i = 0; i < 8; i++)
+            Press(Key.Tab);
+        f.Frame();
+        Assert.Equal("item7", f.Ui.KeyboardSelected!.Object.Name);
+        var item = f.Ui.KeyboardSelected.Rect.ScreenRect;
+        Assert.True(item.Y >= view.ClipRect.Y - 0.5f && item.Y + item.Height <= view.ClipRect.Y + view.ClipRect.Height + 0.5f, $"{item} outside {view.ClipRect}");
+        Press(Key.Space);
+        Assert.Equal(["item7"], clicks);
+    }
 }

@@ -7,7 +7,8 @@ namespace PopIt.Engine.Ui;
 /// <summary>
 /// The keyboard's way through the interface: Tab selects the next control a finger could reach now
 /// (interactable, shown, and the top-most target at its centre, so a pop-up's controls stand in for
-/// what it covers), in reading order, wrapping round; Enter or Space clicks the selected control.
+/// what it covers; in a reachable scrolling list, scrolled into view when selected), in reading
+/// order, wrapping round; Enter or Space clicks the selected control.
 /// The selection made this way is <see cref="UiSystem.KeyboardSelected"/>, which tints its control.
 /// </summary>
 internal static class UiKeyboardNavigation
@@ -39,7 +40,7 @@ internal static class UiKeyboardNavigation
                 continue;
             var centre = control.Rect.ScreenRect.Center;
             var hit = system.HitTest(centre);
-            if (hit != null && IsWithin(hit.Object, control.Object))
+            if (hit != null && IsWithin(hit.Object, control.Object) || IsInReachableList(system, control))
                 reachable.Add((control, centre));
         }
         reachable.Sort((a, b) => MathF.Abs(a.Centre.Y - b.Centre.Y) < SAME_LINE ? a.Centre.X.CompareTo(b.Centre.X) : a.Centre.Y.CompareTo(b.Centre.Y));
@@ -56,8 +57,19 @@ internal static class UiKeyboardNavigation
         }
         var index = system.KeyboardSelected == null ? -1 : reachable.IndexOf(system.KeyboardSelected);
         var next = reachable[(index + 1) % reachable.Count];
+        next.Object.GetComponentInParent<UiScrollView>()?.Reveal(next.Rect);
         system.Selected = next;
         system.KeyboardSelected = next;
+    }
+
+    /// <summary>A control scrolled out of its list's viewport counts when the list itself is reachable: selecting it scrolls it into view.</summary>
+    private static bool IsInReachableList(UiSystem system, UiSelectable control)
+    {
+        var list = control.Object.GetComponentInParent<UiScrollView>();
+        if (list == null)
+            return false;
+        var hit = system.HitTest(list.ClipRect.Center);
+        return hit != null && IsWithin(hit.Object, list.Object);
     }
 
     private static bool IsWithin(SceneObject hit, SceneObject control)

@@ -7,7 +7,8 @@ namespace PopIt.Scenes;
 
 /// <summary>
 /// The toy view's choice of play: a button that steps through the modes, and in versus the turn
-/// rule and (against the computer) the level, each a button stepping through its values.
+/// rule and (against the computer) the level, each a button stepping through its values, shown
+/// while a game is on.
 /// </summary>
 public sealed class ModeChoice : Component
 {
@@ -23,6 +24,7 @@ public sealed class ModeChoice : Component
     public const float SIDE = 48;
 
     public PlayModes? modes;
+    public VersusMatch? match;
     public UiButton? mode;
     public UiButton? rule;
     public UiButton? level;
@@ -47,6 +49,7 @@ public sealed class ModeChoice : Component
     protected override void OnCreated()
     {
         modes = World.FindFirst<PlayModes>(includeInactive: true);
+        match = World.FindFirst<VersusMatch>(includeInactive: true);
         mode?.Clicked.AddListener(() => modes?.Set(PlayModes.Next(modes.Mode)));
         rule?.Clicked.AddListener(() => modes?.Set(PlayModes.Next(modes.Rule)));
         level?.Clicked.AddListener(() => modes?.Set(PlayModes.Next(modes.Level)));
@@ -56,6 +59,8 @@ public sealed class ModeChoice : Component
     {
         if (modes != null)
             modes.Changed += Show;
+        if (match != null)
+            match.Changed += Show;
         Show();
     }
 
@@ -63,6 +68,8 @@ public sealed class ModeChoice : Component
     {
         if (modes != null)
             modes.Changed -= Show;
+        if (match != null)
+            match.Changed -= Show;
     }
 
     public static string RuleKey(TurnRule rule) => rule == TurnRule.SlideThenDone ? "versus_rule_slide" : "versus_rule_one";
@@ -74,8 +81,10 @@ public sealed class ModeChoice : Component
         if (modes == null)
             return;
         Caption(mode, modes.Mode.TextKey(), true);
-        Caption(rule, RuleKey(modes.Rule), modes.Mode.IsVersus());
-        Caption(level, LevelKey(modes.Level), modes.Mode == PlayMode.VersusComputer);
+        // A finished game leaves the row to the completion's cheer; "Play again" brings the choices back.
+        var choosing = modes.Mode.IsVersus() && match?.Game is not { IsOver: true };
+        Caption(rule, RuleKey(modes.Rule), choosing);
+        Caption(level, LevelKey(modes.Level), choosing && modes.Mode == PlayMode.VersusComputer);
     }
 
     private static void Caption(UiButton? button, string key, bool shown)

@@ -75,8 +75,9 @@ public class KeyboardNavigationTests
         view.Edges = UiScrollEdges.Clamped;
         var content = UiFixture.Add<UiRect>(view, "content", 0, 0, 400, 1000);
         view.Content = content;
+        // Items that keep their size when selected, so the check reads the layout alone.
         for (var i = 0; i < 10; i++)
-            Button(content, "item" + i, 0, i * 100);
+            Button(content, "item" + i, 0, i * 100).FocusScale = 1f;
         f.Frame();
 
         for (var i = 0; i < 8; i++)

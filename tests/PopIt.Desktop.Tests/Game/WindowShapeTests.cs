@@ -12,7 +12,8 @@ namespace PopIt.Desktop.Tests.Game;
 
 /// <summary>
 /// The game in landscape windows, played by clicks where the screens lay their controls out: the
-/// settings card's Back lies above the banner and closes it; the toy takes the window's height.
+/// settings card's Back lies above the banner and closes it; the toy takes the window's height, also
+/// when a portrait window is resized to landscape while the toy is shown.
 /// Positions come from the game's canvas scaling (halfway between width and height, with its
 /// minimum of units) and its layout constants.
 /// </summary>
@@ -76,6 +77,41 @@ public sealed class WindowShapeTests : IDisposable
         Assert.True(PngImage.Distance(menu[probe.X, probe.Y], closed[probe.X, probe.Y]) < 12, "Back closed settings");
     }
 
+    [DisplayFact]
+    public void A_window_resized_from_portrait_to_landscape_while_a_toy_is_shown_gives_the_toy_the_height()
+    {
+        // The first toy at 540x960 past the teaser; the quit is far off, the test ends the program.
+        var script = folder.File("resize.txt");
+        File.WriteAllText(script, "at 1.5 down 444 236\nwait 0.06\nup\nat 2.6 down 270 640\nwait 0.06\nup\nat 3 mark\nat 600 quit\n");
+        using var program = DesktopProcess.Start(["--fixed-step", ScreenshotRun.FIXED_STEP_HZ, "--script", script,
+            "--data-dir", ConsentGiven.UserFolder(folder.File("resize-user"))]);
+        XWindow.WaitUntil(() => program.Errors.Contains("Script mark"), "the toy view");
+        var window = XWindow.Find("Pop It");
+        window.Resize(1280, 720);
+        var top = TopBubble(1280, 720);
+        PngImage? now = null;
+        XWindow.WaitUntil(() =>
+        {
+            now = window.Capture(folder.File("resized.png"));
+            return now.Width == 1280 && now.Height == 720 && IsRed(now[(int)top.X, (int)top.Y]);
+        }, "the toy to take the landscape window's height");
+        Assert.True(TitleRowIsBare(now!, 1280, 720), "no title over the toy");
+    }
+
+    /// <summary>Where the square's top row of bubbles shows when the toy takes the window's height between the side controls.</summary>
+    private static Vector2 TopBubble(int width, int height)
+    {
+        var s = Scale(width, height);
+        var pixelsPerUnit = (height - 2 * UiTheme.Default.SpaceLarge * s) / StageFraming.TOY_BOX;
+        return new Vector2(width / 2f - ToyDesigns.SPACING / 2 * pixelsPerUnit, height / 2f - 2.5f * ToyDesigns.SPACING * pixelsPerUnit);
+    }
+
+    private static bool IsRed((int R, int G, int B) c) => c.R > 170 && c.G < 140 && c.B < 160;
+
+    /// <summary>A row through the top bar's title letters shows bare background.</summary>
+    private static bool TitleRowIsBare(PngImage image, int width, int height) =>
+        image.ColorsIn(width / 2 - 100, (int)((UiTheme.Default.SpaceLarge + 50) * Scale(width, height)), 200, 1) <= 2;
+
     [DisplayTheory]
     [InlineData(1200, 500)]
     [InlineData(1280, 720)]
@@ -91,15 +127,11 @@ public sealed class WindowShapeTests : IDisposable
         var next = new Vector2(width / 2f, height / 2f + 320 * teaser * s);
         var toy = Play("toy", width, height, Click(1.5, play) + Click(2.6, next) + "at 3.6 quit\n");
 
-        // The height is the smaller side of the stage between the columns: the toy box spans it.
-        var box = height - 2 * UiTheme.Default.SpaceLarge * s;
-        var pixelsPerUnit = box / StageFraming.TOY_BOX;
-        // The top row of the square's bubbles is red, 2.5 spacings above the centre.
-        var top = new Vector2(width / 2f - ToyDesigns.SPACING / 2 * pixelsPerUnit, height / 2f - 2.5f * ToyDesigns.SPACING * pixelsPerUnit);
-        var (r, g, b) = toy[(int)top.X, (int)top.Y];
-        Assert.True(r > 170 && g < 140 && b < 160, $"a red bubble of the top row at {top}: {(r, g, b)}");
-        // And the title, which would sit over it, is put away: a row through its letters is bare background.
-        var titleRow = (int)((UiTheme.Default.SpaceLarge + 50) * s);
-        Assert.True(toy.ColorsIn(width / 2 - 100, titleRow, 200, 1) <= 2, $"no title over the toy in row {titleRow}");
+        // The height is the smaller side of the stage between the columns, and the toy's box spans it:
+        // the square's top row of red bubbles sits 2.5 spacings above the centre.
+        var top = TopBubble(width, height);
+        Assert.True(IsRed(toy[(int)top.X, (int)top.Y]), $"a red bubble of the top row at {top}: {toy[(int)top.X, (int)top.Y]}");
+        // And the title, which would sit over it, is put away.
+        Assert.True(TitleRowIsBare(toy, width, height), "no title over the toy");
     }
 }

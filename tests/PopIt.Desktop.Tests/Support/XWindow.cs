@@ -25,6 +25,9 @@ public sealed class XWindow
 
     public void ButtonUp(int button = 1) => Run("xdotool", "mouseup", button.ToString());
 
+    /// <summary>Resizes the window as a player dragging its border would.</summary>
+    public void Resize(int width, int height) => Run("xdotool", "windowsize", "--sync", id, width.ToString(), height.ToString());
+
     /// <summary>Focuses the window and taps a key (an X key name such as Escape).</summary>
     public void Key(string name)
     {

@@ -50,21 +50,7 @@ public sealed class ToyWindowTests : IDisposable
     }
 
     /// <summary>The mean colour of a small patch up and left of a bubble's centre, where a dome has its highlight and a cup its shadow.</summary>
-    private static (int R, int G, int B) Shine(PngImage image, (int X, int Y) at)
-    {
-        int r = 0, g = 0, b = 0;
-        for (var dy = -12; dy <= -4; dy++)
-        {
-            for (var dx = -12; dx <= -4; dx++)
-            {
-                var (pr, pg, pb) = image[at.X + dx, at.Y + dy];
-                r += pr;
-                g += pg;
-                b += pb;
-            }
-        }
-        return (r / 81, g / 81, b / 81);
-    }
+    private static (int R, int G, int B) Shine(PngImage image, (int X, int Y) at) => image.MeanIn(at.X - 12, at.Y - 12, 9, 9);
 
     [DisplayFact]
     public void Clicked_bubbles_change_where_they_are_and_nowhere_else()

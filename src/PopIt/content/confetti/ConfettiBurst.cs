@@ -31,6 +31,9 @@ public sealed class ConfettiBurst : Component, IBurstEffect
 
     public int FromTop { get; set; } = 256;
 
+    /// <summary>How many pieces one burst shoots: both corners and the sprinkle, spread evenly over its places.</summary>
+    public int PieceCount => 2 * PerCorner + FromTop / (TOP_SOURCES * TOP_LAYERS) * TOP_SOURCES * TOP_LAYERS;
+
     /// <summary>Places along the top edge the sprinkle falls from.</summary>
     public const int TOP_SOURCES = 8;
 

@@ -23,8 +23,8 @@ public static class ToyDesigns
     /// <summary>How far a shaped toy's bubble centre keeps from the outline: the frame band plus the bubble's foot.</summary>
     public const float CLEARANCE = 1.5f;
 
-    /// <summary>Half the width and half the height every toy's outline fits in.</summary>
-    public static readonly Vector2 FIT = new(7.6f, 8.8f);
+    /// <summary>Half the width and half the height every toy's outline fits in: inside the stage's square toy box with a margin.</summary>
+    public static readonly Vector2 FIT = new(7.6f, 8.2f);
 
     /// <summary>The collection in menu order, each design made when first asked for: packing a toy takes a moment.</summary>
     private static readonly (string NameKey, Lazy<ToyDesign> Design)[] ENTRIES =

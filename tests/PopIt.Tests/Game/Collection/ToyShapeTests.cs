@@ -7,7 +7,7 @@ namespace PopIt.Tests.Game.Collection;
 
 /// <summary>
 /// The shapes of every toy: a frame band that never folds over itself, bubbles packed evenly to the
-/// outline in whole colour bands, a sheet without gaps, and a toy that fits the start framing.
+/// outline in whole colour bands, a sheet without gaps, and a toy that fits the stage.
 /// </summary>
 public sealed class ToyShapeTests
 {
@@ -90,18 +90,16 @@ public sealed class ToyShapeTests
             Assert.True(design.Layout.Spots.Min(s => Vector2.Distance(s.Position, new Vector2(v.X, -v.Z))) >= design.HoleRadius - 0.005f, $"sheet inside a hole at {v}"));
     }
 
-    [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    [InlineData(1200, 500)]
-    public void Every_toy_front_and_back_fits_the_start_framing_with_a_margin(int width, int height)
+    [Fact]
+    public void Every_toy_front_and_back_fits_the_stages_toy_box_with_a_margin()
     {
-        var half = new Vector2(GameScene.CAMERA_SIZE * width / height, GameScene.CAMERA_SIZE);
+        // The stage fits its square toy box to the window, upright or on its side, at the start framing.
+        var half = StageFraming.TOY_BOX / 2f;
         foreach (var design in ToyDesigns.All())
         {
             // Turned over, the toy is mirrored about the vertical: both sides need the larger half.
             var extent = design.Outline.Points.Aggregate(Vector2.Zero, (e, p) => Vector2.Max(e, Vector2.Abs(p)));
-            Assert.True(extent.X <= half.X * 0.92f && extent.Y <= half.Y * 0.92f, $"{design.NameKey} reaches {extent} of {half}");
+            Assert.True(extent.X <= half * 0.97f && extent.Y <= half * 0.97f, $"{design.NameKey} reaches {extent} of {half}");
         }
     }
 

@@ -42,7 +42,7 @@ public class GameSceneTests : GameSceneRun
         }
         Assert.Equal(36, Pressed);
         var burst = World.FindFirst<ConfettiBurst>()!;
-        Assert.Equal(2 * burst.PerCorner + burst.FromTop / (ConfettiBurst.TOP_SOURCES * ConfettiBurst.TOP_LAYERS) * ConfettiBurst.TOP_SOURCES * ConfettiBurst.TOP_LAYERS, Confetti.AliveCount);
+        Assert.Equal(burst.PieceCount, Confetti.AliveCount);
         Assert.Equal(1, chime.OneShotCount);
         // Paper in the toy's own colours, from both lower corners of the view and from its top edge.
         var pieces = Confetti.Alive.ToArray();

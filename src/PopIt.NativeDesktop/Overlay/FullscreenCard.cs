@@ -40,6 +40,7 @@ public sealed class FullscreenCard
         Close = ui.Button(card.Object, "Close", CLOSE);
         Close.Rect.Place(new Vector2(0.5f, 1), new Vector2(560, t.ButtonHeight), new Vector2(0, -t.SpaceLarge));
         Close.Clicked.AddListener(ads.CloseFullscreen);
+        Screen.Object.GetComponent<UiBackTarget>()!.Buttons.Add(Close);
     }
 
     public UiImage Screen { get; }

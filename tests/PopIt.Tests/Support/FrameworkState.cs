@@ -54,7 +54,6 @@ public static class FrameworkState
         GameActivity.Reset();
         Notification.Reset();
         AlertView.Reset();
-        EscapeButton.Reset();
         QuorLoggerConsole.Reset();
         VolumeController.Reset();
         MenuStateController.Reset();

@@ -55,11 +55,23 @@ internal static class WindowRun
     {
         var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 0));
         using var logFile = LogFile.Open(runtime);
-        window.BeginFrame(runtime.Screen);
+        window.BeginFrame(runtime);
         using var renderer = new SceneRenderer(AppContext.BaseDirectory);
         // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).
         UiSystem.For(runtime).Measurer = renderer.Measurer;
-        var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)new RaylibInput(), renderer);
+        var mouse = options.ScriptFile == null ? new RaylibInput() : null;
+        var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)mouse!, renderer);
+        var slow = options.SlowFramesFps is { } fps ? new SlowFrames(fps) : null;
+        if (mouse != null || slow != null)
+        {
+            renderer.BetweenSteps = step =>
+            {
+                slow?.Spend(step, SceneRenderer.STEPS);
+                mouse?.Sample();
+            };
+        }
+        if (mouse != null)
+            renderer.WhileGpuDraws = mouse.Sample;
         var length = new RunLength(options.Frames, runtime, clock);
         var frames = 0;
         var started = Stopwatch.GetTimestamp();
@@ -81,8 +93,10 @@ internal static class WindowRun
         DesktopOverlay.Attach(plugins, ConsentTexts.Find);
         while (!host.IsStopped && !window.CloseRequested && !length.Reached)
         {
-            window.BeginFrame(runtime.Screen);
+            slow?.FrameStarted();
+            window.BeginFrame(runtime);
             host.RunFrame();
+            window.EndFrame(runtime);
             AudioOutput.Update();
             length.FrameEnded();
         }

@@ -1,4 +1,5 @@
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
 using Raylib_cs;
 
@@ -35,13 +36,22 @@ internal sealed class RaylibWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Keeps the runtime's screen in step with the window and handles F11.</summary>
-    public void BeginFrame(ScreenInfo screen)
+    /// <summary>
+    /// Keeps the runtime in step with the window: its screen size, and the window's focus and
+    /// minimised state as the application's focus and pause.
+    /// </summary>
+    public void BeginFrame(Runtime runtime)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            ToggleFullscreen();
         var scale = Raylib.GetWindowScaleDPI().X;
-        screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), scale > 0 ? scale : 1f);
+        runtime.Screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), scale > 0 ? scale : 1f);
+        runtime.Application.Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+    }
+
+    /// <summary>After the frame: F11 among the frame's key presses toggles fullscreen.</summary>
+    public void EndFrame(Runtime runtime)
+    {
+        if (runtime.Input.WasPressed(Key.F11))
+            ToggleFullscreen();
     }
 
     private static void ToggleFullscreen()

@@ -17,6 +17,9 @@ public sealed record DesktopOptions
     /// <summary>Frames a second of a fixed-step run; null: a window run follows the wall clock (headless runs always step, at 60 by default).</summary>
     public int? FixedStepHz { get; init; }
 
+    /// <summary>A development switch: every frame lasts at least 1/this seconds, as on a slow machine; null: as fast as it draws.</summary>
+    public int? SlowFramesFps { get; init; }
+
     /// <summary>Where the last frame is saved as PNG (window runs only).</summary>
     public string? ScreenshotFile { get; init; }
 

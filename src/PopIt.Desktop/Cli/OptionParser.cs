@@ -12,6 +12,7 @@ public static class OptionParser
           --frames N          exit after N frames once start-up has read its files (headless default 60)
           --fixed-step HZ     every frame advances the game's clocks and the script by exactly 1/HZ s,
                               whatever the machine's speed; no vsync pacing (headless runs: always, default 60)
+          --slow-frames FPS   development: hold every frame to at most FPS frames a second, as a slow machine would
           --script FILE       feed timed input from FILE (see Cli/InputScript.cs)
           --screenshot FILE   save the last frame as PNG (window runs)
           --data-dir DIR      user data folder (preferences, log; default ~/.local/share/PopIt)
@@ -60,6 +61,14 @@ public static class OptionParser
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var hz) || hz < MIN_STEP_HZ || hz > MAX_STEP_HZ)
                         return (options, $"--fixed-step needs frames a second from {MIN_STEP_HZ} to {MAX_STEP_HZ}, got '{text}'.");
                     options = options with { FixedStepHz = hz };
+                    break;
+                }
+                case "--slow-frames":
+                {
+                    var text = Value();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 1 || fps > MAX_STEP_HZ)
+                        return (options, $"--slow-frames needs frames a second from 1 to {MAX_STEP_HZ}, got '{text}'.");
+                    options = options with { SlowFramesFps = fps };
                     break;
                 }
                 case "--size":

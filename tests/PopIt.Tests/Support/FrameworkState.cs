@@ -33,6 +33,7 @@ public static class FrameworkState
         BottomBannerManager.Reset();
         NewToysWindow.Reset();
         AudioOutput.Paused = false;
+        AudioOutput.ApplicationPaused = false;
         PopitController.Reset();
         ClickOnSpherePopit.Reset();
         GameConfig.Reset();

@@ -53,7 +53,7 @@ public sealed class BackKeyTests : IDisposable
         new Case("the pause window after a focus loss resumes",
             (p, _) =>
             {
-                p.Host.Runtime.RaiseFocus(false);
+                p.Host.Runtime.Application.Report(focused: false, paused: false);
                 p.Host.RunSeconds(Player.SETTLE_SECONDS);
                 Assert.Equal(GameWindows.PAUSE, p.Top);
                 Assert.Equal(0f, Clock.Scale);

@@ -95,6 +95,12 @@ internal static class WindowRun
         {
             slow?.FrameStarted();
             window.BeginFrame(runtime);
+            // A minimised game is paused, as a phone's app in the background: no frames until it is back.
+            if (window.Minimised)
+            {
+                window.WaitWhileMinimised();
+                continue;
+            }
             host.RunFrame();
             window.EndFrame(runtime);
             AudioOutput.Update();

@@ -45,9 +45,7 @@ internal sealed class RaylibInput : IInputSource
     public void Sample()
     {
         Read();
-        // A minimised window waits for events inside the poll; that wait belongs to the frame's end.
-        if (!Raylib.IsWindowMinimized())
-            Raylib.PollInputEvents();
+        Raylib.PollInputEvents();
     }
 
     public void Fill(InputState state, double realSeconds)

@@ -23,7 +23,9 @@ internal sealed class RaylibWindow : IDisposable
     /// <summary>Opens the window, or returns null (with the reason logged) when there is no display.</summary>
     public static RaylibWindow? Open(int width, int height, bool vsync)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        // Always run: raylib would otherwise stop inside its event poll the moment the window is
+        // minimised, before the game could hear of it; the run waits by itself instead (WaitWhileMinimised).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(width, height, TITLE);
         if (!Raylib.IsWindowReady())
@@ -45,6 +47,17 @@ internal sealed class RaylibWindow : IDisposable
         var scale = Raylib.GetWindowScaleDPI().X;
         runtime.Screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), scale > 0 ? scale : 1f);
         runtime.Application.Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+    }
+
+    public bool Minimised => Raylib.IsWindowMinimized();
+
+    /// <summary>Draws nothing while the window is minimised: sleeps until its next event, again until it is restored or closed.</summary>
+    public void WaitWhileMinimised()
+    {
+        Raylib.EnableEventWaiting();
+        while (Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose())
+            Raylib.PollInputEvents();
+        Raylib.DisableEventWaiting();
     }
 
     /// <summary>After the frame: F11 among the frame's key presses toggles fullscreen.</summary>

@@ -16,6 +16,9 @@ public sealed class XWindow
 
     private XWindow(string id) => this.id = id;
 
+    /// <summary>The X window id, as xdotool prints it.</summary>
+    public string Id => id;
+
     public static XWindow Find(string title) =>
         new(Run("xdotool", "search", "--sync", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0]);
 
@@ -24,6 +27,16 @@ public sealed class XWindow
     public void ButtonDown(int button = 1) => Run("xdotool", "mousedown", button.ToString());
 
     public void ButtonUp(int button = 1) => Run("xdotool", "mouseup", button.ToString());
+
+    /// <summary>A click of the given length: the button goes down, is held, and comes up (button 8 is a mouse's back button).</summary>
+    public void Click(int x, int y, int button = 1, double seconds = 0.1)
+    {
+        MoveTo(x, y);
+        Run("xdotool", "mousedown", button.ToString(), "sleep", seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "mouseup", button.ToString());
+    }
+
+    /// <summary>Gives the window the keyboard focus, as a click on it would.</summary>
+    public void Focus() => Run("xdotool", "windowfocus", "--sync", id);
 
     /// <summary>Focuses the window and taps a key (an X key name such as Escape).</summary>
     public void Key(string name)
@@ -35,7 +48,8 @@ public sealed class XWindow
     /// <summary>What the window shows now.</summary>
     public PngImage Capture(string path)
     {
-        Run("import", "-window", id, path);
+        // PNG24 keeps a plain RGB file even for a frame of few colours, which would otherwise be saved with a palette.
+        Run("import", "-window", id, "PNG24:" + path);
         return PngImage.Load(path);
     }
 

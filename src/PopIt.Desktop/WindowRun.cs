@@ -2,6 +2,7 @@ using System.Diagnostics;
 using PopIt.Desktop.Backend;
 using PopIt.Desktop.Cli;
 using PopIt.Engine.Audio;
+using PopIt.Engine.Device;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
@@ -39,6 +40,7 @@ internal static class WindowRun
             Console.Error.WriteLine("PopIt.Desktop: the window could not be opened. Run with --headless, or under xvfb-run -a.");
             return Program.EXIT_NO_DISPLAY;
         }
+        Clipboard.Use(new RaylibClipboard());
         var device = RaylibAudioDevice.TryOpen();
         AudioOutput.Use(device ?? (IAudioDevice)new SilentAudioDevice(clock));
         try

@@ -16,7 +16,7 @@ internal static class PackagedFile
         downloadError = null;
         var address = PackagedText.AddressOf(fileName);
         if (address == null)
-            return PackagedText.Read(fileName);
+            return PackagedText.ReadText(fileName);
         var request = WebRequest.Get(address).Send();
         request.Wait();
         downloadError = request.Error;

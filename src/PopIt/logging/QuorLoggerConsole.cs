@@ -33,6 +33,7 @@ public sealed partial class QuorLoggerConsole : Component, IUiBack
     public static readonly GuiContent stackTraceLabel = new("StackTrace", "Show log stack traces.");
     public static readonly GuiContent collapseLabel = new("Collapse", "Hide repeated messages.");
     public static readonly GuiContent closeLabel = new("Close", "Close console window.");
+    public static readonly GuiContent copyLabel = new("Copy", "Copy the selected entry and its stack trace.");
 
     public bool visible;
     public bool password;
@@ -141,6 +142,7 @@ public sealed partial class QuorLoggerConsole : Component, IUiBack
         quorLoggerEnable = false;
         logs = new();
         collapsedLogs = new();
+        listsVersion++;
         QuorLogger.consoleRegistered = false;
     }
 }

@@ -64,25 +64,36 @@ public sealed class QuorParseJsonConfig : Component
             // The check that follows names only the missing key; this says why the text is empty.
             if (request.Error != null)
                 quorLogger.LogWarning($"{fileName} could not be downloaded from {address}: {request.Error}");
-            parse(request.Error == null ? request.Text : "");
+            var text = request.Error == null ? request.Text : "";
+            SayProblem(ConfigFileProblem.Of(fileName, text));
+            parse(text);
         }
         else
         {
-            string text;
+            byte[] bytes;
             try
             {
-                text = PackagedText.Read(fileName);
+                bytes = PackagedText.Read(fileName);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
+                SayProblem((e as UnusableFileException)?.Problem);
                 quorLogger.LogError("Отсутствует файл " + fileName + "! " + e.Message);
                 App.Quit(EXIT_BROKEN_CONFIGURATION);
                 EndInit();
                 yield break;
             }
-            parse(text);
+            SayProblem(ConfigFileProblem.Of(fileName, bytes));
+            parse(PackagedText.Decode(bytes));
         }
         EndInit();
+    }
+
+    /// <summary>What is wrong with the file itself, logged before the check that fails on it names a key.</summary>
+    private static void SayProblem(string? problem)
+    {
+        if (problem != null)
+            quorLogger.LogError(problem);
     }
 
     private static void EndInit()

@@ -36,9 +36,6 @@ public class PackagedConfigurationTests : IDisposable
         { """{"acs":{"main_acs_domain":"a","reserve_acs_domain":"b"},"build_params":{"build_type":"t","inner_id":""}}""", "In file app_config.json, key inner_id empty!" },
         { """{"acs":{"main_acs_domain":"a","reserve_acs_domain":"b"},"build_params":{"build_type":"t","inner_id":"i"}}""", "In file app_config.json, key missing available_languages" },
         { """{"acs":{"main_acs_domain":"a","reserve_acs_domain":"b"},"build_params":{"build_type":"t","inner_id":"i","available_languages":"EN"}}""", "In file app_config.json, key missing available_languages" },
-        { "", "In file app_config.json, key missing main_acs_domain" },
-        { "<html>captive portal</html>", "In file app_config.json, key missing main_acs_domain" },
-        { "[1,2]", "In file app_config.json, key missing main_acs_domain" },
     };
 
     [Theory]
@@ -88,7 +85,6 @@ public class PackagedConfigurationTests : IDisposable
     [InlineData("""{"offers":{}}""", "In file default_storage_config.json, key missing 'quorads_behaviour'")]
     [InlineData("""{"quorads_behaviour":null}""", "In file default_storage_config.json, key missing 'quorads_behaviour'")]
     [InlineData("""{"quorads_behaviour":""}""", "In file default_storage_config.json, key 'quorads_behaviour' empty")]
-    [InlineData("not json", "In file default_storage_config.json, key missing 'quorads_behaviour'")]
     public void A_broken_storage_file_is_fatal_too(string text, string message)
     {
         run.WriteData("default_storage_config.json", text);

@@ -1,10 +1,12 @@
+using PopIt.Engine.Gui;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 
 /// <summary>
 /// The keyboard's way to the toy on a desktop: R resets it, F turns it over. Like touches, the keys
-/// do nothing while the touch input is switched off (the tutorial is open).
+/// do nothing while the touch input is switched off (the tutorial is open), nor while they are being
+/// typed into a GUI field (the log console's search).
 /// </summary>
 public sealed class ToyShortcuts : Component
 {
@@ -16,7 +18,7 @@ public sealed class ToyShortcuts : Component
 
     protected override void OnUpdate()
     {
-        if (view == null || input is { Enabled: false })
+        if (view == null || input is { Enabled: false } || Gui.KeyboardTaken)
             return;
         var keys = Runtime.Current.Input;
         if (keys.WasPressed(RESET_KEY))

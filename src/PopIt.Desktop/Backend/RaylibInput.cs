@@ -51,7 +51,6 @@ internal sealed class RaylibInput : IInputSource
     public void Fill(InputState state, double realSeconds)
     {
         Read();
-        mapper.Step();
         foreach (var t in queue)
             Apply(t);
         queue.Clear();

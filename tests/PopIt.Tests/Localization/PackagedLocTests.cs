@@ -99,8 +99,15 @@ public class PackagedLocTests : IDisposable
         {
             if (PAIRS.Any(pair => pair.Open == c))
                 open.Push(c);
-            else if (PAIRS.Any(pair => pair.Close == c) && (open.Count == 0 || PAIRS.Single(pair => pair.Open == open.Pop()).Close != c))
-                return false;
+            else if (PAIRS.Any(pair => pair.Close == c))
+            {
+                // Popped once: the pair is looked up by the opening character taken off the stack.
+                if (open.Count == 0)
+                    return false;
+                var opened = open.Pop();
+                if (PAIRS.Single(pair => pair.Open == opened).Close != c)
+                    return false;
+            }
         }
         return open.Count == 0;
     }

@@ -55,6 +55,7 @@ public static class FrameworkState
         GameActivity.Reset();
         Notification.Reset();
         AlertView.Reset();
+        BrowserNotice.Reset();
         QuorLoggerConsole.Reset();
         VolumeController.Reset();
         MenuStateController.Reset();

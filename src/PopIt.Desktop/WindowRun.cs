@@ -34,26 +34,32 @@ internal static class WindowRun
         }
         RaylibLog.Install();
         var clock = RunClock.For(options);
-        using var window = RaylibWindow.Open(options.Width, options.Height, vsync: options.FixedStepHz == null);
+        // The game's window is remembered between launches; the development scenes keep their sizes.
+        var memory = options.Demo || options.SampleUi ? null : new WindowMemory(RuntimeSetup.UserFolder(options));
+        var remembered = options.SizeChosen ? null : memory?.Remembered;
+        using var window = RaylibWindow.Open(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, vsync: options.FixedStepHz == null);
         if (window == null)
         {
             Console.Error.WriteLine("PopIt.Desktop: the window could not be opened. Run with --headless, or under xvfb-run -a.");
             return Program.EXIT_NO_DISPLAY;
         }
+        if (memory?.Remembered is { } placement)
+            WindowMemory.Restore(placement, positionOnly: options.SizeChosen);
         Clipboard.Use(new RaylibClipboard());
         var device = RaylibAudioDevice.TryOpen();
         AudioOutput.Use(device ?? (IAudioDevice)new SilentAudioDevice(clock));
         try
         {
-            return Loop(options, register, plugins, window, clock);
+            return Loop(options, register, plugins, window, clock, memory);
         }
         finally
         {
+            memory?.Save();
             device?.Dispose();
         }
     }
 
-    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock)
+    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock, WindowMemory? memory)
     {
         var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 0));
         using var logFile = LogFile.Open(runtime);
@@ -105,6 +111,7 @@ internal static class WindowRun
             }
             host.RunFrame();
             window.EndFrame(runtime);
+            memory?.Track();
             AudioOutput.Update();
             length.FrameEnded();
         }

@@ -67,7 +67,7 @@ internal sealed class RaylibWindow : IDisposable
             ToggleFullscreen();
     }
 
-    private static void ToggleFullscreen()
+    public static void ToggleFullscreen()
     {
         // Borderless fullscreen keeps the desktop's mode, so switching is quick and safe under X.
         Raylib.ToggleBorderlessWindowed();

@@ -38,6 +38,9 @@ public sealed record DesktopOptions
     /// <summary>The language to use instead of the system's; null keeps the system's.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The size came from --size: it wins over the size the game remembers.</summary>
+    public bool SizeChosen { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;

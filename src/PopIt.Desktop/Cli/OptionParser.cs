@@ -7,7 +7,7 @@ public static class OptionParser
 {
     public const string USAGE = """
         Usage: PopIt.Desktop [options]
-          --size WxH          window size in pixels (default 540x960)
+          --size WxH          window size in pixels (default: the size it had last time, else 540x960)
           --headless          run without a window, sound or GPU (needs no display)
           --frames N          exit after N frames once start-up has read its files (headless default 60)
           --fixed-step HZ     every frame advances the game's clocks and the script by exactly 1/HZ s,
@@ -76,7 +76,7 @@ public static class OptionParser
                     var text = Value();
                     if (!TryParseSize(text, out var w, out var h))
                         return (options, $"--size needs WIDTHxHEIGHT of at least {MIN_SIZE}, got '{text}'.");
-                    options = options with { Width = w, Height = h };
+                    options = options with { Width = w, Height = h, SizeChosen = true };
                     break;
                 }
                 case "--script" or "--screenshot" or "--data-dir" or "--packaged-data" or "--language" or "--bridges":

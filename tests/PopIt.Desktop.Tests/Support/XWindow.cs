@@ -35,6 +35,28 @@ public sealed class XWindow
         Run("xdotool", "mousedown", button.ToString(), "sleep", seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "mouseup", button.ToString());
     }
 
+    /// <summary>Where the window is on the screen and how big, as the X server has it.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = Run("xdotool", "getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>The size of the display the windows are on.</summary>
+    public static (int Width, int Height) DisplaySize()
+    {
+        var size = Run("xdotool", "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (int.Parse(size[0]), int.Parse(size[1]));
+    }
+
+    /// <summary>Moves and resizes the window, as a player dragging it would.</summary>
+    public void Place(int x, int y, int width, int height)
+    {
+        Run("xdotool", "windowsize", "--sync", id, width.ToString(), height.ToString());
+        Run("xdotool", "windowmove", "--sync", id, x.ToString(), y.ToString());
+    }
+
     /// <summary>Gives the window the keyboard focus, as a click on it would.</summary>
     public void Focus() => Run("xdotool", "windowfocus", "--sync", id);
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PopIt.Desktop.Backend;
 using PopIt.Desktop.Cli;
+using PopIt.Desktop.Instance;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Device;
 using PopIt.Engine.Hosting;
@@ -23,7 +24,7 @@ namespace PopIt.Desktop;
 /// </summary>
 internal static class WindowRun
 {
-    public static int Run(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins)
+    public static int Run(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, SingleInstance instance)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -50,7 +51,7 @@ internal static class WindowRun
         AudioOutput.Use(device ?? (IAudioDevice)new SilentAudioDevice(clock));
         try
         {
-            return Loop(options, register, plugins, window, clock, memory);
+            return Loop(options, register, plugins, window, clock, instance, memory);
         }
         finally
         {
@@ -59,10 +60,9 @@ internal static class WindowRun
         }
     }
 
-    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock, WindowMemory? memory)
+    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock, SingleInstance instance, WindowMemory? memory)
     {
         var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 0));
-        using var logFile = LogFile.Open(runtime);
         window.BeginFrame(runtime);
         using var renderer = new SceneRenderer(AppContext.BaseDirectory);
         // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).
@@ -80,6 +80,13 @@ internal static class WindowRun
         }
         if (mouse != null)
             renderer.WhileGpuDraws = mouse.Sample;
+        // A wait that holds a frame (the configuration fetch) keeps the window drawn and answering.
+        runtime.PresentWhileBlocked = () =>
+        {
+            if (instance.TakeCall())
+                WindowForward.Bring();
+            renderer.DrawHeld(runtime);
+        };
         var length = new RunLength(options.Frames, runtime, clock);
         var frames = 0;
         var started = Stopwatch.GetTimestamp();
@@ -103,6 +110,8 @@ internal static class WindowRun
         {
             slow?.FrameStarted();
             window.BeginFrame(runtime);
+            if (instance.TakeCall())
+                WindowForward.Bring();
             // A minimised game is paused, as a phone's app in the background: no frames until it is back.
             if (window.Minimised)
             {

@@ -24,7 +24,7 @@ public static class RuntimeSetup
         };
     }
 
-    /// <summary>The writable folder: --data-dir, else the platform's default for the game.</summary>
+    /// <summary>The folder of the player's files: <c>--data-dir</c>, or the system's place for them.</summary>
     public static string UserFolder(DesktopOptions options) => Path.GetFullPath(options.DataDir ?? DeviceInfo.DefaultUserFolder());
 
     private static string AppVersion()

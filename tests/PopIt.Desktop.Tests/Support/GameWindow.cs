@@ -23,7 +23,7 @@ public sealed class GameWindow : IDisposable
         this.name = name;
         Program = program;
         Assert.True(program.WaitForFirstFrame(ScreenshotRun.LIMIT), "no frame was presented:\n" + program.Errors);
-        Window = XWindow.Find("Pop It");
+        Window = XWindow.OfProcess(program.Id);
     }
 
     public DesktopProcess Program { get; }

@@ -22,6 +22,15 @@ public sealed class XWindow
     public static XWindow Find(string title) =>
         new(Run("xdotool", "search", "--sync", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0]);
 
+    /// <summary>The program's window (it has one) by the process that shows it.</summary>
+    public static XWindow OfProcess(int processId) =>
+        new(Run("xdotool", "search", "--sync", "--pid", processId.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+
+    /// <summary>Whether this window has the keyboard now.</summary>
+    public bool HasFocus => Run("xdotool", "getwindowfocus").Trim() == id;
+
+    public void Focus() => Run("xdotool", "windowfocus", "--sync", id);
+
     public void MoveTo(int x, int y) => Run("xdotool", "mousemove", "--window", id, x.ToString(), y.ToString());
 
     public void ButtonDown(int button = 1) => Run("xdotool", "mousedown", button.ToString());
@@ -57,8 +66,6 @@ public sealed class XWindow
         Run("xdotool", "windowmove", "--sync", id, x.ToString(), y.ToString());
     }
 
-    /// <summary>Gives the window the keyboard focus, as a click on it would.</summary>
-    public void Focus() => Run("xdotool", "windowfocus", "--sync", id);
 
     /// <summary>Focuses the window and taps a key (an X key name such as Escape).</summary>
     public void Key(string name)
@@ -70,7 +77,7 @@ public sealed class XWindow
     /// <summary>What the window shows now.</summary>
     public PngImage Capture(string path)
     {
-        // PNG24 keeps a plain RGB file even for a frame of few colours, which would otherwise be saved with a palette.
+        // Always plain 8-bit RGB: a picture of few colours would otherwise be written with a palette.
         Run("import", "-window", id, "PNG24:" + path);
         return PngImage.Load(path);
     }

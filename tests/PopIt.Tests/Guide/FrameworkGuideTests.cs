@@ -137,7 +137,7 @@ public class FrameworkGuideTests
     public void The_configuration_recipe_shows_its_badge_as_the_configuration_says(string value, bool shown)
     {
         using var run = new ConfigRun();
-        run.Serve("""{"offers":{"config":{"Shop":{"Badge":""" + value + "}}}}");
+        run.Serve("""{"quorads_behaviour":{},"offers":{"config":{"Shop":{"Badge":""" + value + "}}}}");
         run.Launch().RunFrames(2);
         Assert.Equal(shown, Recipes.ConfiguredBadge(new SceneObject("Screen")).ActiveSelf);
     }

@@ -15,6 +15,8 @@ public sealed class BannerStrip
     public const float HEIGHT = 170;
     public const float EDGE_HEIGHT = 8;
     public const float CROSS_SIZE = 88;
+    /// <summary>Room for the word "Ad" in the longest of the languages (Russian "Реклама").</summary>
+    public const float BADGE_WIDTH = 190;
     private readonly DesktopAdNetwork ads;
     private readonly OverlayTexts texts;
     private readonly UiImage edge;
@@ -33,7 +35,7 @@ public sealed class BannerStrip
 
         var badge = ui.Panel(Strip.Object, "Badge", t.Warm, t.CornerSmall);
         badge.HitTarget = false;
-        badge.Rect.Place(new Vector2(0, 0.5f), new Vector2(110, 72), new Vector2(t.SpaceLarge, 0));
+        badge.Rect.Place(new Vector2(0, 0.5f), new Vector2(BADGE_WIDTH, 72), new Vector2(t.SpaceLarge, 0));
         badgeText = ui.Label(badge.Object, "Text", "", t.CaptionSize, UiAlignment.MiddleCenter);
         badgeText.Rect.Stretch();
 
@@ -41,7 +43,7 @@ public sealed class BannerStrip
         headline.Rect.AnchorMin = new Vector2(0, 0);
         headline.Rect.AnchorMax = new Vector2(1, 1);
         headline.Rect.Pivot = new Vector2(0, 0.5f);
-        var left = t.SpaceLarge + 110 + t.Space;
+        var left = t.SpaceLarge + BADGE_WIDTH + t.Space;
         var right = CROSS_SIZE + 2 * t.Space;
         headline.Rect.SizeDelta = new Vector2(-(left + right), -2 * t.SpaceSmall);
         headline.Rect.AnchoredPosition = new Vector2(left, 0);

@@ -14,7 +14,7 @@ public class OptionParserTests
         {
             Headless = true, Frames = 12, ScriptFile = "in.txt", ScreenshotFile = "out.png", DataDir = "/tmp/data",
             Language = "Russian", Width = 1280, Height = 720, Demo = true, DemoBubbles = 600, FixedStepHz = 30,
-            SlowFramesFps = 10,
+            SlowFramesFps = 10, SizeChosen = true,
         }, options);
     }
 

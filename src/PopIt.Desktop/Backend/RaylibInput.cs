@@ -41,11 +41,16 @@ internal sealed class RaylibInput : IInputSource
 
     public RaylibInput() => mapper = new MouseTouchMapper(manual);
 
-    /// <summary>Keeps what raylib saw since its last poll and polls again; call between long steps of a frame.</summary>
+    /// <summary>
+    /// Polls raylib and keeps what it saw; call between long steps of a frame. What an earlier poll
+    /// left unread is kept first: each poll empties raylib's key, character and wheel queues, so the
+    /// frame's own poll (as it is presented) must not find the last sample's events still there.
+    /// </summary>
     public void Sample()
     {
         Read();
         Raylib.PollInputEvents();
+        Read();
     }
 
     public void Fill(InputState state, double realSeconds)

@@ -52,13 +52,6 @@ public sealed class XWindow
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
-    /// <summary>Focuses the window and presses a key for as long as a player does (an X key name such as Escape).</summary>
-    public void Press(string name, double seconds = 0.1)
-    {
-        Focus();
-        Run("xdotool", "keydown", name, "sleep", seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "keyup", name);
-    }
-
     /// <summary>The size of the display the windows are on.</summary>
     public static (int Width, int Height) DisplaySize()
     {

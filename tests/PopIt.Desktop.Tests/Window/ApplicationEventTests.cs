@@ -26,7 +26,7 @@ public sealed class ApplicationEventTests : IDisposable
         Assert.DoesNotContain("Application paused", game.Program.Errors);
 
         // Back to the game: Esc acts on the pause window, as its Resume button, and leaves the toy.
-        game.Window.Press("Escape");
+        game.Window.Key("Escape");
         game.WaitForLog("Application focus gained");
         game.WaitFor(GameWindow.ToyViewOnTop, "the toy view, uncovered");
     }

@@ -18,7 +18,7 @@ public sealed class BackKeyWindowTests : IDisposable
         using var game = GameWindow.Start(folder, how.Replace(' ', '-'));
         game.OpenFirstToyUnderTeaser();
         if (how == "escape")
-            game.Window.Press("Escape");
+            game.Window.Key("Escape");
         else
             game.Window.Click(270, 300, button: 8);
         game.WaitFor(screen => !GameWindow.TeaserShown(screen), "the teaser to go");

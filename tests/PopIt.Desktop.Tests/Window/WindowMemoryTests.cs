@@ -37,7 +37,7 @@ public sealed class WindowMemoryTests : IDisposable
         using (var game = GameWindow.Start(folder, "fullscreen"))
         {
             game.WaitFor(GameWindow.MenuOnTop, "the menu");
-            game.Window.Press("F11");
+            game.Window.Key("F11");
             game.WaitForLog("Fullscreen on");
             XWindow.WaitUntil(() => Remembered(game).Contains("\"Fullscreen\": true"), "the fullscreen state to be saved");
         }

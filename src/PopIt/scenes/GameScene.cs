@@ -8,6 +8,8 @@ using PopIt.Engine.Physics;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
+using PopIt.Game.Keyboard;
+using PopIt.Game.Settings;
 
 namespace PopIt.Scenes;
 
@@ -47,6 +49,7 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        LanguageChoice.Apply();
         var camera = BuildCamera();
         var wheel = camera.Object.AddComponent<WheelZoom>();
         BuildLight();
@@ -60,11 +63,15 @@ public static class GameScene
         var shortcuts = inputObject.AddComponent<ToyShortcuts>();
         shortcuts.view = view;
         shortcuts.input = input;
+        var keyboard = inputObject.AddComponent<BubbleKeyboard>();
+        keyboard.view = view;
+        keyboard.input = input;
 
         var catalogue = ToyCatalogue.Build();
         var spawner = BuildSpawner(catalogue);
         BuildConfetti();
         GameSoundsBuilder.Build();
+        ModesSetup.Build(spawner, view, catalogue);
         wheel.windows = BuildWindows(catalogue, spawner, view, input);
         wheel.windowId = GameWindows.TOY_VIEW;
         BuildInterstitials();

@@ -99,18 +99,14 @@ public class PackagedLocTests : IDisposable
         {
             if (PAIRS.Any(pair => pair.Open == c))
                 open.Push(c);
-            else if (PAIRS.Any(pair => pair.Close == c))
-            {
-                // Popped once: the pair is looked up by the opening character taken off the stack.
-                if (open.Count == 0)
-                    return false;
-                var opened = open.Pop();
-                if (PAIRS.Single(pair => pair.Open == opened).Close != c)
-                    return false;
-            }
+            else if (PAIRS.Any(pair => pair.Close == c) && (open.Count == 0 || CloseOf(open.Pop()) != c))
+                return false;
         }
         return open.Count == 0;
     }
+
+    // The opening mark is taken off the stack once, before the pairs are searched.
+    private static char CloseOf(char opening) => PAIRS.Single(pair => pair.Open == opening).Close;
 
     private static bool StrayWhiteSpace(string text, bool french)
     {

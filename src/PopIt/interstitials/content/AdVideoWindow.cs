@@ -24,6 +24,7 @@ public static class AdVideoWindow
             badge.HitTarget = false;
             badge.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 220), new Vector2(0, 60));
             var close = InterstitialLook.Finish(parts, data, "Close", "interstitial_close", new Vector2(0, 640), configuredText: true);
+            parts.Root.AddComponent<UiBackTarget>().Buttons.Add(close);
             GameAnalytics.AttachInterstitialSenders(parts.Root);
             var ads = parts.Root.AddComponent<ExampleAdsWindow>();
             ads.interstitialData = data;

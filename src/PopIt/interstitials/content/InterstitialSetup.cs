@@ -59,6 +59,8 @@ public static class InterstitialSetup
         var overlay = new SceneObject("Block", root).AddComponent<UiImage>();
         overlay.Color = UiTheme.Default.Shade.WithAlpha(0.12f);
         overlay.Rect.Stretch();
+        // While it holds input it holds the back key too.
+        overlay.Object.AddComponent<UiBackTarget>();
         overlay.Object.SetActive(false);
         root.AddComponent<BlockView>().view = overlay.Object;
         return manager;

@@ -32,8 +32,8 @@ public sealed class PlayModeWindowTests : IDisposable
 
     private static string Tap(double at, int x, int y) => FormattableString.Invariant($"at {at} down {x} {y}\nwait 0.06\nup\n");
 
-    /// <summary>The mean colour of a bubble's cell beside its dome, where the tint of a popped bubble shows flat.</summary>
-    private static (int R, int G, int B) Cell(PngImage image, (int X, int Y) at) => image.MeanIn(at.X - 2, at.Y + 22, 5, 5);
+    /// <summary>The mean colour of a bubble's middle, the bottom of a popped bubble's cup, where its tint shows.</summary>
+    private static (int R, int G, int B) Cell(PngImage image, (int X, int Y) at) => image.MeanIn(at.X - 3, at.Y - 3, 7, 7);
 
     [DisplayFact]
     public void Against_the_computer_each_side_s_pops_show_in_its_colour_and_the_turn_comes_back()

@@ -55,7 +55,10 @@ public class GameSceneTests : GameSceneRun
         // It rains over the whole toy for about three seconds.
         Host.RunSeconds(1.2);
         var spread = Confetti.Alive.ToArray();
-        Assert.True(spread.Count(p => MathF.Abs(p.Position.X) < 6f && MathF.Abs(p.Position.Y) < 6f) > 100, "the confetti does not reach over the toy");
+        // The toy's square half size (its outline) as the stage has scaled it.
+        var half = ToyDesigns.RainbowSquare().Outline.Points.Max(p => p.X) * Toy.Object.Transform.LocalScale.X;
+        var overToy = spread.Count(p => MathF.Abs(p.Position.X) < half && MathF.Abs(p.Position.Y) < half);
+        Assert.True(overToy > 100, $"{overToy} pieces over the toy");
         Host.RunSeconds(1.3);
         Assert.True(Confetti.AliveCount > pieces.Length / 2, $"{Confetti.AliveCount} pieces left after 2.5 s");
         Host.RunSeconds(1.0);

@@ -58,5 +58,6 @@ public static class FrameworkState
         QuorLoggerConsole.Reset();
         VolumeController.Reset();
         MenuStateController.Reset();
+        ToyInputHold.Reset();
     }
 }

@@ -14,7 +14,7 @@ using PopIt.Game;
 /// bubble it passes); a two-finger frame with no bubble under any finger measures the primary
 /// pointer's horizontal travel against the configured threshold and asks for a flip past it.
 /// A press that the interface or the GUI took (the primary pointer went down over one of them) is
-/// left to them until the pointer is released.
+/// left to them until the pointer is released; nothing reaches the toy while a <see cref="ToyInputHold"/> holds it.
 /// </summary>
 public sealed class InputController : Component
 {
@@ -46,7 +46,7 @@ public sealed class InputController : Component
         if (arCamera == null)
             return;
         var input = Runtime.Current.Input;
-        if (IsTakenByInterface(input))
+        if (ToyInputHold.Holds(input) || IsTakenByInterface(input))
             return;
         isTapSuccess = false;
         for (var i = 0; i < input.TouchCount; i++)

@@ -4,7 +4,7 @@ using PopIt.Engine.Scenes;
 
 /// <summary>
 /// The keyboard's way to the toy on a desktop: R resets it, F turns it over. Like touches, the keys
-/// do nothing while the touch input is switched off (the tutorial is open).
+/// do nothing while the touch input is switched off (the tutorial is open) or held (a window covers the toy).
 /// </summary>
 public sealed class ToyShortcuts : Component
 {
@@ -16,9 +16,9 @@ public sealed class ToyShortcuts : Component
 
     protected override void OnUpdate()
     {
-        if (view == null || input is { Enabled: false })
-            return;
         var keys = Runtime.Current.Input;
+        if (view == null || input is { Enabled: false } || ToyInputHold.Holds(keys))
+            return;
         if (keys.WasPressed(RESET_KEY))
             view.UpdatePopit();
         if (keys.WasPressed(TURN_KEY))

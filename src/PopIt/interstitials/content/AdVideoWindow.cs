@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
-using PopIt.Analytics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
@@ -24,7 +23,7 @@ public static class AdVideoWindow
             badge.HitTarget = false;
             badge.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 220), new Vector2(0, 60));
             var close = InterstitialLook.Finish(parts, data, "Close", "interstitial_close", new Vector2(0, 640), configuredText: true);
-            GameAnalytics.AttachInterstitialSenders(parts.Root);
+            InterstitialLook.WireRoot(parts, data);
             var ads = parts.Root.AddComponent<ExampleAdsWindow>();
             ads.interstitialData = data;
             ads.closeButton = close;

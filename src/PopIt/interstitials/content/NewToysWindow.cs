@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
-using PopIt.Analytics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Engine.Rendering;
@@ -30,7 +29,7 @@ public static class NewToysWindow
             }
             var show = InterstitialLook.Finish(parts, data, "ShowToys", "interstitial_new_toys", new Vector2(0, 150), configuredText: true);
             show.Clicked.AddListener(() => onShowToys?.Invoke());
-            GameAnalytics.AttachInterstitialSenders(parts.Root);
+            InterstitialLook.WireRoot(parts, data);
             InterstitialLook.Finish(parts, data, "Continue", "interstitial_continue", new Vector2(0, 320), color: t.Secondary);
         }, theme: theme);
 

@@ -17,8 +17,8 @@ namespace PopIt.Tests.Analytics;
 
 /// <summary>
 /// The real game, whose screens carry the analytics senders, played for a short session through its
-/// menu, the launch's first interstitial, the toy view and settings; the desktop analytics plug-in's
-/// file must tell that session in order.
+/// menu, the new-toys window opened from the menu, the toy view and settings; the desktop analytics
+/// plug-in's file must tell that session in order.
 /// </summary>
 public sealed class SessionStoryTests : IDisposable
 {
@@ -34,12 +34,13 @@ public sealed class SessionStoryTests : IDisposable
         var player = new Player(host);
         player.WaitForMenu();
 
+        player.Tap(World.FindFirst<WindowAgregator>()!.TopWindow!.Object.Find(MenuScreen.MORE_BUTTON)!.GetComponent<UiButton>()!);
+        player.TapInInterstitial("Continue");
         player.Tap(player.Entry(0).playButtons[0]);
         var toy = player.Toy;
-        player.TapInInterstitial("Continue");
         player.PopEveryBubble();
-        // The completion mark holds the screen while its delay runs, so the confetti plays undisturbed.
-        host.RunSeconds(InterstitialSetup.BLOCK_SECONDS + 0.2);
+        // The cheer plays; the launch's first completion only starts the cooldown.
+        host.RunSeconds(InterstitialMarks.TOY_COMPLETE_DELAY + HandsFreeMark.HANDS_FREE_SECONDS + InterstitialSetup.BLOCK_SECONDS);
         player.Tap(PlayControls.TURN_BUTTON);
         host.RunSeconds(1.2);
         player.Tap(PlayControls.RESET_BUTTON);
@@ -62,9 +63,9 @@ public sealed class SessionStoryTests : IDisposable
             "StartSession",
             // The menu asks the ad front for its banner, which logs the content's name through analytics.
             "present_standard_banner",
+            "interstitial_open{name=new_toys,place=start_offer}",
+            "interstitial_close{name=new_toys,place=start_offer}",
             $"toy_play{{toy={name},place=menu}}",
-            "interstitial_open{name=new_toys,place=menu}",
-            "interstitial_close{name=new_toys,place=menu}",
             $"toy_complete{{toy={name},place=menu}}",
             $"toy_flip{{toy={name},via=button}}",
             $"toy_reset{{toy={name}}}",

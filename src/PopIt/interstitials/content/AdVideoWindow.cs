@@ -22,7 +22,9 @@ public static class AdVideoWindow
             badge.Shape = UiImageShape.Circle;
             badge.HitTarget = false;
             badge.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 220), new Vector2(0, 60));
-            var close = InterstitialLook.Finish(parts, data, "Close", "interstitial_close", new Vector2(0, 640), configuredText: true);
+            var close = InterstitialLook.Finish(parts, data, "Close", "interstitial_close", Vector2.Zero, configuredText: true);
+            // Along the bottom edge, which a centred offset overshoots on a wide, short window.
+            close.Rect.Place(new Vector2(0.5f, 1f), close.Rect.SizeDelta, new Vector2(0, -t.SpaceLarge));
             InterstitialLook.WireRoot(parts, data);
             var ads = parts.Root.AddComponent<ExampleAdsWindow>();
             ads.interstitialData = data;

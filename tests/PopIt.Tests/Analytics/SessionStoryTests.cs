@@ -12,6 +12,7 @@ using PopIt.NativeDesktop.Analytics;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
+using QuorManager;
 
 namespace PopIt.Tests.Analytics;
 
@@ -74,6 +75,33 @@ public sealed class SessionStoryTests : IDisposable
             "present_standard_banner",
             "EndSession",
         ], Journal());
+    }
+
+    [Fact]
+    public void Every_interstitial_window_writes_its_open_as_it_appears_and_its_close_after_it_even_an_ad_with_nothing_to_show()
+    {
+        host = run.Start();
+        new Player(host).WaitForMenu();
+        // The network shows nothing, so the video window goes by itself a moment after it opens.
+        Manager.SetAdStatus(AdController.NOTHING);
+        foreach (var data in GameInterstitials.Current.All)
+        {
+            data.interstitialWindow!.ActivateInterstitialWindow(true);
+            host.RunSeconds(0.5);
+            data.interstitialWindow.ActivateInterstitialWindow(false);
+            host.RunFrame();
+        }
+        host.Stop();
+
+        Assert.Equal(
+        [
+            "interstitial_open{name=ad_video,place=start_offer}",
+            "interstitial_close{name=ad_video,place=start_offer}",
+            "interstitial_open{name=rate_game,place=start_offer}",
+            "interstitial_close{name=rate_game,place=start_offer}",
+            "interstitial_open{name=new_toys,place=start_offer}",
+            "interstitial_close{name=new_toys,place=start_offer}",
+        ], Journal().Where(e => e.StartsWith("interstitial_")));
     }
 
     /// <summary>The named events of the session's file, as "name" or "name{key=word,...}".</summary>

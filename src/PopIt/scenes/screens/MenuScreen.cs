@@ -13,7 +13,7 @@ namespace PopIt.Scenes;
 /// <see cref="InitPopitButtons"/> fills, and a safe area along the bottom for the banner
 /// (<see cref="BANNER_SLOT"/>), which this window asks for while shown. The list comes in two
 /// variants: full width on portrait screens, a centred column on landscape ones. Showing the menu
-/// asks for the menu music.
+/// asks for the menu music; the list glides to the toys the new-toys window showed when asked.
 /// </summary>
 public static class MenuScreen
 {
@@ -91,6 +91,7 @@ public static class MenuScreen
 
         root.AddComponent<PanelsWindow>().panelTemplates.Add(topBar);
         root.AddComponent<MenuMusicOnEnable>().activateOnEnable = true;
+        root.AddComponent<ScrollToShownToys>();
     });
 
     /// <summary>

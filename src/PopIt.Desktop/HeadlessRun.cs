@@ -1,38 +1,37 @@
 using PopIt.Desktop.Cli;
-using PopIt.Desktop.Input;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 
 namespace PopIt.Desktop;
 
-/// <summary>A run without window, GPU or sound: the headless host's fixed step, silent audio, scripted input.</summary>
+/// <summary>A run without window, GPU or sound: a fixed step, silent audio, scripted input.</summary>
 internal static class HeadlessRun
 {
     public static int Run(DesktopOptions options, Action<SceneDirector> register)
     {
-        var host = new HeadlessHost(new Runtime(RuntimeSetup.From(options, randomSeed: 1)));
-        using var logFile = LogFile.Open(host.Runtime);
-        var runtime = host.Runtime;
+        var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 1));
+        var clock = RunClock.For(options);
+        var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)new ManualInput());
+        using var logFile = LogFile.Open(runtime);
         runtime.Screen.Resize(options.Width, options.Height);
-        AudioOutput.Use(new SilentAudioDevice(host.Clock));
+        AudioOutput.Use(new SilentAudioDevice(clock));
         if (options.ScreenshotFile != null)
             Log.Warning("--screenshot needs a window; a headless run draws nothing, so no screenshot is saved.");
-        var player = options.ScriptFile == null ? null
-            : new ScriptPlayer(InputScript.Load(options.ScriptFile), new MouseTouchMapper(host.Input));
         register(runtime.SceneDirector);
         // Loads the first scene.
         if (!SceneCheck.HasFirstScene(runtime.SceneDirector))
             return 1;
-        var frames = options.Frames ?? DesktopOptions.DEFAULT_HEADLESS_FRAMES;
-        for (var i = 0; i < frames && !host.IsStopped; i++)
+        var length = new RunLength(options.Frames ?? DesktopOptions.DEFAULT_HEADLESS_FRAMES, runtime, clock);
+        while (!host.IsStopped && !length.Reached)
         {
-            player?.Advance(host.Clock.Seconds + host.Step, runtime);
             host.RunFrame();
+            length.FrameEnded();
         }
         host.Stop();
         Log.Info($"Headless run ended after {runtime.Time.FrameCount} frames");
-        return runtime.ExitCode;
+        return length.ExitCode();
     }
 }

@@ -15,6 +15,9 @@ public static class Program
     public const int EXIT_BAD_ARGUMENTS = 64;
     public const int EXIT_NO_DISPLAY = 69;
 
+    /// <summary>The run ended while start-up was still reading its files (a download that never finished).</summary>
+    public const int EXIT_STARTUP_UNFINISHED = 75;
+
     public static int Main(string[] args) => Run(args, GameScenes.Register);
 
     /// <summary>

@@ -17,7 +17,8 @@ namespace PopIt.Desktop;
 
 /// <summary>
 /// A run in a native window: the host on a stopwatch clock (game time follows real time whatever
-/// the frame rate), frames paced by vsync, sound through raylib or silent when there is no device.
+/// the frame rate) with frames paced by vsync, or with <c>--fixed-step</c> on a fixed step as fast as
+/// the machine draws; sound through raylib or silent when there is no device.
 /// </summary>
 internal static class WindowRun
 {
@@ -31,17 +32,18 @@ internal static class WindowRun
             return Program.EXIT_NO_DISPLAY;
         }
         RaylibLog.Install();
-        using var window = RaylibWindow.Open(options.Width, options.Height);
+        var clock = RunClock.For(options);
+        using var window = RaylibWindow.Open(options.Width, options.Height, vsync: options.FixedStepHz == null);
         if (window == null)
         {
             Console.Error.WriteLine("PopIt.Desktop: the window could not be opened. Run with --headless, or under xvfb-run -a.");
             return Program.EXIT_NO_DISPLAY;
         }
         var device = RaylibAudioDevice.TryOpen();
-        AudioOutput.Use(device ?? (IAudioDevice)new SilentAudioDevice(new StopwatchClock()));
+        AudioOutput.Use(device ?? (IAudioDevice)new SilentAudioDevice(clock));
         try
         {
-            return Loop(options, register, plugins, window);
+            return Loop(options, register, plugins, window, clock);
         }
         finally
         {
@@ -49,16 +51,16 @@ internal static class WindowRun
         }
     }
 
-    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window)
+    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock)
     {
         var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 0));
         using var logFile = LogFile.Open(runtime);
         window.BeginFrame(runtime.Screen);
-        IInputSource input = options.ScriptFile == null ? new RaylibInput() : new ScriptedInput(InputScript.Load(options.ScriptFile), runtime);
         using var renderer = new SceneRenderer(AppContext.BaseDirectory);
         // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).
         UiSystem.For(runtime).Measurer = renderer.Measurer;
-        var host = new Host(runtime, new StopwatchClock(), input, renderer);
+        var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)new RaylibInput(), renderer);
+        var length = new RunLength(options.Frames, runtime, clock);
         var frames = 0;
         var started = Stopwatch.GetTimestamp();
         renderer.Presented += () =>
@@ -69,7 +71,7 @@ internal static class WindowRun
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 Log.Info($"First frame presented {sinceStart.TotalMilliseconds:0} ms after process start");
             }
-            if (options.ScreenshotFile != null && frames == options.Frames)
+            if (options.ScreenshotFile != null && length.IsLastFrame)
                 Screenshot.Save(options.ScreenshotFile);
         };
         register(runtime.SceneDirector);
@@ -77,17 +79,18 @@ internal static class WindowRun
             return 1;
         // The plug-ins' banner, ads and consent dialog, drawn above the game in the player's language.
         DesktopOverlay.Attach(plugins, ConsentTexts.Find);
-        while (!host.IsStopped && !window.CloseRequested && (options.Frames == null || frames < options.Frames))
+        while (!host.IsStopped && !window.CloseRequested && !length.Reached)
         {
             window.BeginFrame(runtime.Screen);
             host.RunFrame();
             AudioOutput.Update();
+            length.FrameEnded();
         }
         if (options.ScreenshotFile != null && options.Frames == null)
             Screenshot.Save(options.ScreenshotFile);
         host.Stop();
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         Log.Info($"Drew {frames} frames in {seconds:0.00} s ({frames / seconds:0.0} fps)");
-        return runtime.ExitCode;
+        return length.ExitCode();
     }
 }

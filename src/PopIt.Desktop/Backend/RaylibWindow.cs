@@ -6,7 +6,8 @@ namespace PopIt.Desktop.Backend;
 
 /// <summary>
 /// The native window: resizable with a minimum size, high-DPI aware, 4× MSAA where the GPU offers it,
-/// frames paced by the display (vsync), F11 for fullscreen. Escape belongs to the game, not to raylib.
+/// frames paced by the display (vsync) unless a fixed-step run asks to go as fast as it can draw,
+/// F11 for fullscreen. Escape belongs to the game, not to raylib.
 /// </summary>
 internal sealed class RaylibWindow : IDisposable
 {
@@ -19,9 +20,10 @@ internal sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Opens the window, or returns null (with the reason logged) when there is no display.</summary>
-    public static RaylibWindow? Open(int width, int height)
+    public static RaylibWindow? Open(int width, int height, bool vsync)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(width, height, TITLE);
         if (!Raylib.IsWindowReady())
             return null;

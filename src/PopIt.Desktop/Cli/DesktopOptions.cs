@@ -14,6 +14,9 @@ public sealed record DesktopOptions
 
     public string? ScriptFile { get; init; }
 
+    /// <summary>Frames a second of a fixed-step run; null: a window run follows the wall clock (headless runs always step, at 60 by default).</summary>
+    public int? FixedStepHz { get; init; }
+
     /// <summary>Where the last frame is saved as PNG (window runs only).</summary>
     public string? ScreenshotFile { get; init; }
 

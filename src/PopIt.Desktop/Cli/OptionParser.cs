@@ -9,7 +9,9 @@ public static class OptionParser
         Usage: PopIt.Desktop [options]
           --size WxH          window size in pixels (default 540x960)
           --headless          run without a window, sound or GPU (needs no display)
-          --frames N          exit after N frames (headless default 60)
+          --frames N          exit after N frames once start-up has read its files (headless default 60)
+          --fixed-step HZ     every frame advances the game's clocks and the script by exactly 1/HZ s,
+                              whatever the machine's speed; no vsync pacing (headless runs: always, default 60)
           --script FILE       feed timed input from FILE (see Cli/InputScript.cs)
           --screenshot FILE   save the last frame as PNG (window runs)
           --data-dir DIR      user data folder (preferences, log; default ~/.local/share/PopIt)
@@ -24,6 +26,11 @@ public static class OptionParser
         """;
 
     public const int MIN_SIZE = 64;
+
+    /// <summary>The slowest fixed step: a frame's step may not pass the engine's cap on one frame's time.</summary>
+    public const int MIN_STEP_HZ = 4;
+
+    public const int MAX_STEP_HZ = 1000;
 
     public static (DesktopOptions Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -45,6 +52,14 @@ public static class OptionParser
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
                         return (options, $"{arg} needs a positive whole number, got '{text}'.");
                     options = arg == "--frames" ? options with { Frames = n } : options with { DemoBubbles = n };
+                    break;
+                }
+                case "--fixed-step":
+                {
+                    var text = Value();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var hz) || hz < MIN_STEP_HZ || hz > MAX_STEP_HZ)
+                        return (options, $"--fixed-step needs frames a second from {MIN_STEP_HZ} to {MAX_STEP_HZ}, got '{text}'.");
+                    options = options with { FixedStepHz = hz };
                     break;
                 }
                 case "--size":

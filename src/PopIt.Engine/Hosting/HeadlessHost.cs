@@ -4,40 +4,34 @@ using PopIt.Engine.Timing;
 namespace PopIt.Engine.Hosting;
 
 /// <summary>
-/// A host with no window, no sound and a fixed time step on a manual clock: the real scenes run
-/// exactly as on screen, fast and the same every time. Tests drive it frame by frame and feed
-/// input through <see cref="Input"/>.
+/// A host with no window, no sound and a fixed time step: the real scenes run exactly as on screen,
+/// fast and the same every time. Tests drive it frame by frame and feed input through <see cref="Input"/>.
 /// </summary>
 public sealed class HeadlessHost : Host
 {
-    public const double DEFAULT_STEP = 1.0 / 60.0;
-
-    private readonly ManualClock clock;
+    public const double DEFAULT_STEP = FixedStepClock.DEFAULT_STEP;
 
     public HeadlessHost(Runtime? runtime = null, double step = DEFAULT_STEP)
-        : this(runtime ?? new Runtime(new RuntimeOptions { RandomSeed = 1 }), new ManualClock(), new ManualInput(), step)
+        : this(runtime ?? new Runtime(new RuntimeOptions { RandomSeed = 1 }), new FixedStepClock(step), new ManualInput())
     {
     }
 
-    private HeadlessHost(Runtime runtime, ManualClock clock, ManualInput input, double step)
+    private HeadlessHost(Runtime runtime, FixedStepClock clock, ManualInput input)
         : base(runtime, clock, input)
     {
-        this.clock = clock;
+        Clock = clock;
         Input = input;
-        Step = step;
     }
 
     public ManualInput Input { get; }
 
+    public FixedStepClock Clock { get; }
+
     /// <summary>Real seconds that pass per frame.</summary>
-    public double Step { get; set; }
-
-    public ManualClock Clock => clock;
-
-    public override void RunFrame()
+    public double Step
     {
-        clock.Advance(Step);
-        base.RunFrame();
+        get => Clock.Step;
+        set => Clock.Step = value;
     }
 
     public void RunFrames(int count)

@@ -4,7 +4,8 @@ using PopIt.Engine.Timing;
 namespace PopIt.Engine.Hosting;
 
 /// <summary>
-/// Runs frames of a <see cref="Runtime"/>. One frame is, in order: advance time; read input; run
+/// Runs frames of a <see cref="Runtime"/>. One frame is, in order: advance time (the clock's
+/// <see cref="IRealClock.FrameBegins"/>, then the runtime's frame times from it); read input; run
 /// pending starts; update; resume routines and fire due delayed calls; GUI pass; draw; then the
 /// destructions asked for during the frame and a due scene switch. When quit has been asked for,
 /// no further scene is built, the quit step reaches every component, preferences are saved and
@@ -36,6 +37,7 @@ public class Host
             return;
         var runtime = Runtime;
         runtime.MakeCurrent();
+        clock.FrameBegins();
         runtime.Time.BeginFrame(clock.Seconds);
         runtime.Input.BeginFrame();
         input.Fill(runtime.Input, runtime.Time.RealSeconds);

@@ -56,6 +56,8 @@ public sealed class Runtime
 
     public Random Random { get; }
 
+    public StartupWork Startup { get; } = new();
+
     /// <summary>Set by <see cref="RequestQuit"/>; the host stops after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -3,6 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using PopIt.Engine.Device;
+using PopIt.Engine.Hosting;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Net;
 using PopIt.Engine.Scenes;
@@ -55,8 +56,11 @@ public sealed class QuorParseJsonConfig : Component
         var address = PackagedText.AddressOf(fileName);
         if (address != null)
         {
+            var startup = Runtime.Current.Startup;
+            startup.Begin(fileName);
             var request = WebRequest.Get(address).Send();
             yield return request;
+            startup.End(fileName);
             // The check that follows names only the missing key; this says why the text is empty.
             if (request.Error != null)
                 quorLogger.LogWarning($"{fileName} could not be downloaded from {address}: {request.Error}");

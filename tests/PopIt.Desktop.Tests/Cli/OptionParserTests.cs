@@ -8,12 +8,12 @@ public class OptionParserTests
     public void Every_option_lands_in_the_record()
     {
         var (options, error) = OptionParser.Parse(["--headless", "--frames", "12", "--script", "in.txt", "--screenshot", "out.png",
-            "--data-dir", "/tmp/data", "--language", "Russian", "--size", "1280x720", "--demo", "--bubbles", "600"]);
+            "--data-dir", "/tmp/data", "--language", "Russian", "--size", "1280x720", "--demo", "--bubbles", "600", "--fixed-step", "30"]);
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             Headless = true, Frames = 12, ScriptFile = "in.txt", ScreenshotFile = "out.png", DataDir = "/tmp/data",
-            Language = "Russian", Width = 1280, Height = 720, Demo = true, DemoBubbles = 600,
+            Language = "Russian", Width = 1280, Height = 720, Demo = true, DemoBubbles = 600, FixedStepHz = 30,
         }, options);
     }
 
@@ -30,6 +30,9 @@ public class OptionParserTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "ten")]
+    [InlineData("--fixed-step")]
+    [InlineData("--fixed-step", "2")]
+    [InlineData("--fixed-step", "60.5")]
     [InlineData("--size", "540")]
     [InlineData("--size", "10x10")]
     [InlineData("--size", "axb")]

@@ -44,6 +44,19 @@ public sealed class PngImage
         return set.Count;
     }
 
+    /// <summary>How many pixels of two pictures of one size differ at all.</summary>
+    public static int DifferingPixels(PngImage a, PngImage b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        var differing = 0;
+        for (var i = 0; i < a.rgb.Length; i += 3)
+        {
+            if (a.rgb[i] != b.rgb[i] || a.rgb[i + 1] != b.rgb[i + 1] || a.rgb[i + 2] != b.rgb[i + 2])
+                differing++;
+        }
+        return differing;
+    }
+
     /// <summary>A colour as the bytes a screenshot holds for it.</summary>
     public static (int R, int G, int B) Rgb(Rgba c) =>
         ((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255));

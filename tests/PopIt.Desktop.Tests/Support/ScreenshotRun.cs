@@ -2,10 +2,17 @@ using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Support;
 
-/// <summary>Runs the program until it ends by itself and reads back the screenshot it saved of its last frame.</summary>
+/// <summary>
+/// Runs the program until it ends by itself and reads back the screenshot it saved of its last frame.
+/// Every run steps its clocks by a fixed 1/60 s a frame, so a script's times are frames, not wall
+/// time, and the picture is the same on an idle machine and on a loaded one.
+/// </summary>
 public static class ScreenshotRun
 {
-    public static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(60);
+    /// <summary>A generous bound on a whole run: only a hung program takes this long.</summary>
+    public static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(120);
+
+    public const string FIXED_STEP_HZ = "60";
 
     /// <summary>
     /// Runs with <paramref name="args"/>, playing <paramref name="script"/> when given; the screenshot
@@ -15,7 +22,7 @@ public static class ScreenshotRun
     public static (PngImage Image, string Log) Run(TempFolder folder, string name, string? script, params string[] args)
     {
         var shot = folder.File(name + ".png");
-        var all = new List<string>(args) { "--screenshot", shot };
+        var all = new List<string>(args) { "--screenshot", shot, "--fixed-step", FIXED_STEP_HZ };
         if (script != null)
         {
             var scriptFile = folder.File(name + ".txt");

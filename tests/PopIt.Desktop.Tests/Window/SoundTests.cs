@@ -4,7 +4,10 @@ using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Window;
 
-/// <summary>What the program plays, recorded from the sound server's null sink.</summary>
+/// <summary>
+/// What the program plays, recorded from the sound server's null sink. The sound server plays in real
+/// time, so this run keeps the wall clock, and the test waits for the sound to reach the recording.
+/// </summary>
 public sealed class SoundTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -26,18 +29,25 @@ public sealed class SoundTests : IDisposable
             using var program = DesktopProcess.Start(["--demo", "--script", folder.File("input.txt")]);
             Assert.Equal(0, program.WaitForExit(TimeSpan.FromSeconds(60)));
             Assert.DoesNotContain("runs silent", program.Errors);
-            Thread.Sleep(500);
+            XWindow.WaitUntil(() => Loudest(recording) > 3000, "an audible pop in the recording");
         }
         finally
         {
             recorder.Kill();
             recorder.WaitForExit();
         }
-        var bytes = File.ReadAllBytes(recording);
+    }
+
+    private static int Loudest(string recording)
+    {
+        if (!File.Exists(recording))
+            return 0;
+        using var file = new FileStream(recording, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
         var loudest = 0;
         for (var i = 0; i + 1 < bytes.Length; i += 2)
             loudest = Math.Max(loudest, Math.Abs((int)BitConverter.ToInt16(bytes, i)));
-        Assert.True(bytes.Length > 44100, $"only {bytes.Length} bytes were recorded");
-        Assert.True(loudest > 3000, $"the loudest sample was {loudest}: nothing audible was played");
+        return loudest;
     }
 }

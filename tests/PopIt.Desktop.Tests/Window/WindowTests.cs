@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PopIt.Desktop.Tests.Support;
 using PopIt.Testing;
 
@@ -62,31 +61,21 @@ public sealed class WindowTests : IDisposable
         var shot = folder.File("mouse.png");
         using var program = DesktopProcess.Start(["--demo", "--screenshot", shot]);
         Assert.True(program.WaitForFirstFrame(ScreenshotRun.LIMIT), "no frame was presented:\n" + program.Errors);
-        var window = Xdotool("search", "--sync", "--name", "^Pop It$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        Xdotool("mousemove", "--window", window, CLICKED_X.ToString(), ROW_Y.ToString());
-        Thread.Sleep(100);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(100);
-        Xdotool("mouseup", "1");
-        Thread.Sleep(300);
+        var window = XWindow.Find("Pop It");
+        bool Pressed()
+        {
+            var now = window.Capture(folder.File("now.png"));
+            return PngImage.Distance(now[CLICKED_X, ROW_Y + 12], now[NEIGHBOUR_X, ROW_Y + 12]) > 40;
+        }
+        window.MoveTo(CLICKED_X, ROW_Y);
+        window.ButtonDown();
+        XWindow.WaitUntil(Pressed, "the bubble under the mouse to look pressed");
+        window.ButtonUp();
         // Escape ends the demo; the screenshot is of its last frame. A quick tap, let go within one
         // frame under load, is still a press to the window.
-        Xdotool("windowfocus", "--sync", window);
-        Xdotool("key", "--delay", "0", "Escape");
+        window.Key("Escape");
         Assert.Equal(0, program.WaitForExit(ScreenshotRun.LIMIT));
         var image = PngImage.Load(shot);
         Assert.True(PngImage.Distance(image[CLICKED_X, ROW_Y + 12], image[NEIGHBOUR_X, ROW_Y + 12]) > 40);
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args)
-            info.ArgumentList.Add(arg);
-        using var tool = Process.Start(info)!;
-        var output = tool.StandardOutput.ReadToEnd();
-        tool.WaitForExit();
-        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {tool.StandardError.ReadToEnd()}");
-        return output;
     }
 }

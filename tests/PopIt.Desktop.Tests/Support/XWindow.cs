@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace PopIt.Desktop.Tests.Support;
+
+/// <summary>
+/// A window of the program on the X display, driven with real input (xdotool) and read back from the
+/// screen (ImageMagick's import). Real input runs on the wall clock, so tests wait for its effects with
+/// <see cref="WaitUntil"/>, never for a fixed time.
+/// </summary>
+public sealed class XWindow
+{
+    /// <summary>How long an effect of real input may take to show on a loaded machine.</summary>
+    public static readonly TimeSpan EFFECT_LIMIT = TimeSpan.FromSeconds(30);
+
+    private readonly string id;
+
+    private XWindow(string id) => this.id = id;
+
+    public static XWindow Find(string title) =>
+        new(Run("xdotool", "search", "--sync", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0]);
+
+    public void MoveTo(int x, int y) => Run("xdotool", "mousemove", "--window", id, x.ToString(), y.ToString());
+
+    public void ButtonDown(int button = 1) => Run("xdotool", "mousedown", button.ToString());
+
+    public void ButtonUp(int button = 1) => Run("xdotool", "mouseup", button.ToString());
+
+    /// <summary>Focuses the window and taps a key (an X key name such as Escape).</summary>
+    public void Key(string name)
+    {
+        Run("xdotool", "windowfocus", "--sync", id);
+        Run("xdotool", "key", "--delay", "0", name);
+    }
+
+    /// <summary>What the window shows now.</summary>
+    public PngImage Capture(string path)
+    {
+        Run("import", "-window", id, path);
+        return PngImage.Load(path);
+    }
+
+    /// <summary>Polls <paramref name="condition"/> until it holds; fails the test, naming <paramref name="what"/>, past the limit.</summary>
+    public static void WaitUntil(Func<bool> condition, string what, TimeSpan? limit = null)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(deadline.Elapsed < (limit ?? EFFECT_LIMIT), $"waited {deadline.Elapsed.TotalSeconds:0} s for {what}");
+            Thread.Sleep(50);
+        }
+    }
+
+    private static string Run(string tool, params string[] args)
+    {
+        var info = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
+            info.ArgumentList.Add(arg);
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEnd();
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{tool} {string.Join(' ', args)} failed: {errors}");
+        return output;
+    }
+}

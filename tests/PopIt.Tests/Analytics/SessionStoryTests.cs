@@ -66,6 +66,8 @@ public sealed class SessionStoryTests : IDisposable
             "present_standard_banner",
             "interstitial_open{name=new_toys,place=start_offer}",
             "interstitial_close{name=new_toys,place=start_offer}",
+            // The window hid the banner; the menu asks for it again.
+            "present_standard_banner",
             $"toy_play{{toy={name},place=menu}}",
             $"toy_complete{{toy={name},place=menu}}",
             $"toy_flip{{toy={name},via=button}}",

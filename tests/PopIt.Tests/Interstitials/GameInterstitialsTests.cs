@@ -179,6 +179,7 @@ public class GameInterstitialsTests : IDisposable
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
     [InlineData(1280, 720)]
+    [InlineData(1200, 500)]
     [InlineData(2560, 1080)]
     public void Every_window_fits_the_screen_with_its_buttons_whatever_the_shape(int width, int height)
     {

@@ -13,8 +13,8 @@ namespace GameDev.InterstitialManager;
 public static class NewToysWindow
 {
     public const int TOYS = 3;
-    public const float TILE = 220;
-    public const float TILE_SPACING = 250;
+    public const float TILE = 240;
+    public const float TILE_SPACING = 270;
 
     /// <summary>The player asked to see the new toys: the name key of the first on show, which the menu scrolls to.</summary>
     public static event Action<string>? onShowToys;
@@ -29,14 +29,14 @@ public static class NewToysWindow
                 var x = (i - (TOYS - 1) / 2f) * TILE_SPACING;
                 var tile = parts.Ui.Panel(parts.Surface.Object, "Toy" + i, t.SurfaceAlt, t.Corner);
                 tile.HitTarget = false;
-                tile.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(TILE), new Vector2(x, -160));
+                tile.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(TILE), new Vector2(x, -150));
                 var picture = new SceneObject("Picture", tile.Object).AddComponent<UiImage>();
                 picture.HitTarget = false;
                 picture.Rect.Stretch(UiPadding.All(12));
-                var name = parts.Ui.Label(parts.Surface.Object, "Name" + i, "", t.CaptionSize - 6, UiAlignment.MiddleCenter);
+                var name = parts.Ui.Label(parts.Surface.Object, "Name" + i, "", t.CaptionSize, UiAlignment.MiddleCenter);
                 name.Wrap = false;
                 name.ShrinkToFit = true;
-                name.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(TILE_SPACING - 10, 60), new Vector2(x, -10));
+                name.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(TILE_SPACING - 10, 60), new Vector2(x, 10));
                 showcase.pictures.Add(picture);
                 showcase.names.Add(name);
             }

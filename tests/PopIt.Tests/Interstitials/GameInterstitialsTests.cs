@@ -96,6 +96,8 @@ public class GameInterstitialsTests : IDisposable
         Assert.Equal(Game.AdVideo.interval, RestOfCooldown, 0);
 
         host.RunSeconds(Game.AdVideo.interval);
+        // The next ad was asked for as soon as the last one had gone.
+        Assert.True(run.Game.Plugins.Ads.IsLoaded("present_video_banner"));
         Assert.Equal(GameInterstitials.NEW_TOYS, Complete());
         Assert.Equal(1, InterstitialManager.Session);
         Assert.Empty(run.Log.At(LogLevel.Error));

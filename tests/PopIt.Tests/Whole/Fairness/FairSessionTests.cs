@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using GDPRController;
+using PopIt.Analytics;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Analytics;
 using PopIt.NativeDesktop.Overlay;
@@ -88,7 +89,7 @@ public sealed class FairSessionTests : IDisposable
         File.Delete(JournalPath);
         var unmatched = watch.Pair(journal);
         output.WriteLine(watch.Table(title));
-        output.WriteLine($"journal: {journal.Count(e => e.Event == PopupWatch.AnalyticsOpen)} opens, {journal.Count(e => e.Event == PopupWatch.AnalyticsClose)} closes, {unmatched} closes without an open");
+        output.WriteLine($"journal: {journal.Count(e => e.Event == GameAnalytics.INTERSTITIAL_OPEN)} opens, {journal.Count(e => e.Event == GameAnalytics.INTERSTITIAL_CLOSE)} closes, {unmatched} closes without an open");
         return (watch, unmatched);
     }
 
@@ -100,7 +101,7 @@ public sealed class FairSessionTests : IDisposable
         return File.ReadLines(JournalPath)
             .Select(line => JsonNode.Parse(line)!)
             .Select(node => ((string?)node["name"] ?? "", (string?)node["data"]?["name"] ?? ""))
-            .Where(e => e.Item1 is PopupWatch.AnalyticsOpen or PopupWatch.AnalyticsClose)
+            .Where(e => e.Item1 is GameAnalytics.INTERSTITIAL_OPEN or GameAnalytics.INTERSTITIAL_CLOSE)
             .ToList();
     }
 }

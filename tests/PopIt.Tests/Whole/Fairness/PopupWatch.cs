@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using GameDev.InterstitialManager;
+using PopIt.Analytics;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
@@ -112,7 +113,7 @@ public sealed class PopupWatch : IDisposable
         var row = 0;
         foreach (var (name, window) in journal)
         {
-            if (name == AnalyticsOpen)
+            if (name == GameAnalytics.INTERSTITIAL_OPEN)
             {
                 waiting.Add(window);
                 continue;
@@ -129,9 +130,6 @@ public sealed class PopupWatch : IDisposable
         }
         return unmatched;
     }
-
-    public const string AnalyticsOpen = "interstitial_open";
-    public const string AnalyticsClose = "interstitial_close";
 
     public string Table(string title)
     {

@@ -34,6 +34,17 @@ public static class Figures
         Measure("console", session.PlayFrame);
     }
 
+    /// <summary>The console open over play, 300 lines, with a search typed and the warnings filtered out.</summary>
+    public static void ConsoleFiltered()
+    {
+        using var session = new GameSession(PLAY_BUBBLES, consoleOpen: true);
+        GameSession.FillLog(CONSOLE_LINES);
+        var console = QuorLogging.QuorLoggerConsole.Instance!;
+        console.search = "line 1";
+        console.showLevels[QuorLogging.QuorLoggerConsole.LevelOf(PopIt.Engine.Logging.LogLevel.Warning)] = false;
+        Measure("console_filtered", session.PlayFrame);
+    }
+
     private static void Measure(string name, Action frame)
     {
         for (var i = 0; i < WARM_UP_FRAMES; i++)

@@ -1,7 +1,9 @@
 using System.Globalization;
 
 // One group of figures per process: the game keeps process-wide state, so each session starts fresh.
-//   play | console            stopwatch harness over 10,000 frames (median, p99, bytes per frame)
+//   play | console | console-filtered
+//                             stopwatch harness over 10,000 frames (median, p99, bytes per frame); the
+//                             last with a search typed and the warnings switched off in the console
 //   bdn game|console|raycast  BenchmarkDotNet means and allocation
 //   alloc                     which types steady play allocates (sampled by the runtime's allocation ticks)
 //   window-script W H SECONDS the input script that plays the largest toy in a W×H window for SECONDS between two marks
@@ -17,6 +19,9 @@ switch (args.FirstOrDefault())
     case "console":
         Figures.ConsoleOpen();
         return 0;
+    case "console-filtered":
+        Figures.ConsoleFiltered();
+        return 0;
     case "bdn" when args.Length > 1:
         return Bdn.Run(args[1]);
     case "window-script" when args.Length > 3:
@@ -26,6 +31,6 @@ switch (args.FirstOrDefault())
         GameSession.WriteReturningPlayer(args[1], consoleOpen: false);
         return 0;
     default:
-        Console.Error.WriteLine("usage: Play play | console | alloc | bdn game|console|raycast | window-script WIDTH HEIGHT SECONDS | user-folder PATH");
+        Console.Error.WriteLine("usage: Play play | console | console-filtered | alloc | bdn game|console|raycast | window-script WIDTH HEIGHT SECONDS | user-folder PATH");
         return 64;
 }

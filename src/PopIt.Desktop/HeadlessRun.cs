@@ -1,4 +1,5 @@
 using PopIt.Desktop.Cli;
+using PopIt.Desktop.Instance;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
@@ -10,12 +11,11 @@ namespace PopIt.Desktop;
 /// <summary>A run without window, GPU or sound: a fixed step, silent audio, scripted input.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(DesktopOptions options, Action<SceneDirector> register)
+    public static int Run(DesktopOptions options, Action<SceneDirector> register, SingleInstance instance)
     {
         var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 1));
         var clock = RunClock.For(options);
         var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)new ManualInput());
-        using var logFile = LogFile.Open(runtime);
         runtime.Screen.Resize(options.Width, options.Height);
         AudioOutput.Use(new SilentAudioDevice(clock));
         if (options.ScreenshotFile != null)
@@ -27,6 +27,8 @@ internal static class HeadlessRun
         var length = new RunLength(options.Frames ?? DesktopOptions.DEFAULT_HEADLESS_FRAMES, runtime, clock);
         while (!host.IsStopped && !length.Reached)
         {
+            // No window to bring forward: the call is only logged.
+            instance.TakeCall();
             host.RunFrame();
             length.FrameEnded();
         }

@@ -1,5 +1,6 @@
 using CustomCode;
 using PopIt.Desktop.Cli;
+using PopIt.Desktop.Instance;
 using PopIt.Engine.Java;
 using PopIt.NativeDesktop;
 using PopIt.Desktop.Demo;
@@ -15,8 +16,11 @@ public static class Program
     public const int EXIT_BAD_ARGUMENTS = 64;
     public const int EXIT_NO_DISPLAY = 69;
 
+    /// <summary>A second launch on a user folder that a running copy holds: it called that copy forward and ended.</summary>
+    public const int EXIT_ALREADY_RUNNING = 75;
+
     /// <summary>The run ended while start-up was still reading its files (a download that never finished).</summary>
-    public const int EXIT_STARTUP_UNFINISHED = 75;
+    public const int EXIT_STARTUP_UNFINISHED = 70;
 
     public static int Main(string[] args) => Run(args, GameScenes.Register);
 
@@ -44,12 +48,22 @@ public static class Program
                 Console.WriteLine(OptionParser.USAGE);
                 return 0;
             }
+            var userFolder = RuntimeSetup.UserFolder(options);
+            using var instance = SingleInstance.Claim(userFolder);
+            if (!instance.IsFirst)
+            {
+                instance.CallFirst();
+                Console.Error.WriteLine($"PopIt.Desktop: Pop It is already running on {userFolder}; its window was called forward. "
+                    + "Use --data-dir for a second copy of its own.");
+                return EXIT_ALREADY_RUNNING;
+            }
+            using var logFile = LogFile.Open(userFolder);
             var register = options.SampleUi ? SampleUiScene.Registration(withPreview: !options.Headless)
                 : options.Demo ? DemoScenes.WithBubbles(options.DemoBubbles) : registerScenes;
             if (options.Bridges != null)
                 PluginBridges.Kind = PluginBridges.Parse(options.Bridges);
             var plugins = DesktopPlugins.Register(JavaRegistry.Current);
-            return options.Headless ? HeadlessRun.Run(options, register) : WindowRun.Run(options, register, plugins);
+            return options.Headless ? HeadlessRun.Run(options, register, instance) : WindowRun.Run(options, register, plugins, instance);
         }
         finally
         {

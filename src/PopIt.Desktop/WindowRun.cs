@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using PopIt.Desktop.Backend;
 using PopIt.Desktop.Cli;
+using PopIt.Desktop.Instance;
 using PopIt.Engine.Audio;
+using PopIt.Engine.Device;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
@@ -22,7 +24,7 @@ namespace PopIt.Desktop;
 /// </summary>
 internal static class WindowRun
 {
-    public static int Run(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins)
+    public static int Run(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, SingleInstance instance)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -39,11 +41,12 @@ internal static class WindowRun
             Console.Error.WriteLine("PopIt.Desktop: the window could not be opened. Run with --headless, or under xvfb-run -a.");
             return Program.EXIT_NO_DISPLAY;
         }
+        Clipboard.Use(new RaylibClipboard());
         var device = RaylibAudioDevice.TryOpen();
         AudioOutput.Use(device ?? (IAudioDevice)new SilentAudioDevice(clock));
         try
         {
-            return Loop(options, register, plugins, window, clock);
+            return Loop(options, register, plugins, window, clock, instance);
         }
         finally
         {
@@ -51,15 +54,21 @@ internal static class WindowRun
         }
     }
 
-    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock)
+    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock, SingleInstance instance)
     {
         var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 0));
-        using var logFile = LogFile.Open(runtime);
         window.BeginFrame(runtime.Screen);
         using var renderer = new SceneRenderer(AppContext.BaseDirectory);
         // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).
         UiSystem.For(runtime).Measurer = renderer.Measurer;
         var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)new RaylibInput(), renderer);
+        // A wait that holds a frame (the configuration fetch) keeps the window drawn and answering.
+        runtime.PresentWhileBlocked = () =>
+        {
+            if (instance.TakeCall())
+                WindowForward.Bring();
+            renderer.DrawHeld(runtime);
+        };
         var length = new RunLength(options.Frames, runtime, clock);
         var frames = 0;
         var started = Stopwatch.GetTimestamp();
@@ -82,6 +91,8 @@ internal static class WindowRun
         while (!host.IsStopped && !window.CloseRequested && !length.Reached)
         {
             window.BeginFrame(runtime.Screen);
+            if (instance.TakeCall())
+                WindowForward.Bring();
             host.RunFrame();
             AudioOutput.Update();
             length.FrameEnded();

@@ -28,7 +28,7 @@ public class ProgramTests
         File.WriteAllText(folder.File("input.txt"), "at 0.05 down 10 10\nwait 0.05\nup\nat 0.2 down 20 20\n");
         FrameCounter.Updates = 0;
         FrameCounter.Presses = 0;
-        var code = Program.Run(["--headless", "--frames", "30", "--script", folder.File("input.txt")],
+        var code = Program.Run(["--headless", "--frames", "30", "--script", folder.File("input.txt"), "--data-dir", folder.File("user")],
             director => director.Register(0, "Counting", _ => new SceneObject("Counter").AddComponent<FrameCounter>()));
         Assert.Equal(0, code);
         Assert.Equal(30, FrameCounter.Updates);
@@ -38,13 +38,15 @@ public class ProgramTests
     [Fact]
     public void Headless_demo_runs_and_exits_cleanly()
     {
-        Assert.Equal(0, Program.Run(["--headless", "--demo", "--frames", "5"], _ => throw new InvalidOperationException("the demo replaces the game's scenes")));
+        using var folder = new TempFolder();
+        Assert.Equal(0, Program.Run(["--headless", "--demo", "--frames", "5", "--data-dir", folder.File("user")], _ => throw new InvalidOperationException("the demo replaces the game's scenes")));
     }
 
     [Fact]
     public void Without_scenes_the_run_fails_with_a_reason()
     {
-        Assert.Equal(1, Program.Run(["--headless", "--frames", "3"], _ => { }));
+        using var folder = new TempFolder();
+        Assert.Equal(1, Program.Run(["--headless", "--frames", "3", "--data-dir", folder.File("user")], _ => { }));
     }
 
     [Fact]

@@ -43,6 +43,14 @@ public sealed class LoopbackHttpServer : IDisposable
             await connection.WriteAsync(bytes, stopToken);
         };
 
+    /// <summary>Answers with a redirect of the given status to <paramref name="location"/>, then closes.</summary>
+    public static Behaviour Redirect(int status, string location) =>
+        async (_, connection, stopToken) =>
+        {
+            var head = $"HTTP/1.1 {status} Redirect\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+            await connection.WriteAsync(Encoding.ASCII.GetBytes(head), stopToken);
+        };
+
     /// <summary>Serves the files of a folder by request path; a missing file answers 404.</summary>
     public static Behaviour ServeFolder(string folder) =>
         (request, connection, stopToken) =>

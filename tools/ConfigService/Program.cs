@@ -12,7 +12,7 @@ try
 {
     server = new ConfigServer(options.Port, options.ConfigurationFile, Console.Out);
 }
-catch (System.Net.HttpListenerException exception)
+catch (IOException exception)
 {
     Console.Error.WriteLine($"cannot listen on 127.0.0.1:{options.Port}: {exception.Message}");
     return 1;

@@ -48,6 +48,18 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Draw(Runtime runtime)
     {
+        DrawScene(runtime, frameEnds: true);
+        Presented?.Invoke();
+    }
+
+    /// <summary>
+    /// Draws the scene as it stands in the middle of a frame that a blocking wait holds: the window
+    /// shows it and answers its desktop, while the frame's own drawing (its text lines, <see cref="Presented"/>) is still to come.
+    /// </summary>
+    public void DrawHeld(Runtime runtime) => DrawScene(runtime, frameEnds: false);
+
+    private void DrawScene(Runtime runtime, bool frameEnds)
+    {
         Raylib.BeginDrawing();
         var camera = Camera.Main;
         var width = runtime.Screen.Width;
@@ -60,12 +72,12 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         var queue = TextQueue.For(runtime);
         foreach (var line in queue.Lines)
             text.Draw(line);
-        queue.Clear();
+        if (frameEnds)
+            queue.Clear();
         ui.Density = runtime.Screen.Scale;
         ui.Draw(UiSystem.For(runtime).BuildDrawList());
         ui.Draw(Gui.DrawList);
         Raylib.EndDrawing();
-        Presented?.Invoke();
     }
 
     private void Draw3D(Runtime runtime, Camera camera, float aspect)

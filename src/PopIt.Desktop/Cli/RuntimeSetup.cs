@@ -16,13 +16,16 @@ public static class RuntimeSetup
         {
             DataFolder = options.PackagedData ?? packaged,
             ResourceFolder = packaged,
-            UserFolder = Path.GetFullPath(options.DataDir ?? DeviceInfo.DefaultUserFolder()),
+            UserFolder = UserFolder(options),
             LanguageOverride = options.Language,
             AppVersion = AppVersion(),
             IsEditor = options.Editor,
             RandomSeed = randomSeed,
         };
     }
+
+    /// <summary>The folder of the player's files: <c>--data-dir</c>, or the system's place for them.</summary>
+    public static string UserFolder(DesktopOptions options) => Path.GetFullPath(options.DataDir ?? DeviceInfo.DefaultUserFolder());
 
     private static string AppVersion()
     {

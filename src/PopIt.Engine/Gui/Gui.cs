@@ -12,12 +12,15 @@ namespace PopIt.Engine.Gui;
 /// the new text, the new position). Rectangles are in pixels relative to the current origin (the
 /// screen, or the window being drawn). Controls draw into <see cref="DrawList"/>, which the backend
 /// draws after the toolkit's. The pointer over a window or control drawn last frame belongs to the
-/// GUI: the toolkit ignores such a press, and game input asks <see cref="PointerOverGui"/>.
+/// GUI: the toolkit ignores such a press, and game input asks <see cref="IsOverGui"/> where a touch began.
 /// </summary>
 public static class Gui
 {
     public const float WHEEL_STEP = 40f;
     public const float SCROLLBAR_WIDTH = 6f;
+
+    /// <summary>Pixels the pointer may travel between press and release for a tap to count as a click.</summary>
+    public const float CLICK_SLOP = 12f;
 
     private static GuiContext Context => GuiContext.Current;
 
@@ -30,7 +33,13 @@ public static class Gui
     /// <summary>This frame's GUI commands; empty when nothing drew this frame.</summary>
     public static UiDrawList DrawList => Context.DrawList;
 
-    public static bool PointerOverGui => Hosting.Runtime.HasCurrent && GuiContext.Existing(Hosting.Runtime.Current)?.PointerOverGui == true;
+    public static bool PointerOverGui => Hosting.Runtime.HasCurrent && IsOverGui(Hosting.Runtime.Current.Input.PointerPosition);
+
+    /// <summary>True when <paramref name="point"/> lies on a window or control drawn last frame, or a GUI control holds the pointer.</summary>
+    public static bool IsOverGui(Vector2 point) => Hosting.Runtime.HasCurrent && GuiContext.Existing(Hosting.Runtime.Current)?.OwnsPointer(point) == true;
+
+    /// <summary>True while a GUI text field has the keyboard: typed keys are text then, not shortcuts.</summary>
+    public static bool KeyboardTaken => Hosting.Runtime.HasCurrent && GuiContext.Existing(Hosting.Runtime.Current)?.FocusId is not (null or 0);
 
     /// <summary>The tooltip of the control under the pointer so far this frame, "" when none.</summary>
     public static string Tooltip => Context.Tooltip;
@@ -42,6 +51,19 @@ public static class Gui
         var abs = Absolute(c, rect);
         c.DrawBackground(abs, style.Background, style.Radius);
         c.DrawText(abs, text, style, style.TextColor);
+    }
+
+    /// <summary>
+    /// A label that answers true for the frame a tap ends on it. It never holds the pointer, so a drag
+    /// that begins on it still scrolls the view it lies in; a tap is a release near its press.
+    /// </summary>
+    public static bool ClickableLabel(ScreenRect rect, string text, GuiStyle? style = null)
+    {
+        var c = Context;
+        Label(rect, text, style);
+        var input = c.Input;
+        return input.PointerReleased && c.IsPointerOn(Absolute(c, rect))
+            && Vector2.Distance(c.PressPosition, input.PointerPosition) <= CLICK_SLOP;
     }
 
     public static void Box(ScreenRect rect, string text = "", GuiStyle? style = null) => Label(rect, text, style ?? Context.Skin.Box);

@@ -67,6 +67,9 @@ internal sealed class GuiContext : IUiPointerOwner
 
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>Where the pointer went down last.</summary>
+    public Vector2 PressPosition { get; private set; }
+
     /// <summary>The rectangle of the window being drawn (moved by a drag inside it).</summary>
     public ScreenRect WindowRect { get; set; }
 
@@ -75,9 +78,7 @@ internal sealed class GuiContext : IUiPointerOwner
 
     public string Tooltip { get; set; } = "";
 
-    /// <summary>True when the pointer is over a window or control drawn last frame, or a GUI control holds it.</summary>
-    public bool PointerOverGui => OwnsPointer(Input.PointerPosition);
-
+    /// <summary>True when the point is on a window or control drawn last frame, or a GUI control holds the pointer.</summary>
     public bool OwnsPointer(Vector2 position)
     {
         if (ActiveId != 0)
@@ -107,6 +108,8 @@ internal sealed class GuiContext : IUiPointerOwner
         var pointer = Input.PointerPosition;
         PointerDelta = pointer - lastPointer;
         lastPointer = pointer;
+        if (Input.PointerPressed)
+            PressPosition = pointer;
         if (!Input.PointerHeld && !Input.PointerReleased)
             ActiveId = 0;
         if (Input.PointerPressed && TopAreaAt(pointer) < 0)

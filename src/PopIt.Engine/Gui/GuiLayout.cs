@@ -18,6 +18,13 @@ public static class GuiLayout
         Gui.Label(Relative(Place(text, style, options)), text, style);
     }
 
+    /// <summary>The laid-out form of <see cref="Gui.ClickableLabel"/>.</summary>
+    public static bool ClickableLabel(string text, GuiStyle? style = null, GuiOptions options = default)
+    {
+        style ??= Context.Skin.Label;
+        return Gui.ClickableLabel(Relative(Place(text, style, options)), text, style);
+    }
+
     public static void Box(string text, GuiStyle? style = null, GuiOptions options = default)
     {
         style ??= Context.Skin.Box;
@@ -42,15 +49,21 @@ public static class GuiLayout
         return Gui.TextField(Relative(Place(text.Length > 0 ? text : " ", style, options)), text, maxLength, style);
     }
 
+    /// <summary>Empty room in the current column or row; a column's space counts as content (a scroll view reaches past it).</summary>
     public static void Space(float pixels)
     {
         var group = Context.CurrentGroup;
         if (group == null)
             return;
         if (group.Horizontal)
+        {
             group.Cursor.X += pixels;
+        }
         else
+        {
             group.Cursor.Y += pixels;
+            group.Bottom = MathF.Max(group.Bottom, group.Cursor.Y);
+        }
     }
 
     public static void BeginHorizontal()

@@ -71,6 +71,27 @@ public sealed class Runtime
 
     internal DelayedCallScheduler DelayedCalls { get; }
 
+    /// <summary>
+    /// Raised again and again while a <see cref="BlockingWait"/> holds the frame, with the real time in
+    /// seconds. For what shows that the game is waiting (a loading animation), never for game logic:
+    /// nothing that follows the wait may run before it ends.
+    /// </summary>
+    public event Action<double>? AnimateWhileBlocked;
+
+    /// <summary>
+    /// Set by the program that shows the frames: draws the scene as it stands and keeps the window
+    /// answering its desktop while a <see cref="BlockingWait"/> holds the frame. Null: the wait just waits.
+    /// </summary>
+    public Action? PresentWhileBlocked { get; set; }
+
+    internal bool KeepsAliveWhileBlocked => PresentWhileBlocked != null || AnimateWhileBlocked != null;
+
+    internal void KeepAlive(double realSeconds)
+    {
+        AnimateWhileBlocked?.Invoke(realSeconds);
+        PresentWhileBlocked?.Invoke();
+    }
+
     public void MakeCurrent() => current = this;
 
     /// <summary>Asks the host to stop after this frame, with the given process exit code.</summary>

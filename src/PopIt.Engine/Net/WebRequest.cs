@@ -16,6 +16,10 @@ namespace PopIt.Engine.Net;
 /// connecting, sending and reading the last byte of the answer. Errors: the texts of
 /// <see cref="WebRequestErrors"/>, or "HTTP/1.1 404 Not Found" and the like for a status of 400 and up
 /// (the body is still in <see cref="Text"/> then), or the underlying message for anything else.</para>
+/// <para>Redirects are followed as the platform's client follows them, unless <see cref="StaysOnOrigin"/> is
+/// set: then only redirects to the same scheme, host and port are followed (at most
+/// <see cref="MAX_REDIRECTS"/>), and one elsewhere ends the request with
+/// <see cref="WebRequestErrors.REDIRECT_REFUSED"/>, so a body meant for one host never goes to another.</para>
 /// <para>A POST body goes out as exactly the UTF-8 bytes of the given string with exactly the given
 /// Content-Type (no charset added); the only other content header is Content-Length.</para>
 /// <para>An answer (or file) larger than <see cref="MaxResponseBytes"/> is not kept: the request ends with
@@ -55,6 +59,12 @@ public sealed class WebRequest : IPendingWork
     public const long DEFAULT_MAX_RESPONSE_BYTES = 4 * 1024 * 1024;
 
     private const int READ_CHUNK_BYTES = 81920;
+
+    /// <summary>Redirects a request that stays on its origin follows before it gives up.</summary>
+    public const int MAX_REDIRECTS = 5;
+
+    /// <summary>Follow redirects only within the address's own scheme, host and port. Takes effect at <see cref="Send"/>.</summary>
+    public bool StaysOnOrigin { get; set; }
 
     /// <summary>Limit of the whole request in seconds of real time; 0 means none. Takes effect at <see cref="Send"/>.</summary>
     public double TimeoutSeconds { get; set; }
@@ -177,8 +187,45 @@ public sealed class WebRequest : IPendingWork
 
     private async Task ExchangeAsync(Uri address, CancellationToken token)
     {
-        using var request = new HttpRequestMessage(method, address);
-        if (body != null)
+        var client = StaysOnOrigin ? HttpTransport.NoRedirectClient : HttpTransport.Client;
+        var (current, currentMethod, withBody) = (address, method, body != null);
+        for (var redirects = 0; ; redirects++)
+        {
+            using var request = Message(current, currentMethod, withBody);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
+            var status = (int)response.StatusCode;
+            if (StaysOnOrigin && IsRedirect(status) && response.Headers.Location is { } location)
+            {
+                var target = location.IsAbsoluteUri ? location : new Uri(current, location);
+                statusCode = status;
+                if (!SameOrigin(address, target))
+                {
+                    error = $"{WebRequestErrors.REDIRECT_REFUSED}: {current} to {target}";
+                    return;
+                }
+                if (redirects == MAX_REDIRECTS)
+                {
+                    error = $"{WebRequestErrors.TOO_MANY_REDIRECTS}: more than {MAX_REDIRECTS} from {url}";
+                    return;
+                }
+                // As browsers do: 303, and 301 or 302 after a POST, go on as a GET without the body.
+                if (status == 303 && currentMethod != HttpMethod.Head || status is 301 or 302 && currentMethod == HttpMethod.Post)
+                    (currentMethod, withBody) = (HttpMethod.Get, false);
+                current = target;
+                continue;
+            }
+            text = await ReadBodyAsync(response.Content, token);
+            statusCode = status;
+            if (status >= 400)
+                error = $"HTTP/{response.Version.Major}.{response.Version.Minor} {status} {response.ReasonPhrase}".TrimEnd();
+            return;
+        }
+    }
+
+    private HttpRequestMessage Message(Uri address, HttpMethod sentMethod, bool withBody)
+    {
+        var request = new HttpRequestMessage(sentMethod, address);
+        if (withBody && body != null)
         {
             request.Content = new ByteArrayContent(body);
             if (contentType.Length > 0)
@@ -186,14 +233,14 @@ public sealed class WebRequest : IPendingWork
         }
         foreach (var (name, value) in headers)
             AddHeader(request, name, value);
-
-        using var response = await HttpTransport.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
-        var status = (int)response.StatusCode;
-        text = await ReadBodyAsync(response.Content, token);
-        statusCode = status;
-        if (status >= 400)
-            error = $"HTTP/{response.Version.Major}.{response.Version.Minor} {status} {response.ReasonPhrase}".TrimEnd();
+        return request;
     }
+
+    private static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
+
+    private static bool SameOrigin(Uri first, Uri second) =>
+        first.Scheme == second.Scheme && first.Port == second.Port
+        && string.Equals(first.IdnHost, second.IdnHost, StringComparison.OrdinalIgnoreCase);
 
     private async Task ReadFileAsync(string path, CancellationToken token)
     {

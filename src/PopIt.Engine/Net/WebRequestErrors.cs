@@ -9,6 +9,12 @@ public static class WebRequestErrors
     public const string ABORTED = "Request aborted";
     public const string INVALID_URL = "Invalid URL";
 
+    /// <summary>The start of the error of a redirect away from the address's scheme, host and port, for a request that stays on its origin; the two addresses follow.</summary>
+    public const string REDIRECT_REFUSED = "Redirect to another origin refused";
+
+    /// <summary>A request that stays on its origin was redirected more times than it follows.</summary>
+    public const string TOO_MANY_REDIRECTS = "Too many redirects";
+
     /// <summary>The start of the error of an answer larger than the request's limit; the limit and the address follow.</summary>
     public const string TOO_LARGE = "Response too large";
 }

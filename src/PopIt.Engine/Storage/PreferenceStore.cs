@@ -12,12 +12,17 @@ namespace PopIt.Engine.Storage;
 /// "int", "float", "string". Floats are written in their shortest round-trip form (NaN and the
 /// infinities as the strings "NaN", "Infinity", "-Infinity"), so every value reads back exactly.</para>
 /// <para>Loading never throws: a missing file is an empty store; a damaged one (not JSON, another
-/// shape, cut short, or larger than <see cref="MAX_FILE_BYTES"/>) is logged as an error with its path,
-/// renamed to "&lt;name&gt;.damaged" (replacing an older one) and the store starts empty. A save that
-/// would pass the limit is refused and logged, so the store never writes a file it would not read.</para>
-/// <para><see cref="Save"/> writes only after a change, and atomically: the entries go to
-/// "&lt;name&gt;.tmp" in the same folder, are flushed to disk, and that file is renamed over the old one,
-/// so a save cut off midway leaves the previous file whole. The folder is created when missing.</para>
+/// shape, cut short, or larger than <see cref="MAX_FILE_BYTES"/>) is logged as an error with its path and
+/// set aside under a name of its own (<see cref="DamagedCopies"/>: the last few are kept) and the store
+/// starts empty. When it cannot be set aside, or cannot be read at all, the file is left untouched and
+/// the store runs in memory for this process (<see cref="InMemoryOnly"/>): nothing is saved over it. A
+/// save that would pass the limit is refused and logged, so the store never writes a file it would not read.</para>
+/// <para><see cref="Save"/> writes only after a change, and atomically: the entries go to a temporary
+/// file of this save's own ("&lt;name&gt;.&lt;process&gt;-&lt;random&gt;.tmp" in the same folder, so two
+/// processes saving at once never touch each other's), are flushed to disk, and that file is renamed over
+/// the old one, so a save cut off midway leaves the previous file whole and a reader always finds one
+/// whole file. The folder is created when missing. A failing save is logged once until a save succeeds
+/// again (a full disk fails every save).</para>
 /// </remarks>
 public sealed class PreferenceStore
 {
@@ -28,15 +33,28 @@ public sealed class PreferenceStore
     /// </summary>
     public const long MAX_FILE_BYTES = 32 * 1024 * 1024;
 
+    /// <summary>Temporary files left by a save that was killed midway are removed once this old; younger ones may be another process's save in progress.</summary>
+    private static readonly TimeSpan STALE_TEMPORARY_AGE = TimeSpan.FromMinutes(10);
+
     private readonly string filePath;
     private readonly Dictionary<string, PreferenceValue> entries;
     private bool changed;
+    private bool failureLogged;
 
     public PreferenceStore(string filePath)
     {
         this.filePath = Path.GetFullPath(filePath);
-        entries = Load(this.filePath);
+        entries = Load(this.filePath, out var inMemoryOnly);
+        InMemoryOnly = inMemoryOnly;
+        if (!inMemoryOnly)
+            RemoveStaleTemporaries(this.filePath);
     }
+
+    /// <summary>
+    /// True when the file could be neither read nor set aside: it is kept as it is for whoever can mend
+    /// it, and this store's values live only as long as the process.
+    /// </summary>
+    public bool InMemoryOnly { get; }
 
     public int GetInt(string key, int fallback = 0) =>
         entries.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Int ? value.IntValue : fallback;
@@ -69,13 +87,13 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Writes the entries when anything changed since loading or the last save. A failed write is
-    /// logged, leaves the old file as it was, and is retried by the next save.
+    /// logged (once until a save succeeds), leaves the old file as it was, and is retried by the next save.
     /// </summary>
     public void Save()
     {
-        if (!changed)
+        if (!changed || InMemoryOnly)
             return;
-        var tempPath = filePath + ".tmp";
+        var tempPath = $"{filePath}.{Environment.ProcessId}-{Guid.NewGuid():N}{TEMPORARY_SUFFIX}";
         try
         {
             var bytes = PreferenceFileFormat.Write(entries);
@@ -85,17 +103,20 @@ public sealed class PreferenceStore
                 return;
             }
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tempPath, filePath, overwrite: true);
             changed = false;
+            failureLogged = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences could not be saved to {filePath}: {exception.Message}");
+            if (!failureLogged)
+                Log.Error($"Preferences could not be saved to {filePath}: {exception.Message}; the previous file stays, and later saves retry without logging until one succeeds");
+            failureLogged = true;
             TryDelete(tempPath);
         }
     }
@@ -109,22 +130,24 @@ public sealed class PreferenceStore
         changed = true;
     }
 
-    private static Dictionary<string, PreferenceValue> Load(string path)
+    private static Dictionary<string, PreferenceValue> Load(string path, out bool inMemoryOnly)
     {
+        inMemoryOnly = false;
         byte[] bytes;
         try
         {
             if (!File.Exists(path))
-                return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+                return Empty();
             var length = new FileInfo(path).Length;
             if (length > MAX_FILE_BYTES)
-                return SetAside(path, $"{length} bytes, more than the {MAX_FILE_BYTES} a preference file may hold");
+                return SetAside(path, $"{length} bytes, more than the {MAX_FILE_BYTES} a preference file may hold", out inMemoryOnly);
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences could not be read from {path}: {exception.Message}");
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            Log.Error($"Preferences could not be read from {path}: {exception.Message}; the file is left as it is and this run keeps its preferences in memory only");
+            inMemoryOnly = true;
+            return Empty();
         }
 
         try
@@ -133,24 +156,41 @@ public sealed class PreferenceStore
         }
         catch (FormatException exception)
         {
-            return SetAside(path, exception.Message);
+            return SetAside(path, exception.Message, out inMemoryOnly);
         }
     }
 
-    /// <summary>Logs the damage, moves the file out of the way and answers the empty store to start with.</summary>
-    private static Dictionary<string, PreferenceValue> SetAside(string path, string damage)
+    /// <summary>Moves the damaged file to a copy of its own and answers the empty store to start with; when it cannot be moved, leaves it and runs in memory.</summary>
+    private static Dictionary<string, PreferenceValue> SetAside(string path, string damage, out bool inMemoryOnly)
     {
-        var asidePath = path + ".damaged";
-        Log.Error($"Preferences file {path} is damaged ({damage}); moved it to {asidePath} and started empty");
+        inMemoryOnly = !DamagedCopies.TryKeep(path, out var copy, out var failure);
+        Log.Error(inMemoryOnly
+            ? $"Preferences file {path} is damaged ({damage}) and could not be set aside ({failure}); it is left as it is, and this run starts from defaults kept in memory only"
+            : $"Preferences file {path} is damaged ({damage}); moved it to {copy} and started empty");
+        return Empty();
+    }
+
+    private static Dictionary<string, PreferenceValue> Empty() => new(StringComparer.Ordinal);
+
+    private const string TEMPORARY_SUFFIX = ".tmp";
+
+    private static void RemoveStaleTemporaries(string path)
+    {
         try
         {
-            File.Move(path, asidePath, overwrite: true);
+            var folder = Path.GetDirectoryName(path)!;
+            if (!Directory.Exists(folder))
+                return;
+            foreach (var temporary in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TEMPORARY_SUFFIX))
+            {
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temporary) > STALE_TEMPORARY_AGE)
+                    TryDelete(temporary);
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Damaged preferences file {path} could not be moved aside: {exception.Message}");
+            // Leftovers only take space; the next start tries again.
         }
-        return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
     }
 
     private static void TryDelete(string path)

@@ -39,6 +39,9 @@ public sealed class UiSystem
     /// <summary>True when the pointer is over a toolkit target this frame, for game input that must not act under the interface.</summary>
     public bool PointerOverUi => Pointer.Hovered != null || Pointer.IsPressed && Pointer.PressedRect != null;
 
+    /// <summary>True when a toolkit target lies under <paramref name="point"/>: for a touch other than the primary pointer.</summary>
+    public bool IsOverUi(System.Numerics.Vector2 point) => UiHitTester.Find(Canvases, point) != null;
+
     /// <summary>Enabled root canvases, drawn first to last.</summary>
     public IReadOnlyList<UiCanvas> Canvases
     {

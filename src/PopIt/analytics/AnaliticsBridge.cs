@@ -20,7 +20,7 @@ public sealed class AnaliticsBridge : Component
 
     public static void LogEvent(string eventName) => analyticsLogger.LogEvent(eventName);
 
-    public static void LogEventWithData(string eventName, Dictionary<string, string> data) =>
+    public static void LogEventWithData(string eventName, OrderedDictionary<string, string> data) =>
         analyticsLogger.LogEventWithData(eventName, data);
 
     protected override void OnCreated()

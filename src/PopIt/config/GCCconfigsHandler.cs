@@ -1,3 +1,4 @@
+using PopIt.Engine.Hosting;
 using System.Text;
 using System.Text.Json.Nodes;
 using GantDev.Extensions.AcsInspectorParse;
@@ -80,9 +81,11 @@ public static partial class GCCconfigsHandler
 
     /// <summary>
     /// Posts the configuration request and waits for it; answers the body, or "error" on a transfer
-    /// error (an error status, an answer over the request's size limit), a time-out, or a body that is
-    /// not a JSON object (a captive portal's page, a cut-off answer, a repeated member), so that such a
-    /// body never replaces a good stored configuration. Each of these is logged with its cause.
+    /// error (an error status, an answer over the request's size limit, a redirect to another scheme,
+    /// host or port, which is not followed), a time-out, a body that is not a JSON object (a captive
+    /// portal's page, a cut-off answer, a repeated member), or one that the packaged storage file's own
+    /// check would refuse, so that such a body never replaces a good stored configuration. Each of
+    /// these is logged with its cause.
     /// </summary>
     public static string GetConfigs()
     {
@@ -90,9 +93,12 @@ public static partial class GCCconfigsHandler
         var request = WebRequest.Post(GCCStaticData.main_acs_domain + GCCStaticData.url_acs, RequestBody(), "");
         request.SetHeader(CONTENT_TYPE_HEADER, CONTENT_TYPE);
         request.TimeoutSeconds = GCCStaticData.url_timeOut;
+        // The body carries the device's id: it goes to the configured service and nowhere else.
+        request.StaysOnOrigin = true;
         request.Send();
+        Log.Info($"Asking the configuration service at {GCCStaticData.main_acs_domain + GCCStaticData.url_acs}, waiting at most {GCCStaticData.url_timeOut} s");
 
-        var finished = request.Wait(TimeSpan.FromSeconds(Math.Max(0, GCCStaticData.url_timeOut) + STUCK_GRACE_SECONDS));
+        var finished = BlockingWait.For(request, TimeSpan.FromSeconds(Math.Max(0, GCCStaticData.url_timeOut) + STUCK_GRACE_SECONDS));
         if (!finished || request.Error == WebRequestErrors.TIMEOUT)
         {
             Log.Info("timeOut превышен");
@@ -108,6 +114,11 @@ public static partial class GCCconfigsHandler
         if (!ConfigJson.IsObject(request.Text, out var fault))
         {
             Log.Error("The configuration service answered with something that is not a JSON object (" + fault + "); the stored configuration stays in use");
+            return ERROR;
+        }
+        if (StorageFileCheck.Fault(request.Text) is { } missing)
+        {
+            Log.Error("The configuration service's answer would not pass as the packaged storage file (" + missing + "); the stored configuration stays in use");
             return ERROR;
         }
         return request.Text;

@@ -1,9 +1,11 @@
+using PopIt.Engine.Hosting;
 using PopIt.Engine.Net;
 using QuorConfigsParser;
 
 /// <summary>
 /// Reads a whole file of the packaged data folder while the caller waits: through a blocking web
-/// download when the folder is an address (an archive on the device), else as a plain file.
+/// download when the folder is an address (an archive on the device), bounded by the configuration
+/// request's limit, else as a plain file.
 /// </summary>
 internal static class PackagedFile
 {
@@ -16,9 +18,11 @@ internal static class PackagedFile
         downloadError = null;
         var address = PackagedText.AddressOf(fileName);
         if (address == null)
-            return PackagedText.Read(fileName);
-        var request = WebRequest.Get(address).Send();
-        request.Wait();
+            return PackagedText.ReadText(fileName);
+        var request = WebRequest.Get(address);
+        request.TimeoutSeconds = GCCStaticData.url_timeOut;
+        request.Send();
+        BlockingWait.For(request);
         downloadError = request.Error;
         return request.Error == null ? request.Text : "";
     }

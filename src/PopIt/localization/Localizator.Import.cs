@@ -5,12 +5,14 @@ public static partial class Localizator
 {
     /// <summary>
     /// Reads "loc" and then each extension that exists. Any failure leaves no strings at all, so a
-    /// half-read set never mixes with a broken one; lookups then show their not-found text.
+    /// half-read set never mixes with a broken one; lookups then show their not-found text. The error
+    /// names the resource that failed, since any of them empties every string.
     /// </summary>
     private static void ImportStrings()
     {
         var imported = new Dictionary<string, Dictionary<SystemLanguage, string>>(StringComparer.Ordinal);
         strings = imported;
+        var reading = basic_filename;
         try
         {
             var main = LocFile.Parse(Assets.LoadText(basic_filename)
@@ -19,6 +21,7 @@ public static partial class Localizator
             main.ReadText(languageTags, imported);
             foreach (var name in ext_filenames)
             {
+                reading = name;
                 var text = Assets.LoadText(name);
                 if (text != null)
                     LocFile.Parse(text).ReadText(languageTags, imported);
@@ -27,7 +30,7 @@ public static partial class Localizator
         catch (Exception exception)
         {
             strings = new(StringComparer.Ordinal);
-            LogError("Localizator: Can't load loc file! (" + exception.Message + ")");
+            LogError("Localizator: Can't load loc file! (" + reading + ": " + exception.Message + ")");
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PopIt.Engine.Device;
 using PopIt.Engine.Logging;
 
@@ -20,21 +21,22 @@ public sealed class QuorLogger
     private QuorLogger(string prefix) => logPrefix = prefix;
 
     /// <summary>
-    /// A new logger. A prefix that does not end with a space gets one; null or "" means no prefix
-    /// (an empty prefix gets no lone space, so its lines start with the message itself).
+    /// A new logger. Null means no prefix; any other prefix that does not end with a space gets one,
+    /// the empty one included (its lines start with a lone space).
     /// </summary>
     public static QuorLogger GetInstance(string? logPrefix)
     {
-        var prefix = logPrefix ?? "";
-        if (prefix.Length > 0 && !prefix.EndsWith(' '))
-            prefix += " ";
-        return new QuorLogger(prefix);
+        if (logPrefix == null)
+            return new QuorLogger("");
+        return new QuorLogger(logPrefix.EndsWith(' ') ? logPrefix : logPrefix + " ");
     }
 
     public void Log(string? message) => Write(LogLevel.Info, message);
 
+    [StackTraceHidden]
     public void LogWarning(string? message) => Write(LogLevel.Warning, message);
 
+    [StackTraceHidden]
     public void LogError(string? message) => Write(LogLevel.Error, message);
 
     /// <summary>
@@ -55,6 +57,8 @@ public sealed class QuorLogger
             PopIt.Engine.Logging.Log.Exception(exception);
     }
 
+    /// <summary>Hidden from stack traces, with the two levels above: a captured trace starts at the caller.</summary>
+    [StackTraceHidden]
     private void Write(LogLevel level, string? message)
     {
         if (message == null)

@@ -18,6 +18,12 @@ public sealed partial class QuorLoggerConsole
 
     private static readonly Action<string, string, LogLevel> capture = HandleLog;
 
+    /// <summary>Moves on with every change of the lists, so the window knows when to work out its rows again.</summary>
+    private static int listsVersion;
+
+    /// <summary>Entries ever dropped from the front of each list (by the bound or by Clear): an entry's place plus this never repeats.</summary>
+    private static long logsDropped, collapsedDropped;
+
     /// <summary>Guards both lists: a line is captured on whichever thread logs it, while the window reads them on the main thread.</summary>
     private static readonly object listsGate = new();
 
@@ -30,10 +36,17 @@ public sealed partial class QuorLoggerConsole
 
     private static void Capture(string logString, string stackTrace, LogLevel type)
     {
+        listsVersion++;
         if (logs.Count >= MAX_LOGS)
+        {
             logs.RemoveAt(0);
+            logsDropped++;
+        }
         if (collapsedLogs.Count >= MAX_LOGS)
+        {
             collapsedLogs.RemoveAt(0);
+            collapsedDropped++;
+        }
         var (timestamp, message) = SplitTimestamp(logString);
         var entry = new Log(timestamp, message, stackTrace, type, 1);
         logs.Add(entry);
@@ -59,8 +72,11 @@ public sealed partial class QuorLoggerConsole
     {
         lock (listsGate)
         {
+            logsDropped += logs.Count;
+            collapsedDropped += collapsedLogs.Count;
             logs.Clear();
             collapsedLogs.Clear();
+            listsVersion++;
         }
     }
 

@@ -32,6 +32,7 @@ public sealed partial class QuorLoggerConsole : Component
     public static readonly GuiContent stackTraceLabel = new("StackTrace", "Show log stack traces.");
     public static readonly GuiContent collapseLabel = new("Collapse", "Hide repeated messages.");
     public static readonly GuiContent closeLabel = new("Close", "Close console window.");
+    public static readonly GuiContent copyLabel = new("Copy", "Copy the selected entry and its stack trace.");
 
     public bool visible;
     public bool password;
@@ -123,6 +124,7 @@ public sealed partial class QuorLoggerConsole : Component
         quorLoggerEnable = false;
         logs = new();
         collapsedLogs = new();
+        listsVersion++;
         QuorLogger.consoleRegistered = false;
     }
 }

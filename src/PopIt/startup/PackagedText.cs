@@ -22,13 +22,36 @@ internal static class PackagedText
         return folder.Contains("://") ? folder.TrimEnd('/') + "/" + fileName : null;
     }
 
-    /// <summary>The whole file's text from the plain data folder; throws <see cref="IOException"/> when it cannot be read or holds more than <see cref="MAX_BYTES"/>.</summary>
-    public static string Read(string fileName)
+    /// <summary>
+    /// The whole file from the plain data folder; throws <see cref="UnusableFileException"/> when a folder
+    /// stands in its place or it holds more than <see cref="MAX_BYTES"/>, and <see cref="IOException"/>
+    /// when it cannot be read.
+    /// </summary>
+    public static byte[] Read(string fileName)
     {
         var path = Path.Combine(App.DataFolder, fileName);
+        if (Directory.Exists(path))
+            throw new UnusableFileException(fileName + " is a folder, not a file", "The path names a folder");
         var length = new FileInfo(path).Length;
         if (length > MAX_BYTES)
-            throw new IOException($"The file holds {length} bytes, more than the {MAX_BYTES} a configuration file may hold");
-        return File.ReadAllText(path);
+            throw new UnusableFileException(fileName + " is too large: a configuration file holds at most " + MAX_BYTES + " bytes",
+                $"The file holds {length} bytes, more than the {MAX_BYTES} a configuration file may hold");
+        return File.ReadAllBytes(path);
     }
+
+    /// <summary>The whole file's text, with the failures of <see cref="Read"/>.</summary>
+    public static string ReadText(string fileName) => Decode(Read(fileName));
+
+    /// <summary>The text of a file's bytes, decoded as a file read as text is (a byte-order mark picks the encoding).</summary>
+    public static string Decode(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+}
+
+/// <summary>A packaged file that is there but cannot be a configuration; <see cref="Problem"/> says why, for the developer.</summary>
+internal sealed class UnusableFileException(string problem, string message) : IOException(message)
+{
+    public string Problem { get; } = problem;
 }

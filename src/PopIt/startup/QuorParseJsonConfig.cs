@@ -58,31 +58,52 @@ public sealed class QuorParseJsonConfig : Component
         {
             var startup = Runtime.Current.Startup;
             startup.Begin(fileName);
-            var request = WebRequest.Get(address).Send();
+            var request = WebRequest.Get(address);
+            // The configuration fetch's own whole-request limit: a host that never answers must not hold start-up.
+            request.TimeoutSeconds = GCCStaticData.url_timeOut;
+            request.Send();
             yield return request;
             startup.End(fileName);
-            // The check that follows names only the missing key; this says why the text is empty.
             if (request.Error != null)
-                quorLogger.LogWarning($"{fileName} could not be downloaded from {address}: {request.Error}");
-            parse(request.Error == null ? request.Text : "");
+            {
+                Unreadable(fileName, address + ": " + request.Error);
+                yield break;
+            }
+            SayProblem(ConfigFileProblem.Of(fileName, request.Text));
+            parse(request.Text);
         }
         else
         {
-            string text;
+            byte[] bytes;
             try
             {
-                text = PackagedText.Read(fileName);
+                bytes = PackagedText.Read(fileName);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                quorLogger.LogError("Отсутствует файл " + fileName + "! " + e.Message);
-                App.Quit(EXIT_BROKEN_CONFIGURATION);
-                EndInit();
+                SayProblem((e as UnusableFileException)?.Problem);
+                Unreadable(fileName, e.Message);
                 yield break;
             }
-            parse(text);
+            SayProblem(ConfigFileProblem.Of(fileName, bytes));
+            parse(PackagedText.Decode(bytes));
         }
         EndInit();
+    }
+
+    /// <summary>A packaged file that cannot be had is fatal: logged with why, and the application quits.</summary>
+    private static void Unreadable(string fileName, string why)
+    {
+        quorLogger.LogError("Отсутствует файл " + fileName + "! " + why);
+        App.Quit(EXIT_BROKEN_CONFIGURATION);
+        EndInit();
+    }
+
+    /// <summary>What is wrong with the file itself, logged before the check that fails on it names a key.</summary>
+    private static void SayProblem(string? problem)
+    {
+        if (problem != null)
+            quorLogger.LogError(problem);
     }
 
     private static void EndInit()
@@ -130,11 +151,8 @@ public sealed class QuorParseJsonConfig : Component
     /// <summary>Checks the storage file's one required member.</summary>
     internal static void parseDefaultParams(string text)
     {
-        var value = (TryParse(text) as JsonObject)?[QuorAppParamsInside.QUORADS_KEY];
-        if (value == null)
-            Fail("In file default_storage_config.json, key missing 'quorads_behaviour'");
-        else if (value.GetValueKind() == JsonValueKind.String && value.GetValue<string>().Length == 0)
-            Fail("In file default_storage_config.json, key 'quorads_behaviour' empty");
+        if (StorageFileCheck.Fault(text) is { } fault)
+            Fail(fault);
     }
 
     private static bool CheckValue([NotNullWhen(true)] JsonObject? group, string key, string missing, string empty, string debugLabel, out string? stored)

@@ -28,7 +28,7 @@ public sealed class PackagedDataAddressTests : IDisposable
         Assert.Equal(0, program.WaitForExit(ScreenshotRun.LIMIT));
         var ran = int.Parse(Regex.Match(program.Errors, @"Headless run ended after (\d+) frames").Groups[1].Value);
         Assert.True(ran > 60, $"the run ended after {ran} frames, before the download could finish:\n{program.Errors}");
-        Assert.DoesNotContain("could not be downloaded", program.Errors);
+        Assert.DoesNotContain("Отсутствует файл", program.Errors);
     }
 
     [Fact]
@@ -40,5 +40,15 @@ public sealed class PackagedDataAddressTests : IDisposable
         using var program = Start(server, "--frames", "60", "--script", script);
         Assert.Equal(Program.EXIT_STARTUP_UNFINISHED, program.WaitForExit(ScreenshotRun.LIMIT));
         Assert.Contains("the run ended before start-up finished reading (app_config.json", program.Errors);
+    }
+
+    [Fact]
+    public void A_host_that_never_answers_ends_start_up_within_the_request_limit_as_an_unreadable_file_does()
+    {
+        // Once the game sat on its splash for as long as the host kept quiet, logging nothing.
+        using var server = new LoopbackHttpServer(LoopbackHttpServer.NeverAnswer);
+        using var program = Start(server, "--frames", "100000");
+        Assert.Equal(QuorConfigsParser.QuorParseJsonConfig.EXIT_BROKEN_CONFIGURATION, program.WaitForExit(ScreenshotRun.LIMIT));
+        Assert.Contains($"Отсутствует файл app_config.json! {server.BaseUrl}/app_config.json: Request timeout", program.Errors);
     }
 }

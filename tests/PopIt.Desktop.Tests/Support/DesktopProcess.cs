@@ -3,16 +3,22 @@ using System.Text;
 
 namespace PopIt.Desktop.Tests.Support;
 
-/// <summary>Runs the built desktop program (beside this test assembly) as a child process.</summary>
+/// <summary>
+/// Runs the built desktop program (beside this test assembly) as a child process. Its default user
+/// folder is one of its own, so a run without <c>--data-dir</c> never meets a copy of the game that a
+/// player or another test run has open on the real one (one copy runs per user folder).
+/// </summary>
 public sealed class DesktopProcess : IDisposable
 {
     private readonly Process process;
+    private readonly string dataHome;
     private readonly StringBuilder errors = new();
     private readonly TaskCompletionSource firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private DesktopProcess(Process process)
+    private DesktopProcess(Process process, string dataHome)
     {
         this.process = process;
+        this.dataHome = dataHome;
         process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data == null)
@@ -31,11 +37,13 @@ public sealed class DesktopProcess : IDisposable
     public static DesktopProcess Start(IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var dataHome = Path.Combine(Path.GetTempPath(), "popit-tests-home-" + Guid.NewGuid().ToString("N"));
+        info.Environment["XDG_DATA_HOME"] = dataHome;
         info.ArgumentList.Add(ProgramPath);
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
         adjust?.Invoke(info);
-        return new DesktopProcess(Process.Start(info) ?? throw new InvalidOperationException("The desktop program did not start."));
+        return new DesktopProcess(Process.Start(info) ?? throw new InvalidOperationException("The desktop program did not start."), dataHome);
     }
 
     public int Id => process.Id;
@@ -67,6 +75,9 @@ public sealed class DesktopProcess : IDisposable
     {
         if (!process.HasExited)
             process.Kill(entireProcessTree: true);
+        process.WaitForExit();
         process.Dispose();
+        if (Directory.Exists(dataHome))
+            Directory.Delete(dataHome, recursive: true);
     }
 }

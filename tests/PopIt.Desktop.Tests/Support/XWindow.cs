@@ -19,6 +19,15 @@ public sealed class XWindow
     public static XWindow Find(string title) =>
         new(Run("xdotool", "search", "--sync", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0]);
 
+    /// <summary>The program's window (it has one) by the process that shows it.</summary>
+    public static XWindow OfProcess(int processId) =>
+        new(Run("xdotool", "search", "--sync", "--pid", processId.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+
+    /// <summary>Whether this window has the keyboard now.</summary>
+    public bool HasFocus => Run("xdotool", "getwindowfocus").Trim() == id;
+
+    public void Focus() => Run("xdotool", "windowfocus", "--sync", id);
+
     public void MoveTo(int x, int y) => Run("xdotool", "mousemove", "--window", id, x.ToString(), y.ToString());
 
     public void ButtonDown(int button = 1) => Run("xdotool", "mousedown", button.ToString());
@@ -35,7 +44,8 @@ public sealed class XWindow
     /// <summary>What the window shows now.</summary>
     public PngImage Capture(string path)
     {
-        Run("import", "-window", id, path);
+        // Always plain 8-bit RGB: a picture of few colours would otherwise be written with a palette.
+        Run("import", "-window", id, "PNG24:" + path);
         return PngImage.Load(path);
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PopIt.Engine.Storage;
 using PopIt.PrefsWriter;
 using PopIt.Testing;
@@ -25,7 +24,7 @@ public sealed class KilledWhileSavingTests : IDisposable
     public void After_every_kill_the_file_holds_the_old_or_the_new_content_whole()
     {
         var path = folder.File("prefs.json");
-        byte[][] contents = [Written(longOne: true), Written(longOne: false)];
+        byte[][] contents = [PrefsWriterProcess.Written(folder, longOne: true), PrefsWriterProcess.Written(folder, longOne: false)];
         var seed = Environment.TickCount;
         var random = new Random(seed);
         var killedMidSave = 0;
@@ -33,14 +32,17 @@ public sealed class KilledWhileSavingTests : IDisposable
         for (var kill = 1; kill <= KILLS; kill++)
         {
             var delay = TimeSpan.FromTicks(random.NextInt64(LONGEST_DELAY.Ticks));
-            using (var writer = StartWriter(path))
+            using (var writer = PrefsWriterProcess.Start(path))
             {
                 Thread.Sleep(delay);
                 writer.Kill();
-                writer.WaitForExit();
             }
-            if (File.Exists(path + ".tmp"))
+            // Each save has a temporary file of its own; one left over is a kill inside a save.
+            var leftovers = Directory.GetFiles(folder.Path, "prefs.json.*.tmp");
+            if (leftovers.Length > 0)
                 killedMidSave++;
+            foreach (var leftover in leftovers)
+                File.Delete(leftover);
 
             var context = $"kill {kill} of {KILLS}, {delay.TotalMilliseconds:0.###} ms after the first save (seed {seed})";
             var bytes = File.ReadAllBytes(path);
@@ -53,31 +55,5 @@ public sealed class KilledWhileSavingTests : IDisposable
 
         // Without kills inside a save the loop above would prove nothing.
         Assert.True(killedMidSave > 0, $"no kill of {KILLS} landed inside a save (seed {seed})");
-    }
-
-    /// <summary>The exact bytes the store writes for one of the writer's contents.</summary>
-    private byte[] Written(bool longOne)
-    {
-        var path = folder.File(longOne ? "long.json" : "short.json");
-        var store = new PreferenceStore(path);
-        SavedContent.Fill(store, longOne);
-        store.Save();
-        return File.ReadAllBytes(path);
-    }
-
-    /// <summary>Starts the writer on <paramref name="path"/> and returns once its first save is on disk.</summary>
-    private static Process StartWriter(string path)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PrefsWriter.dll"));
-        info.ArgumentList.Add(path);
-        var writer = Process.Start(info) ?? throw new InvalidOperationException("The preference writer did not start.");
-        var first = writer.StandardOutput.ReadLine();
-        if (first != "saved")
-        {
-            writer.WaitForExit();
-            throw new InvalidOperationException("The preference writer stopped before saving: " + writer.StandardError.ReadToEnd());
-        }
-        return writer;
     }
 }

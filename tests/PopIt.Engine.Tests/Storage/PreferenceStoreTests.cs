@@ -177,13 +177,18 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("v", new PreferenceStore(path).GetString("k"));
     }
 
-    [Fact]
-    public void AStrayTempFileFromAnInterruptedSaveIsIgnored()
+    [Theory]
+    // A save killed midway leaves its temporary file: an old one is cleared at the next start, a young one
+    // may be another process's save in progress and is left alone.
+    [InlineData(60, false)]
+    [InlineData(0, true)]
+    public void AStrayTempFileFromAnInterruptedSaveIsIgnoredAndClearedOnceOld(int minutesOld, bool stays)
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("k", 1);
         store.Save();
-        File.WriteAllText(PrefsPath + ".tmp", "{\"version\":1,\"entries\":{\"k\":{\"type\":\"int\",\"va");
+        var stray = folder.Write("prefs.json.4242-0123456789abcdef.tmp", "{\"version\":1,\"entries\":{\"k\":{\"type\":\"int\",\"va");
+        File.SetLastWriteTimeUtc(stray, DateTime.UtcNow.AddMinutes(-minutesOld));
 
         var reopened = Reopen();
         Assert.Equal(1, reopened.GetInt("k"));
@@ -191,7 +196,8 @@ public sealed class PreferenceStoreTests : IDisposable
         reopened.SetInt("k", 2);
         reopened.Save();
         Assert.Equal(2, Reopen().GetInt("k"));
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Equal(stays, File.Exists(stray));
+        Assert.Equal(stays ? 1 : 0, Directory.GetFiles(folder.Path, "*.tmp").Length);
     }
 
     public static TheoryData<byte[]> DamagedFiles() => new()
@@ -227,7 +233,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var error = Assert.Single(log.At(LogLevel.Error));
         Assert.Contains(PrefsPath, error);
         Assert.False(File.Exists(PrefsPath));
-        Assert.Equal(content, File.ReadAllBytes(PrefsPath + ".damaged"));
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(DamagedCopies.Of(PrefsPath))));
 
         store.SetInt("k", 9);
         store.Save();
@@ -261,7 +267,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("k"));
         var error = Assert.Single(log.At(LogLevel.Error));
         Assert.Contains($"{PrefsPath} is damaged ({size} bytes, more than the {PreferenceStore.MAX_FILE_BYTES}", error);
-        Assert.Equal(size, new FileInfo(PrefsPath + ".damaged").Length);
+        Assert.Equal(size, new FileInfo(Assert.Single(DamagedCopies.Of(PrefsPath))).Length);
         Assert.False(File.Exists(PrefsPath));
     }
 
@@ -294,7 +300,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Contains($"more than the {PreferenceStore.MAX_FILE_BYTES} a preference file may hold", Assert.Single(log.At(LogLevel.Error)));
         Assert.Equal(before, File.ReadAllBytes(PrefsPath));
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
         store.DeleteKey("runaway");
         store.SetInt("kept", 2);
         store.Save();
@@ -302,19 +308,41 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailedSaveIsLoggedAndRetriedLater()
+    public void AFailedSaveIsLoggedOnceAndRetriedLater()
     {
         var blocker = folder.Write("blocker", "a file where the folder should be");
         var path = Path.Combine(blocker, "prefs.json");
         var store = new PreferenceStore(path);
-        store.SetInt("k", 1);
         using var log = new LogCapture();
 
-        store.Save();
-        Assert.Contains(log.At(LogLevel.Error), line => line.Contains(path));
+        for (var i = 1; i <= 3; i++)
+        {
+            store.SetInt("k", i);
+            store.Save();
+        }
+        Assert.Contains(path, Assert.Single(log.At(LogLevel.Error)));
 
         File.Delete(blocker);
         store.Save();
-        Assert.Equal(1, new PreferenceStore(path).GetInt("k"));
+        Assert.Equal(3, new PreferenceStore(path).GetInt("k"));
+    }
+
+    [Fact]
+    public void EachDamageKeepsACopyOfItsOwnAndOnlyTheNewestFewStay()
+    {
+        // A copy under the plain name, from before copies had names of their own, is the oldest.
+        File.WriteAllText(PrefsPath + DamagedCopies.SUFFIX, "damage 0");
+        for (var damage = 1; damage <= DamagedCopies.KEPT + 2; damage++)
+        {
+            File.WriteAllText(PrefsPath, "damage " + damage);
+            using var log = new LogCapture();
+            Reopen();
+            var copies = DamagedCopies.Of(PrefsPath);
+            Assert.Contains(copies[^1], Assert.Single(log.At(LogLevel.Error)));
+            Assert.Equal("damage " + damage, File.ReadAllText(copies[^1]));
+        }
+
+        var kept = DamagedCopies.Of(PrefsPath).Select(File.ReadAllText);
+        Assert.Equal(Enumerable.Range(3, DamagedCopies.KEPT).Select(damage => "damage " + damage), kept);
     }
 }

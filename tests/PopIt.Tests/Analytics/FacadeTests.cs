@@ -10,7 +10,7 @@ namespace PopIt.Tests.Analytics;
 /// <summary>The facade's two sinks, the switch between them and the session's opening and closing events.</summary>
 public class FacadeTests : AnalyticsTestBase
 {
-    public static TheoryData<Dictionary<string, string>?, string> DataLines => new()
+    public static TheoryData<OrderedDictionary<string, string>?, string> DataLines => new()
     {
         { new() { ["place"] = "menu" }, "[<color=green>Analytics</color>]:eventName : toy_play;\ndata : place - menu\n;" },
         { new() { ["toy"] = "круг", ["place"] = "menu" }, "[<color=green>Analytics</color>]:eventName : toy_play;\ndata : toy - круг\nplace - menu\n;" },
@@ -20,7 +20,7 @@ public class FacadeTests : AnalyticsTestBase
 
     [Theory]
     [MemberData(nameof(DataLines))]
-    public void Before_the_facade_starts_events_are_console_lines_only(Dictionary<string, string>? data, string expected)
+    public void Before_the_facade_starts_events_are_console_lines_only(OrderedDictionary<string, string>? data, string expected)
     {
         StartFront();
 

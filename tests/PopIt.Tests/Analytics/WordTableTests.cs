@@ -13,9 +13,9 @@ public class WordTableTests : IDisposable
     [Fact]
     public void A_fresh_table_knows_only_the_start_place()
     {
-        var map = new Dictionary<string, string>().TryAddWords(["place", "name"]);
+        var map = new OrderedDictionary<string, string>().TryAddWords(["place", "name"]);
 
-        Assert.Equal(new Dictionary<string, string> { ["place"] = "start_offer" }, map);
+        Assert.Equal(new OrderedDictionary<string, string> { ["place"] = "start_offer" }, map);
     }
 
     [Theory]
@@ -28,7 +28,7 @@ public class WordTableTests : IDisposable
     {
         AnalyticsDictionaryExtensions.SetAnalyticsWord("toy", word);
 
-        var map = new Dictionary<string, string>().TryAddWord("toy");
+        var map = new OrderedDictionary<string, string>().TryAddWord("toy");
 
         Assert.Equal(added ? [new("toy", word)] : Array.Empty<KeyValuePair<string, string>>(), map);
     }
@@ -39,7 +39,7 @@ public class WordTableTests : IDisposable
         Assert.Equal("", AnalyticsDictionaryExtensions.GetAnalyticsWord("toy"));
 
         Assert.Equal("", AnalyticsDictionaryExtensions.analyticsKeys["toy"]);
-        Assert.Empty(new Dictionary<string, string>().TryAddWord("toy"));
+        Assert.Empty(new OrderedDictionary<string, string>().TryAddWord("toy"));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class WordTableTests : IDisposable
     {
         AnalyticsDictionaryExtensions.SetAnalyticsWord("toy", "circle");
 
-        var map = new Dictionary<string, string>().TryAddWords(["toy", "place", "toy", "place"]);
+        var map = new OrderedDictionary<string, string>().TryAddWords(["toy", "place", "toy", "place"]);
 
         Assert.Equal(["toy", "place"], map.Keys);
         Assert.Equal(["circle", "start_offer"], map.Values);
@@ -62,11 +62,11 @@ public class WordTableTests : IDisposable
         Assert.Equal("star", AnalyticsDictionaryExtensions.GetAnalyticsWord("toy"));
         Assert.Equal("menu", AnalyticsDictionaryExtensions.GetAnalyticsWord("place"));
 
-        var map = parameters.AddParams(new Dictionary<string, string> { ["place"] = "game" });
-        Assert.Equal(new Dictionary<string, string> { ["place"] = "game", ["toy"] = "circle" }, map);
+        var map = parameters.AddParams(new OrderedDictionary<string, string> { ["place"] = "game" });
+        Assert.Equal(new OrderedDictionary<string, string> { ["place"] = "game", ["toy"] = "circle" }, map);
 
         parameters.UnsetParameters();
         Assert.Equal("", AnalyticsDictionaryExtensions.analyticsKeys["toy"]);
-        Assert.Empty(new Dictionary<string, string>().TryAddWords(["toy", "place"]));
+        Assert.Empty(new OrderedDictionary<string, string>().TryAddWords(["toy", "place"]));
     }
 }

@@ -7,7 +7,7 @@ namespace PopIt.Tests.Config;
 public class AcsTextChangerTests : IDisposable
 {
     private const string CONFIG = """
-        {"offers":{"config":{"Title":{"EN":"Hello","DE":"Hallo","ZH":"你好","RU":"Привет","KO":7},
+        {"quorads_behaviour":{},"offers":{"config":{"Title":{"EN":"Hello","DE":"Hallo","ZH":"你好","RU":"Привет","KO":7},
                              "Empty":"","NullText":"null","JsonNull":null,"Plain":"text"}}}
         """;
 

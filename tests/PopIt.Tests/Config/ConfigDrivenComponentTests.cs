@@ -7,7 +7,7 @@ namespace PopIt.Tests.Config;
 public class ConfigDrivenComponentTests : IDisposable
 {
     private const string CONFIG = """
-        {"offers":{"config":{"ShowObject":true,"Off":false,"Choice":"CROSS","Other":"banner","Delay":2,
+        {"quorads_behaviour":{},"offers":{"config":{"ShowObject":true,"Off":false,"Choice":"CROSS","Other":"banner","Delay":2,
                              "Greeting":"hello","Count":5,"Nested":{"Flag":true}}}}
         """;
 

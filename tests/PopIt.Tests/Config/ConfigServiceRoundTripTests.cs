@@ -14,7 +14,7 @@ public class ConfigServiceRoundTripTests : IDisposable
     public void The_game_and_the_development_service_understand_each_other()
     {
         var port = ClosedPort.Port();
-        run.Game.WriteData("served.json", """{"offers":{"config":{"SwipeCoeff":21}}}""");
+        run.Game.WriteData("served.json", """{"quorads_behaviour":{},"offers":{"config":{"SwipeCoeff":21}}}""");
         var served = Path.Combine(run.Game.Data, "served.json");
         var log = new StringWriter();
         using var service = new ConfigServer(port, served, log);

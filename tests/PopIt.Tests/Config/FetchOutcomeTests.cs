@@ -7,8 +7,8 @@ namespace PopIt.Tests.Config;
 
 public class FetchOutcomeTests : IDisposable
 {
-    private const string ANSWER = """{"offers":{"config":{"SwipeCoeff":3}}}""";
-    private const string EARLIER = """{"offers":{"config":{"SwipeCoeff":11}}}""";
+    private const string ANSWER = """{"quorads_behaviour":{},"offers":{"config":{"SwipeCoeff":3}}}""";
+    private const string EARLIER = """{"quorads_behaviour":{},"offers":{"config":{"SwipeCoeff":11}}}""";
 
     private readonly ConfigRun run = new();
 
@@ -25,10 +25,15 @@ public class FetchOutcomeTests : IDisposable
         "cut-off body" => FakeConfigService.Answering("""{"offers":{"config":"""),
         "json array" => FakeConfigService.Answering("[1,2]"),
         "empty body" => FakeConfigService.Answering(""),
+        // Each of these once replaced a good stored configuration, though start-up refuses the same text packaged.
+        "empty object" => FakeConfigService.Answering("{}"),
+        "no quorads_behaviour" => FakeConfigService.Answering("""{"offers":{"config":{"SwipeCoeff":3}}}"""),
+        "empty quorads_behaviour" => FakeConfigService.Answering("""{"quorads_behaviour":"","offers":{"config":{}}}"""),
         _ => throw new ArgumentException(kind),
     };
 
-    private static readonly string[] KINDS = ["refused", "no answer", "stalled body", "http 500", "portal page", "cut-off body", "json array", "empty body"];
+    private static readonly string[] KINDS = ["refused", "no answer", "stalled body", "http 500", "portal page", "cut-off body", "json array", "empty body",
+        "empty object", "no quorads_behaviour", "empty quorads_behaviour"];
 
     public static TheoryData<string, bool> Failures()
     {
@@ -83,8 +88,54 @@ public class FetchOutcomeTests : IDisposable
         Assert.Equal(timedOut, run.Log.At(LogLevel.Info).Contains("timeOut превышен"));
         var notAnObject = kind is "portal page" or "cut-off body" or "json array" or "empty body";
         Assert.Equal(notAnObject, run.Log.At(LogLevel.Error).Any(line => line.Contains("not a JSON object")));
+        var wrongShape = kind.EndsWith("object") || kind.EndsWith("quorads_behaviour");
+        Assert.Equal(wrongShape, run.Log.At(LogLevel.Error).Any(line => line.StartsWith("The configuration service's answer would not pass as the packaged storage file (In file default_storage_config.json, key")));
         var transferError = kind is "refused" or "http 500";
         Assert.Equal(transferError, run.Log.At(LogLevel.Warning).Any(line => line.StartsWith("The configuration request failed (")));
+    }
+
+    [Theory]
+    [InlineData("another port", 307)]
+    [InlineData("another host", 302)]
+    [InlineData("another scheme", 308)]
+    public void A_redirect_to_another_origin_is_not_followed_and_the_stored_configuration_stays(string where, int status)
+    {
+        // Once followed: the device's id went to the other host, and its answer was stored.
+        using var elsewhere = FakeConfigService.Answering(ANSWER);
+        var otherPort = new Uri(elsewhere.BaseUrl).Port;
+        var ownPort = 0;
+        var service = run.Serve((request, connection, stop) => LoopbackHttpServer.Redirect(status, where switch
+        {
+            "another port" => $"http://127.0.0.1:{otherPort}/api/v1/get-config",
+            "another host" => $"http://localhost:{otherPort}/api/v1/get-config",
+            _ => $"https://127.0.0.1:{ownPort}/api/v1/get-config",
+        })(request, connection, stop));
+        ownPort = new Uri(service.BaseUrl).Port;
+        run.Launch();
+        Prefs.SetString(GCCStaticData.VERSION_APP_KEY, GCCStaticData.version_app);
+        Prefs.SetString(ConfigRun.KEY, EARLIER);
+
+        GCCconfigsHandler.GCCConfigs();
+
+        Assert.Equal(EARLIER, run.Stored);
+        Assert.Equal((1, 0), (service.Requests, elsewhere.Requests));
+        Assert.Contains(run.Log.At(LogLevel.Warning), line => line.StartsWith("The configuration request failed (Redirect to another origin refused: "));
+    }
+
+    [Fact]
+    public void A_redirect_on_the_same_origin_is_followed_with_the_request_as_it_was()
+    {
+        var service = run.Serve((request, connection, stop) => request.RequestLine.StartsWith("POST /api/v1/get-config ")
+            ? LoopbackHttpServer.Redirect(307, "/api/v1/moved")(request, connection, stop)
+            : request.RequestLine.StartsWith("POST /api/v1/moved ") && System.Text.Encoding.UTF8.GetString(request.Body).Contains("\"uid\"")
+                ? LoopbackHttpServer.Respond(200, "OK", ANSWER, "application/json")(request, connection, stop)
+                : LoopbackHttpServer.Respond(400, "Bad Request", "")(request, connection, stop));
+        run.Launch();
+
+        GCCconfigsHandler.GCCConfigs();
+
+        Assert.Equal(ANSWER, run.Stored);
+        Assert.Equal(2, service.Requests);
     }
 
     [Fact]

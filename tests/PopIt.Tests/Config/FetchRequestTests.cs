@@ -6,7 +6,7 @@ namespace PopIt.Tests.Config;
 
 public class FetchRequestTests : IDisposable
 {
-    private const string ANSWER = """{"offers":{"config":{"SwipeCoeff":3}}}""";
+    private const string ANSWER = """{"quorads_behaviour":{},"offers":{"config":{"SwipeCoeff":3}}}""";
 
     private readonly ConfigRun run = new();
 

@@ -8,7 +8,7 @@ namespace PopIt.Tests.Config;
 public class TypedGetterTests : IDisposable
 {
     private const string CONFIG = """
-        {"offers":{"config":{"s":"txt","i":7,"f":2.5,"b":true,"o":{"k":1},"a":[1,2],"n":null}}}
+        {"quorads_behaviour":{},"offers":{"config":{"s":"txt","i":7,"f":2.5,"b":true,"o":{"k":1},"a":[1,2],"n":null}}}
         """;
 
     private readonly ConfigRun run = new();

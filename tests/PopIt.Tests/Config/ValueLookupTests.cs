@@ -9,7 +9,7 @@ namespace PopIt.Tests.Config;
 public class ValueLookupTests : IDisposable
 {
     private const string CONFIG = """
-        {"offers":{"config":{"SwipeCoeff":3,"Screen":{"Title":"Hi","":{"x":1}},"List":[{"a":1}],"Gone":null,
+        {"quorads_behaviour":{},"offers":{"config":{"SwipeCoeff":3,"Screen":{"Title":"Hi","":{"x":1}},"List":[{"a":1}],"Gone":null,
                              "Quoted":"'inner'","Slashed":"path\\","Spaced":" both "}},
          "other":{"config":{"k":"v"}}}
         """;

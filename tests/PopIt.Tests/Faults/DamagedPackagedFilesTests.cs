@@ -5,9 +5,10 @@ using QuorConfigsParser;
 namespace PopIt.Tests.Faults;
 
 /// <summary>
-/// The real game launched over a packaged configuration file that is cut short, binary, repeats a
-/// member, nests too deep or is huge: start-up logs the check's message and quits with the
-/// broken-configuration code, never hangs on the splash or reads a runaway file into memory.
+/// The real game launched over a packaged configuration file that is empty, cut short, binary, repeats
+/// a member, nests too deep, is not an object, is huge or is a folder: start-up says what is wrong with
+/// the file, logs the check's message and quits with the broken-configuration code, never hangs on the
+/// splash or reads a runaway file into memory.
 /// </summary>
 public sealed class DamagedPackagedFilesTests : DamagedInputRun
 {
@@ -16,22 +17,39 @@ public sealed class DamagedPackagedFilesTests : DamagedInputRun
     private const string APP_UNREADABLE = "QuorConfigParser: Отсутствует файл app_config.json! ";
     private const string STORAGE_UNREADABLE = "QuorConfigParser: Отсутствует файл default_storage_config.json! ";
 
-    public static TheoryData<string, string, string> Damages => new()
+    private const string APP_KEY = "In file app_config.json, key missing main_acs_domain";
+    private const string STORAGE_KEY = "In file default_storage_config.json, key missing 'quorads_behaviour'";
+    private const string CUT_SHORT = " is cut short: its JSON ends before its last value is closed";
+    private const string NOT_UTF8 = " is not UTF-8 text: the byte at offset 2 is not UTF-8";
+    private const string SURROGATE = " holds an escape of half a surrogate pair, which is no text";
+    private const string NOT_JSON = "'<' is an invalid start of a value. LineNumber: 0 | BytePositionInLine: 0.";
+    private const string TOO_LARGE = " is too large: a configuration file holds at most 4194304 bytes";
+    private static readonly string HUGE_CAUSE = $"The file holds {HUGE_BYTES} bytes, more than the {PackagedText.MAX_BYTES} a configuration file may hold";
+
+    /// <summary>File, damage, then the error lines: what is wrong with the file, then the check's own message.</summary>
+    public static TheoryData<string, string, string[]> Damages => new()
     {
-        { APP, "cut short", "In file app_config.json, key missing main_acs_domain" },
-        { APP, "binary", "In file app_config.json, key missing main_acs_domain" },
+        { APP, "empty", ["QuorConfigParser: app_config.json is empty", APP_KEY] },
+        { APP, "cut short", ["QuorConfigParser: app_config.json" + CUT_SHORT, APP_KEY] },
+        { APP, "binary", ["QuorConfigParser: app_config.json" + NOT_UTF8, APP_KEY] },
         // Used to throw on the first lookup inside the reader's routine: no message, no quit, a splash for ever.
-        { APP, "repeated member", "In file app_config.json, key missing main_acs_domain" },
-        { APP, "nested too deep", "In file app_config.json, key missing main_acs_domain" },
+        { APP, "repeated member", ["QuorConfigParser: app_config.json repeats the member \"acs\" in one object", APP_KEY] },
+        { APP, "nested too deep", ["QuorConfigParser: app_config.json nests deeper than 64 levels", APP_KEY] },
         // Parsed, then threw when the value was first read.
-        { APP, "half a surrogate pair", "In file app_config.json, key missing main_acs_domain" },
-        { APP, "huge", APP_UNREADABLE + $"The file holds {HUGE_BYTES} bytes, more than the {PackagedText.MAX_BYTES} a configuration file may hold" },
-        { STORAGE, "empty", "In file default_storage_config.json, key missing 'quorads_behaviour'" },
-        { STORAGE, "cut short", "In file default_storage_config.json, key missing 'quorads_behaviour'" },
-        { STORAGE, "binary", "In file default_storage_config.json, key missing 'quorads_behaviour'" },
-        { STORAGE, "repeated member", "In file default_storage_config.json, key missing 'quorads_behaviour'" },
-        { STORAGE, "half a surrogate pair", "In file default_storage_config.json, key missing 'quorads_behaviour'" },
-        { STORAGE, "huge", STORAGE_UNREADABLE + $"The file holds {HUGE_BYTES} bytes, more than the {PackagedText.MAX_BYTES} a configuration file may hold" },
+        { APP, "half a surrogate pair", ["QuorConfigParser: app_config.json" + SURROGATE, APP_KEY] },
+        { APP, "an array", ["QuorConfigParser: app_config.json holds a JSON array, not an object", APP_KEY] },
+        { APP, "a captive portal's page", ["QuorConfigParser: app_config.json is not JSON: " + NOT_JSON, APP_KEY] },
+        { APP, "huge", ["QuorConfigParser: app_config.json" + TOO_LARGE, APP_UNREADABLE + HUGE_CAUSE] },
+        { APP, "a folder", ["QuorConfigParser: app_config.json is a folder, not a file", APP_UNREADABLE + "The path names a folder"] },
+        { STORAGE, "empty", ["QuorConfigParser: default_storage_config.json is empty", STORAGE_KEY] },
+        { STORAGE, "cut short", ["QuorConfigParser: default_storage_config.json" + CUT_SHORT, STORAGE_KEY] },
+        { STORAGE, "binary", ["QuorConfigParser: default_storage_config.json" + NOT_UTF8, STORAGE_KEY] },
+        { STORAGE, "repeated member", ["QuorConfigParser: default_storage_config.json repeats the member \"quorads_behaviour\" in one object", STORAGE_KEY] },
+        { STORAGE, "half a surrogate pair", ["QuorConfigParser: default_storage_config.json" + SURROGATE, STORAGE_KEY] },
+        { STORAGE, "an array", ["QuorConfigParser: default_storage_config.json holds a JSON array, not an object", STORAGE_KEY] },
+        { STORAGE, "a captive portal's page", ["QuorConfigParser: default_storage_config.json is not JSON: " + NOT_JSON, STORAGE_KEY] },
+        { STORAGE, "huge", ["QuorConfigParser: default_storage_config.json" + TOO_LARGE, STORAGE_UNREADABLE + HUGE_CAUSE] },
+        { STORAGE, "a folder", ["QuorConfigParser: default_storage_config.json is a folder, not a file", STORAGE_UNREADABLE + "The path names a folder"] },
     };
 
     private const long HUGE_BYTES = 48L * 1024 * 1024;
@@ -49,6 +67,8 @@ public sealed class DamagedPackagedFilesTests : DamagedInputRun
             "half a surrogate pair" => Encoding.UTF8.GetBytes(FirstStringValueStartingWith(packaged, "\\ud83d")),
             "nested too deep" => Encoding.UTF8.GetBytes(packaged[..^1] + ",\"deep\":" + new string('[', 5000) + new string(']', 5000) + "}"),
             "huge" => Huge(packaged),
+            "a captive portal's page" => "<html>captive portal</html>"u8.ToArray(),
+            "an array" => Encoding.UTF8.GetBytes("[" + packaged + "]"),
             _ => throw new ArgumentException(damage),
         };
     }
@@ -66,14 +86,23 @@ public sealed class DamagedPackagedFilesTests : DamagedInputRun
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void Start_up_logs_the_checks_message_and_quits(string file, string damage, string message)
+    public void Start_up_says_what_is_wrong_with_the_file_then_logs_the_checks_message_and_quits(string file, string damage, string[] errors)
     {
-        File.WriteAllBytes(Path.Combine(run.Data, file), Damaged(file, damage));
+        var path = Path.Combine(run.Data, file);
+        if (damage == "a folder")
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            File.WriteAllBytes(path, Damaged(file, damage));
+        }
 
         var host = run.Start();
         host.RunFrames(2);
 
-        Assert.Equal([message], log.At(LogLevel.Error));
+        Assert.Equal(errors, log.At(LogLevel.Error));
         Assert.Empty(log.At(LogLevel.Exception));
         Assert.True(host.IsStopped, $"a {damage} {file} did not end the run");
         Assert.Equal(QuorParseJsonConfig.EXIT_BROKEN_CONFIGURATION, host.Runtime.ExitCode);

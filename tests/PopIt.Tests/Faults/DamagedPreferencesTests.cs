@@ -42,7 +42,7 @@ public sealed class DamagedPreferencesTests : DamagedInputRun
         Assert.True(host.RunUntilMenu(),
             $"the game did not reach its scene over a {damage} preference file");
         Assert.Contains(log.At(LogLevel.Error), line => line.Contains(file) && line.Contains("damaged"));
-        Assert.Equal(content, File.ReadAllBytes(file + ".damaged"));
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(DamagedCopies.Of(file))));
 
         VolumeController.Music = 0.2f;
         host.RunFrame();

@@ -1,3 +1,6 @@
+using System.Numerics;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
 using PopIt.Tests.Game.Support;
 
 namespace PopIt.Tests.Game;
@@ -123,6 +126,29 @@ public class InputControllerTests : TouchScene
         Host.RunFrame();
         Assert.Equal(0, Rotations);
         Assert.False(toy.Controller.IsRotating);
+    }
+
+    [Fact]
+    public void A_finger_resting_on_a_control_presses_nothing_while_another_finger_slides_along_the_row()
+    {
+        BuildInput();
+        var toy = SpawnToy(5);
+        var canvas = new SceneObject("Canvas").AddComponent<UiCanvas>();
+        var control = new SceneObject("Control", canvas.Object);
+        // Covers the screen left of the gap between the first two bubbles.
+        var rect = UiRect.Of(control);
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, new Vector2(ScreenOf(1, 0).X / SCREEN_SIZE, 1), Vector2.Zero);
+        control.AddComponent<UiImage>();
+        Down(0, TestToy.BubbleX(0), 0);
+        Host.RunFrame();
+        Down(1, 1.5f, 0);
+        for (var x = 1.5f; x <= TestToy.BubbleX(4) + 1; x += 0.5f)
+        {
+            Move(1, x, 0);
+            Host.RunFrame();
+        }
+        Assert.False(toy.Bubbles[0].WasClicked);
+        Assert.All(toy.Bubbles.Skip(1), b => Assert.True(b.WasClicked));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using PopIt.Engine.Device;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Storage;
 using PopIt.Engine.Ui;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Interstitials;
 
@@ -58,6 +59,21 @@ public class ButtonTextAndViewTests : IDisposable
         Configure("""{"button_text":{}}""");
         run.Host.RunFrames(2);
         Assert.Equal(expected, label.Text);
+    }
+
+    [Fact]
+    public void In_the_editor_the_text_component_still_takes_the_devices_language_not_the_debug_language()
+    {
+        using var editor = new GameRun();
+        editor.Start(register: director => director.Register(0, "Caption", _ => { }), isEditor: true, language: "de");
+        Prefs.SetString(Localizator.DebugLanguageEntry, "Russian");
+        Configure("""{"button_text":{"EN":"Go","RU":"Да","DE":"Los"}}""");
+        var label = new Template("Caption", caption =>
+        {
+            caption.AddComponent<UiText>();
+            caption.AddComponent<OfferButtonText>().interstitialData = new InterstitialData { id = "w" };
+        }).Instantiate().GetComponent<UiText>()!;
+        Assert.Equal("Los", label.Text);
     }
 
     [Fact]

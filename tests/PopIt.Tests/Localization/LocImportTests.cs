@@ -85,7 +85,7 @@ public class LocImportTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_or_missing_file_is_logged_and_leaves_no_strings_so_lookups_show_not_found(
+    public void A_damaged_or_missing_file_is_logged_by_name_and_leaves_no_strings_so_lookups_show_not_found(
         string? main, string? extension, string reason)
     {
         if (main != null)
@@ -102,6 +102,7 @@ public class LocImportTests : IDisposable
         Assert.Equal(1, raised);
         var error = Assert.Single(run.Log.At(LogLevel.Error), line => line.StartsWith("Localizator: Can't load loc file! ("));
         Assert.Contains(reason, error);
+        Assert.StartsWith("Localizator: Can't load loc file! (" + (extension != null ? "user_loc" : "loc") + ": ", error);
         Assert.EndsWith(")", error);
         Assert.Equal("String 'kept' not found (dl: True)", Localizator.GetString("kept"));
     }

@@ -84,7 +84,7 @@ public class PackagedLocTests : IDisposable
     [Fact]
     public void The_keys_table_lists_every_key_with_its_English_text()
     {
-        var table = File.ReadLines(Path.Combine(RepositoryRoot(), "src", "PopIt", "localization", "KEYS.md"))
+        var table = File.ReadLines(RepositoryFolder.File("src", "PopIt", "localization", "KEYS.md"))
             .Where(line => line.StartsWith("| `"))
             .Select(line => line.Split('|', StringSplitOptions.TrimEntries))
             .ToDictionary(cells => cells[1].Trim('`'), cells => cells[2]);
@@ -122,13 +122,5 @@ public class PackagedLocTests : IDisposable
                 return true;
         }
         return false;
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "PopIt.sln")))
-            folder = folder.Parent;
-        return folder?.FullName ?? throw new DirectoryNotFoundException("PopIt.sln not found above " + AppContext.BaseDirectory);
     }
 }

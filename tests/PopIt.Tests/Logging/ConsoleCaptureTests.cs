@@ -41,13 +41,44 @@ public class ConsoleCaptureTests : IDisposable
         Assert.Equal(
             [
                 ("plain", "", LogLevel.Info),
-                ("careful", "", LogLevel.Warning),
+                ("careful", Logs[1].stackTrace, LogLevel.Warning),
                 ("broken", "at Toy.Pop()\nat Game.Update()", LogLevel.Error),
                 ("System.InvalidOperationException: boom", thrown.StackTrace!, LogLevel.Exception),
             ],
             Logs.Select(e => (e.message, e.stackTrace, e.type)));
         Assert.Contains(nameof(Every_level_of_the_engine_log_is_captured_with_its_text_and_stack_trace), Logs[3].stackTrace);
         Assert.All(Logs, e => Assert.Equal(1, e.logCount));
+    }
+
+    [Fact]
+    public void Warnings_and_errors_carry_their_callers_stack_without_the_logging_frames_and_info_lines_carry_none()
+    {
+        var logger = QuorLogger.GetInstance("Probe");
+        logger.Log("plain");
+        logger.LogWarning("careful");
+        logger.LogError("broken");
+        Log.Warning("engine careful");
+        Log.Error("engine broken");
+
+        Assert.Equal("", Logs[0].stackTrace);
+        Assert.All(Logs.Skip(1), entry =>
+        {
+            var first = entry.stackTrace.Split('\n')[0];
+            Assert.Contains(nameof(Warnings_and_errors_carry_their_callers_stack_without_the_logging_frames_and_info_lines_carry_none), first);
+            Assert.DoesNotContain("QuorLogger.", entry.stackTrace);
+            Assert.DoesNotContain("Logging.Log.", entry.stackTrace);
+        });
+    }
+
+    [Fact]
+    public void The_same_warning_from_two_call_sites_is_two_collapsed_entries()
+    {
+        static void FromHere() => Log.Warning("same");
+        static void FromThere() => Log.Warning("same");
+        FromHere();
+        FromThere();
+        FromHere();
+        Assert.Equal([2, 1], Collapsed.Select(e => e.logCount));
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public class ConsoleWindowTests
         var collapsed = Shown(rig);
         Assert.Equal(["dup", "2", "solo", "1"], collapsed.SkipWhile(t => t != "dup").Take(4));
         // The count box sits on the label's row, at the list's right edge.
-        Assert.Equal(rig.Drawn("dup").Rect.Y, rig.Drawn("2").Rect.Y, 0.5f);
+        Assert.Equal(rig.Drawn("dup").Rect.Center.Y, rig.Drawn("2").Rect.Center.Y, 0.5f);
         Assert.True(rig.Drawn("2").Rect.X > 400);
 
         rig.Click(QuorLoggerConsole.stackTraceLabel.Text);
@@ -137,17 +137,29 @@ public class ConsoleWindowTests
     }
 
     [Fact]
-    public void A_full_list_runs_past_the_window_and_scrolls_under_the_wheel()
+    public void A_full_list_follows_its_newest_line_until_scrolled_up_and_again_once_back_at_the_end()
     {
         using var rig = Open();
         for (var i = 0; i < QuorLoggerConsole.MAX_LOGS; i++)
             Log.Info("line " + i);
-        rig.Tap(new Vector2(270, 400));
-        rig.Host.Input.Scroll(-3);
-        rig.Host.RunFrame();
+        rig.Host.RunFrames(2);
+        Assert.True(rig.Drawn("line 299").Rect.Bottom <= rig.Console.windowRect.Bottom, "the newest line is in sight");
+        Assert.DoesNotContain("line 0", Shown(rig));
 
-        Assert.Equal(120f, rig.Console.scrollPosition.Y);
-        var last = rig.Drawn("line 299").Rect;
-        Assert.True(last.Y > rig.Console.windowRect.Bottom);
+        rig.Tap(new Vector2(270, 400));
+        rig.Host.Input.Scroll(3);
+        rig.Host.RunFrame();
+        var scrolledTo = rig.Console.scrollPosition.Y;
+        Log.Info("line 300");
+        Assert.DoesNotContain("line 300", Shown(rig));
+        Assert.False(rig.Console.followTail);
+        Assert.Equal(scrolledTo, rig.Console.scrollPosition.Y);
+
+        rig.Host.Input.Scroll(-10);
+        rig.Host.RunFrame();
+        Log.Info("line 301");
+        rig.Host.RunFrame();
+        Assert.Contains("line 301", Shown(rig));
+        Assert.True(rig.Console.followTail);
     }
 }

@@ -28,7 +28,7 @@ public class AnalyticsFrontTests : PluginTestBase
     public void Custom_data_keeps_the_last_eight_entries_in_the_callers_own_map_with_a_warning_per_dropped_key(int count, string dropped)
     {
         AnalyticsManager.NativeBridge.Activate(EventManager.OBJECT_NAME);
-        var data = Enumerable.Range(0, count).ToDictionary(i => "k" + i, i => "v" + i);
+        var data = new OrderedDictionary<string, string>(Enumerable.Range(0, count).Select(i => KeyValuePair.Create("k" + i, "v" + i)));
 
         EventManager.SetCustomData(data);
 
@@ -39,11 +39,29 @@ public class AnalyticsFrontTests : PluginTestBase
     }
 
     [Fact]
+    public void A_reused_custom_data_map_drops_its_oldest_entries_again_and_forwards_the_newest()
+    {
+        AnalyticsManager.NativeBridge.Activate(EventManager.OBJECT_NAME);
+        var data = new OrderedDictionary<string, string>();
+        for (var i = 0; i < 10; i++)
+            data["k" + i] = "v" + i;
+        EventManager.SetCustomData(data);
+        data["k10"] = "v10";
+        data["k11"] = "v11";
+        EventManager.SetCustomData(data);
+
+        var kept = Enumerable.Range(4, 8).Select(i => "k" + i).ToList();
+        Assert.Equal(kept, data.Keys);
+        Assert.Equal("setCustomData(java.util.HashMap{" + string.Join(",", kept.Select(k => k + "=v" + k[1..])) + "})", native.Calls[^1]);
+        Assert.Equal(["k0", "k1", "k2", "k3"], log.At(LogLevel.Warning).Select(line => line.Replace("Был удален эвент: ", "")));
+    }
+
+    [Fact]
     public void Empty_or_missing_custom_data_does_nothing_at_all()
     {
         var linesBefore = ReadyToCall(AnalyticsManager.AndroidBridge.JAVA_CLASS);
         EventManager.SetCustomData(null);
-        EventManager.SetCustomData(new Dictionary<string, string>());
+        EventManager.SetCustomData(new OrderedDictionary<string, string>());
         Assert.Empty(native.Calls);
         Assert.Equal(linesBefore, log.Lines.Count);
     }

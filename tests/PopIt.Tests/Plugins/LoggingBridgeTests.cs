@@ -6,7 +6,7 @@ namespace PopIt.Tests.Plugins;
 /// <summary>The logging-only bridges: their prefixes, sinks, default answers and the texts where they differ.</summary>
 public class LoggingBridgeTests : PluginTestBase
 {
-    private static readonly Dictionary<string, string> DATA = new() { ["k"] = "v" };
+    private static readonly OrderedDictionary<string, string> DATA = new() { ["k"] = "v" };
 
     public static TheoryData<string, Func<object?>, object?, string> Lines => new()
     {

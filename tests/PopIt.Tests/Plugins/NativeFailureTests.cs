@@ -75,9 +75,11 @@ public class NativeFailureTests : PluginTestBase
         Assert.Equal(0, JavaRegistry.Current.LiveObjects);
     }
 
-    public static TheoryData<string, Action> Unguarded => new()
+    public static TheoryData<string, Action> CalledByGameCode => new()
     {
         { "connectivity check", Internet.CheckInternetAccess },
+        { "connectivity check of an address", () => Internet.CheckInternetAccess("u") },
+        { "connectivity start", () => Internet.StartInternetChecking("u", 5) },
         { "connectivity stop", Internet.StopInternetChecking },
         { "ad banner", () => Manager.PresentStandardBannerWithParameters("p") },
         { "ad status", () => Manager.SetAdStatus("all") },
@@ -86,13 +88,31 @@ public class NativeFailureTests : PluginTestBase
     };
 
     [Theory]
-    [MemberData(nameof(Unguarded))]
-    public void Where_the_class_handle_is_made_before_the_guard_a_missing_class_reaches_the_caller(string _, Action call)
+    [MemberData(nameof(CalledByGameCode))]
+    public void A_missing_class_never_reaches_the_game_code_calling_the_ad_or_reachability_front(string _, Action call)
+    {
+        var linesBefore = ReadyToCall("");
+        call();
+        var lines = log.Lines.Skip(linesBefore).ToList();
+        Assert.Equal("java.lang.ClassNotFoundException", Assert.Single(Exceptions).Split(':')[1].Trim());
+        Assert.Equal(2, lines.Count);
+        Assert.Contains("Call Android.", lines[1]);
+    }
+
+    public static TheoryData<string, Func<Component>> FrontStarts => new()
+    {
+        { "ad front", () => new SceneObject("ads").AddComponent<Manager>() },
+        { "reachability front", () => new SceneObject("reachability").AddComponent<Internet>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrontStarts))]
+    public void A_missing_class_still_fails_the_ad_and_reachability_fronts_start(string _, Func<Component> start)
     {
         AllDebug(true);
-        var error = Assert.Throws<JavaException>(call);
-        Assert.Equal("java.lang.ClassNotFoundException", error.JavaClassName);
-        Assert.Empty(log.Lines);
+        start();
+        Assert.Equal("java.lang.ClassNotFoundException", Assert.Single(Exceptions).Split(':')[1].Trim());
+        Assert.DoesNotContain(log.Lines, l => l.Contains("Activate"));
     }
 
     [Fact]

@@ -36,9 +36,6 @@ public class PackagedConfigurationTests : IDisposable
         { """{"acs":{"main_acs_domain":"a","reserve_acs_domain":"b"},"build_params":{"build_type":"t","inner_id":""}}""", "In file app_config.json, key inner_id empty!" },
         { """{"acs":{"main_acs_domain":"a","reserve_acs_domain":"b"},"build_params":{"build_type":"t","inner_id":"i"}}""", "In file app_config.json, key missing available_languages" },
         { """{"acs":{"main_acs_domain":"a","reserve_acs_domain":"b"},"build_params":{"build_type":"t","inner_id":"i","available_languages":"EN"}}""", "In file app_config.json, key missing available_languages" },
-        { "", "In file app_config.json, key missing main_acs_domain" },
-        { "<html>captive portal</html>", "In file app_config.json, key missing main_acs_domain" },
-        { "[1,2]", "In file app_config.json, key missing main_acs_domain" },
     };
 
     [Theory]
@@ -88,7 +85,6 @@ public class PackagedConfigurationTests : IDisposable
     [InlineData("""{"offers":{}}""", "In file default_storage_config.json, key missing 'quorads_behaviour'")]
     [InlineData("""{"quorads_behaviour":null}""", "In file default_storage_config.json, key missing 'quorads_behaviour'")]
     [InlineData("""{"quorads_behaviour":""}""", "In file default_storage_config.json, key 'quorads_behaviour' empty")]
-    [InlineData("not json", "In file default_storage_config.json, key missing 'quorads_behaviour'")]
     public void A_broken_storage_file_is_fatal_too(string text, string message)
     {
         run.WriteData("default_storage_config.json", text);
@@ -131,15 +127,19 @@ public class PackagedConfigurationTests : IDisposable
         Assert.Single(log.Lines, l => l.Contains("Starts with plugins"));
     }
 
-    [Fact]
-    public void A_missing_file_on_an_address_reads_as_empty_text_and_is_fatal()
+    [Theory]
+    [InlineData("missing", "HTTP/1.1 404 Not Found")]
+    // Start-up once waited for such a host for ever, on its splash, without a word.
+    [InlineData("never answering", "Request timeout")]
+    public void A_file_that_cannot_be_downloaded_is_fatal_like_an_unreadable_one_within_the_request_limit(string kind, string cause)
     {
-        using var server = new LoopbackHttpServer(LoopbackHttpServer.ServeFolder(run.Data));
+        using var server = new LoopbackHttpServer(kind == "missing" ? LoopbackHttpServer.ServeFolder(run.Data) : LoopbackHttpServer.NeverAnswer);
         File.Delete(Path.Combine(run.Data, "app_config.json"));
+        GCCStaticData.url_timeOut = 0.5f;
         var host = run.Start(dataFolder: server.BaseUrl);
-        host.RunUntil(() => host.IsStopped, 1000, TimeSpan.FromMilliseconds(5));
-        Assert.Contains("In file app_config.json, key missing main_acs_domain", log.At(LogLevel.Error));
-        Assert.Contains(log.At(LogLevel.Warning), line => line.StartsWith($"QuorConfigParser: app_config.json could not be downloaded from {server.BaseUrl}/app_config.json: ", StringComparison.Ordinal));
+        Assert.True(host.RunUntil(() => host.IsStopped, 1000, TimeSpan.FromMilliseconds(5)), "start-up ended");
+        Assert.Contains($"QuorConfigParser: Отсутствует файл app_config.json! {server.BaseUrl}/app_config.json: {cause}", log.At(LogLevel.Error));
+        Assert.Equal(QuorParseJsonConfig.EXIT_BROKEN_CONFIGURATION, host.Runtime.ExitCode);
         Assert.False(VornaResourcesManager.isInit);
     }
 }

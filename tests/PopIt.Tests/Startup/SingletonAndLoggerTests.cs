@@ -45,7 +45,7 @@ public class SingletonAndLoggerTests : GameFixture
     [InlineData("Host:", "Host: hello")]
     [InlineData("Host: ", "Host: hello")]
     [InlineData(null, "hello")]
-    [InlineData("", "hello")]
+    [InlineData("", " hello")]
     public void The_prefix_gets_exactly_one_space(string? prefix, string line)
     {
         QuorLogger.GetInstance(prefix).LogWarning("hello");

@@ -1,4 +1,5 @@
 using PopIt.Engine.Logging;
+using PopIt.Engine.Resources;
 using PopIt.Engine.Ui;
 using Raylib_cs;
 
@@ -7,7 +8,8 @@ namespace PopIt.Desktop.Backend.Ui;
 /// <summary>
 /// Turns a draw command's texture handle into a raylib texture. Sprites are found by name: first
 /// among textures registered at run time (such as <see cref="ProceduralSprites"/>), then as
-/// NAME.png in the sprites folder of the packaged data, loaded on first use. A render target is its
+/// NAME.png in the sprites folder of the packaged data, loaded on first use unless its header passes
+/// <see cref="ImageFileLimit"/>. A render target is its
 /// own texture. A name that finds nothing is logged once and its image drawn as a plain shape.
 /// </summary>
 internal sealed class UiTextures : IDisposable
@@ -59,6 +61,11 @@ internal sealed class UiTextures : IDisposable
         if (!path.StartsWith(Path.GetFullPath(folder) + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path))
         {
             Log.Warning($"Sprite '{name}' is neither registered nor a file in {folder}; drawn as a plain shape.");
+            return false;
+        }
+        if (!ImageFileLimit.Allows(path, out var refusal))
+        {
+            Log.Error($"Sprite file '{path}' {refusal}; drawn as a plain shape.");
             return false;
         }
         var image = Raylib.LoadImage(path);

@@ -13,7 +13,7 @@ public sealed class GantAnalytics : IAnalyticsLogger
 
     public void LogEvent(string eventName) => Log.Info(string.Format(LOG_FORMAT, eventName));
 
-    public void LogEventWithData(string eventName, Dictionary<string, string> data)
+    public void LogEventWithData(string eventName, OrderedDictionary<string, string> data)
     {
         var pairs = new StringBuilder();
         if (data != null)

@@ -9,5 +9,5 @@ public interface IAnalyticsLogger
     void LogEvent(string eventName);
 
     /// <summary><paramref name="data"/> is read in insertion order.</summary>
-    void LogEventWithData(string eventName, Dictionary<string, string> data);
+    void LogEventWithData(string eventName, OrderedDictionary<string, string> data);
 }

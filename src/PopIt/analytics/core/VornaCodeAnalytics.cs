@@ -7,5 +7,5 @@ public sealed class VornaCodeAnalytics : IAnalyticsLogger
 {
     public void LogEvent(string eventName) => EventManager.LogEvent(eventName);
 
-    public void LogEventWithData(string eventName, Dictionary<string, string> data) => EventManager.LogEventWithData(eventName, data);
+    public void LogEventWithData(string eventName, OrderedDictionary<string, string> data) => EventManager.LogEventWithData(eventName, data);
 }

@@ -39,7 +39,7 @@ public class CustomAnalyticsSender : Component
             AnaliticsBridge.LogEvent(eventName);
             return;
         }
-        AnaliticsBridge.LogEventWithData(eventName, new Dictionary<string, string>().TryAddWords(paramKeys));
+        AnaliticsBridge.LogEventWithData(eventName, new OrderedDictionary<string, string>().TryAddWords(paramKeys));
     }
 
     /// <summary>The step the triggered senders share: their words first, then the send.</summary>

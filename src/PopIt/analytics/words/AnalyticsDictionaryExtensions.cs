@@ -27,14 +27,14 @@ public static class AnalyticsDictionaryExtensions
     /// Adds the key with its word when the word is not blank. A key already in <paramref name="dict"/>
     /// keeps its first value: a key listed twice must not cost the whole event.
     /// </summary>
-    public static Dictionary<string, string> TryAddWord(this Dictionary<string, string> dict, string key)
+    public static OrderedDictionary<string, string> TryAddWord(this OrderedDictionary<string, string> dict, string key)
     {
         if (analyticsKeys.TryGetValue(key, out var word) && !string.IsNullOrWhiteSpace(word))
             dict.TryAdd(key, word);
         return dict;
     }
 
-    public static Dictionary<string, string> TryAddWords(this Dictionary<string, string> dict, IEnumerable<string> keys)
+    public static OrderedDictionary<string, string> TryAddWords(this OrderedDictionary<string, string> dict, IEnumerable<string> keys)
     {
         foreach (var key in keys)
             dict.TryAddWord(key);

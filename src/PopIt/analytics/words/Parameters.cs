@@ -25,7 +25,7 @@ public sealed class Parameters
     }
 
     /// <summary>Adds the pairs whose keys <paramref name="dict"/> does not hold yet.</summary>
-    public Dictionary<string, string> AddParams(Dictionary<string, string> dict)
+    public OrderedDictionary<string, string> AddParams(OrderedDictionary<string, string> dict)
     {
         foreach (var pair in pairs)
             dict.TryAdd(pair.Key, pair.Value);

@@ -13,8 +13,9 @@ using PopIt.Game;
 /// first on <see cref="layer"/> (so a held finger presses once and a sliding finger presses each
 /// bubble it passes); a two-finger frame with no bubble under any finger measures the primary
 /// pointer's horizontal travel against the configured threshold and asks for a flip past it.
-/// A press that the interface or the GUI took (the primary pointer went down over one of them) is
-/// left to them until the pointer is released; nothing reaches the toy while a <see cref="ToyInputHold"/> holds it.
+/// A touch that began over the interface or the GUI is left to them until it ends; the other
+/// touches go on pressing (a finger resting on a control does not hold the rest of the hand back).
+/// Nothing reaches the toy while a <see cref="ToyInputHold"/> holds it.
 /// </summary>
 public sealed class InputController : Component
 {
@@ -35,7 +36,9 @@ public sealed class InputController : Component
     private Ray ray;
     private Vector3 touch;
     private bool isTapSuccess;
-    private bool pressTakenByInterface;
+
+    /// <summary>Ids of the live touches that began over the interface.</summary>
+    private readonly HashSet<int> takenByInterface = new();
 
     internal float CoeffForSwipe => coeffForSwipe;
 
@@ -46,26 +49,37 @@ public sealed class InputController : Component
         if (arCamera == null)
             return;
         var input = Runtime.Current.Input;
-        if (ToyInputHold.Holds(input) || IsTakenByInterface(input))
+        if (ToyInputHold.Holds(input))
             return;
         isTapSuccess = false;
+        var free = 0;
         for (var i = 0; i < input.TouchCount; i++)
         {
-            ray = arCamera.ScreenPointToRay(input.GetTouch(i).Position);
+            var finger = input.GetTouch(i);
+            if (IsTakenByInterface(finger))
+                continue;
+            free++;
+            ray = arCamera.ScreenPointToRay(finger.Position);
             if (ThrowRaycast())
                 isTapSuccess = true;
         }
-        if (input.TouchCount == 2)
+        if (input.TouchCount == 2 && free == 2)
             TryRotate(isTapSuccess);
     }
 
-    private bool IsTakenByInterface(InputState input)
+    private bool IsTakenByInterface(Touch finger)
     {
-        if (input.PointerPressed)
-            pressTakenByInterface = UiSystem.Current.PointerOverUi || Gui.PointerOverGui;
-        else if (!input.PointerHeld && !input.PointerReleased)
-            pressTakenByInterface = false;
-        return pressTakenByInterface;
+        if (finger.Phase == TouchPhase.Began)
+        {
+            if (UiSystem.Current.IsOverUi(finger.Position) || Gui.IsOverGui(finger.Position))
+                takenByInterface.Add(finger.Id);
+            else
+                takenByInterface.Remove(finger.Id);
+        }
+        var taken = takenByInterface.Contains(finger.Id);
+        if (finger.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            takenByInterface.Remove(finger.Id);
+        return taken;
     }
 
     private bool ThrowRaycast()

@@ -5,8 +5,8 @@ using PopIt.Engine.Ui;
 
 /// <summary>
 /// Puts the configured button text of <see cref="interstitialData"/> into the label on its own object,
-/// once, when created, in the language the game's texts use: the device's, or the localizer's debug
-/// language inside the editor.
+/// once, when created, in the device's system language (in the editor too: the localizer's debug
+/// language does not reach configured texts).
 /// </summary>
 public sealed class OfferButtonText : Component
 {
@@ -18,15 +18,6 @@ public sealed class OfferButtonText : Component
     {
         buttonText = GetComponent<UiText>();
         if (buttonText != null)
-            buttonText.Text = OfferButtonTextParser.CurrentButtonText(interstitialData, CurrentLanguage());
-    }
-
-    private static SystemLanguage CurrentLanguage()
-    {
-        if (!App.IsEditor)
-            return App.Language;
-        if (!Localizator.isInited)
-            Localizator.Init();
-        return Localizator.DebugLanguage;
+            buttonText.Text = OfferButtonTextParser.CurrentButtonText(interstitialData, App.Language);
     }
 }

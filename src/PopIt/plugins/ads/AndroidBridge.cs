@@ -4,9 +4,10 @@ using PopIt.Engine.Java;
 namespace QuorManager;
 
 /// <summary>
-/// The Java bridge of the ad plug-in. Commands and the status query make the class handle before their
-/// guarded call, so a missing class reaches the caller; the two readiness checks make it inside the
-/// guard and answer false. Each call's debug line follows whether or not the call worked.
+/// The Java bridge of the ad plug-in. Only activation makes the class handle before its guarded call,
+/// so a missing class fails the front's start; every other call makes it inside the guard, logs the
+/// failure and answers its default, since game code calls them and must never see a native fault.
+/// Each call's debug line follows whether or not the call worked.
 /// </summary>
 public sealed class AndroidBridge : INativeBridge
 {
@@ -71,8 +72,7 @@ public sealed class AndroidBridge : INativeBridge
 
     public string GetAdStatus()
     {
-        var handle = Handle();
-        var status = NativeCall.Guard(Manager.quorLogger, () => handle.CallStatic<string>("getAdStatus"), "");
+        var status = NativeCall.Guard(Manager.quorLogger, () => Handle().CallStatic<string>("getAdStatus"), "");
         Say(AdLines.GET_AD_STATUS);
         return status;
     }
@@ -85,11 +85,8 @@ public sealed class AndroidBridge : INativeBridge
 
     private JavaClassHandle Handle() => playerActivityContext ??= new JavaClassHandle(JAVA_CLASS);
 
-    private void Command(string method, params object?[] arguments)
-    {
-        var handle = Handle();
-        NativeCall.Guard(Manager.quorLogger, () => handle.CallStatic(method, arguments));
-    }
+    private void Command(string method, params object?[] arguments) =>
+        NativeCall.Guard(Manager.quorLogger, () => Handle().CallStatic(method, arguments));
 
     private static void Say(string description)
     {

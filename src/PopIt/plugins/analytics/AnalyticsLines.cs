@@ -12,22 +12,22 @@ internal static class AnalyticsLines
 {
     private static readonly JsonSerializerOptions JSON = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static string Json(Dictionary<string, string> data) => JsonSerializer.Serialize(data, JSON);
+    public static string Json(OrderedDictionary<string, string> data) => JsonSerializer.Serialize(data, JSON);
 
     public static string Activate(string objectName) => "Activate: " + objectName;
 
     public static string LogEvent(string name) => Pair("Log Event", F("Log Event Name: {0}", name));
 
-    public static string LogEventWithData(string name, Dictionary<string, string> data, bool dataWord) =>
+    public static string LogEventWithData(string name, OrderedDictionary<string, string> data, bool dataWord) =>
         Pair("Log Event With Data", F("Log Event Name: {0}, Data: {1}", name, DataText(data, dataWord)));
 
-    public static string SetCustomData(Dictionary<string, string> data) => F("{0} {1}", "Set Custom Data,", F("Data: {0}", Json(data)));
+    public static string SetCustomData(OrderedDictionary<string, string> data) => F("{0} {1}", "Set Custom Data,", F("Data: {0}", Json(data)));
 
     public static string LogRevenue(string productID, float price, int quantity) =>
         Pair("Log Revenue", F("ProductID: {0}, Price: {1}, Quantity: {2}", productID, price, quantity));
 
     public static string LogRevenueWithData(string productID, float price, int quantity, string type, string receipt,
-        Dictionary<string, string> data, bool dataWord) =>
+        OrderedDictionary<string, string> data, bool dataWord) =>
         Pair("Log Revenue With Data", F("ProductID: {0}, Price: {1}, Quantity: {2}, Type: {3}, Receipt: {4}, Data: {5}",
             productID, price, quantity, type, receipt, DataText(data, dataWord)));
 
@@ -44,7 +44,7 @@ internal static class AnalyticsLines
     public const string APPLY = "Apply User Properties";
     public const string CLEAR = "Clear User Properties";
 
-    private static string DataText(Dictionary<string, string> data, bool dataWord) =>
+    private static string DataText(OrderedDictionary<string, string> data, bool dataWord) =>
         dataWord ? F("data: {0}", Json(data)) : Json(data);
 
     private static string Pair(string operation, string details) => F("{0}, {1}", operation, details);

@@ -30,13 +30,13 @@ public sealed class AndroidBridge : INativeBridge
         Say(AnalyticsLines.LogEvent(logEventName));
     }
 
-    public void LogEventWithData(string logEventName, Dictionary<string, string> data)
+    public void LogEventWithData(string logEventName, OrderedDictionary<string, string> data)
     {
         JavaWithMap(data, (c, map) => c.CallStatic("logEventWithData", logEventName, map));
         Say(AnalyticsLines.LogEventWithData(logEventName, data, dataWord: true));
     }
 
-    public void SetCustomData(Dictionary<string, string> data)
+    public void SetCustomData(OrderedDictionary<string, string> data)
     {
         JavaWithMap(data, (c, map) => c.CallStatic("setCustomData", map));
         Say(AnalyticsLines.SetCustomData(data));
@@ -48,7 +48,7 @@ public sealed class AndroidBridge : INativeBridge
         Say(AnalyticsLines.LogRevenue(productID, price, quantity));
     }
 
-    public void LogRevenueWithData(string productID, float price, int quantity, string type, string receipt, Dictionary<string, string> data)
+    public void LogRevenueWithData(string productID, float price, int quantity, string type, string receipt, OrderedDictionary<string, string> data)
     {
         JavaWithMap(data, (c, map) => c.CallStatic("logRevenueWithData", productID, price, quantity, type, receipt, map));
         Say(AnalyticsLines.LogRevenueWithData(productID, price, quantity, type, receipt, data, dataWord: true));
@@ -109,14 +109,14 @@ public sealed class AndroidBridge : INativeBridge
             NativeCall.Guard(EventManager.quorLogger, () => work(generator));
     }
 
-    private static void JavaWithMap(Dictionary<string, string> data, Action<JavaClassHandle, JavaObjectHandle> work) =>
+    private static void JavaWithMap(OrderedDictionary<string, string> data, Action<JavaClassHandle, JavaObjectHandle> work) =>
         Java(generator =>
         {
             using var map = ToJavaMap(data);
             work(generator, map);
         });
 
-    private static JavaObjectHandle ToJavaMap(Dictionary<string, string> data)
+    private static JavaObjectHandle ToJavaMap(OrderedDictionary<string, string> data)
     {
         var map = new JavaObjectHandle(JavaPlatformClasses.HASH_MAP);
         try

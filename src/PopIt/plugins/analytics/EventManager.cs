@@ -27,10 +27,14 @@ public sealed class EventManager : PluginFront<EventManager>
 
     protected override void Activate(string objectName) => NativeBridge.Activate(objectName);
 
-    /// <summary>Forwards at most the last eight entries, removing older ones from the caller's own map.</summary>
-    public static void SetCustomData(Dictionary<string, string>? data)
+    /// <summary>
+    /// Forwards at most the last eight entries, removing older ones from the caller's own map. The map
+    /// keeps insertion order even when reused: a plain dictionary refills freed slots, so its first
+    /// entries would no longer be its oldest.
+    /// </summary>
+    public static void SetCustomData(OrderedDictionary<string, string>? data)
     {
-        data ??= new Dictionary<string, string>();
+        data ??= new OrderedDictionary<string, string>();
         if (data.Count == 0)
             return;
         if (data.Count > MAX_CUSTOM_DATA)
@@ -52,7 +56,7 @@ public sealed class EventManager : PluginFront<EventManager>
         Instance?.LogEventEvent?.Invoke();
     }
 
-    public static void LogEventWithData(string logEventName, Dictionary<string, string> data)
+    public static void LogEventWithData(string logEventName, OrderedDictionary<string, string> data)
     {
         if (Missing(logEventName, "ERROR! Empty 'logEventName' at Log Event"))
             return;
@@ -69,7 +73,7 @@ public sealed class EventManager : PluginFront<EventManager>
     }
 
     public static void LogRevenueWithData(string productID, float price, int quantity, string type, string receipt,
-        Dictionary<string, string> data)
+        OrderedDictionary<string, string> data)
     {
         if (Missing(productID, "ERROR! Empty 'productID' at Log Revenue With Data")
             || Missing(type, "ERROR! Empty 'type' at Log Revenue With Data"))

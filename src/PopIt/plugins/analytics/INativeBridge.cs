@@ -7,13 +7,13 @@ public interface INativeBridge
 
     void LogEvent(string logEventName);
 
-    void LogEventWithData(string logEventName, Dictionary<string, string> data);
+    void LogEventWithData(string logEventName, OrderedDictionary<string, string> data);
 
-    void SetCustomData(Dictionary<string, string> data);
+    void SetCustomData(OrderedDictionary<string, string> data);
 
     void LogRevenue(string productID, float price, int quantity);
 
-    void LogRevenueWithData(string productID, float price, int quantity, string type, string receipt, Dictionary<string, string> data);
+    void LogRevenueWithData(string productID, float price, int quantity, string type, string receipt, OrderedDictionary<string, string> data);
 
     void SetUserProperty(string property, string value);
 

@@ -12,14 +12,14 @@ public abstract class LoggingBridge : LoggingBridgeBase, INativeBridge
 
     public void LogEvent(string logEventName) => Say(AnalyticsLines.LogEvent(logEventName));
 
-    public void LogEventWithData(string logEventName, Dictionary<string, string> data) =>
+    public void LogEventWithData(string logEventName, OrderedDictionary<string, string> data) =>
         Say(AnalyticsLines.LogEventWithData(logEventName, data, DataWord));
 
-    public void SetCustomData(Dictionary<string, string> data) => Say(AnalyticsLines.SetCustomData(data));
+    public void SetCustomData(OrderedDictionary<string, string> data) => Say(AnalyticsLines.SetCustomData(data));
 
     public void LogRevenue(string productID, float price, int quantity) => Say(AnalyticsLines.LogRevenue(productID, price, quantity));
 
-    public void LogRevenueWithData(string productID, float price, int quantity, string type, string receipt, Dictionary<string, string> data) =>
+    public void LogRevenueWithData(string productID, float price, int quantity, string type, string receipt, OrderedDictionary<string, string> data) =>
         Say(AnalyticsLines.LogRevenueWithData(productID, price, quantity, type, receipt, data, DataWord));
 
     public void SetUserProperty(string property, string value) => Say(AnalyticsLines.PropertyValue("Set User Property", property, value));

@@ -13,14 +13,14 @@ public static class NativeBridge
 
     public static void LogEvent(string logEventName) => nativeBridge.LogEvent(logEventName);
 
-    public static void LogEventWithData(string logEventName, Dictionary<string, string> data) => nativeBridge.LogEventWithData(logEventName, data);
+    public static void LogEventWithData(string logEventName, OrderedDictionary<string, string> data) => nativeBridge.LogEventWithData(logEventName, data);
 
-    public static void SetCustomData(Dictionary<string, string> data) => nativeBridge.SetCustomData(data);
+    public static void SetCustomData(OrderedDictionary<string, string> data) => nativeBridge.SetCustomData(data);
 
     public static void LogRevenue(string productID, float price, int quantity) => nativeBridge.LogRevenue(productID, price, quantity);
 
     public static void LogRevenueWithData(string productID, float price, int quantity, string type, string receipt,
-        Dictionary<string, string> data) => nativeBridge.LogRevenueWithData(productID, price, quantity, type, receipt, data);
+        OrderedDictionary<string, string> data) => nativeBridge.LogRevenueWithData(productID, price, quantity, type, receipt, data);
 
     public static void SetUserProperty(string property, string value) => nativeBridge.SetUserProperty(property, value);
 

@@ -4,8 +4,9 @@ using PopIt.Engine.Java;
 namespace QuorNetworkReachability;
 
 /// <summary>
-/// The Java bridge of the connectivity plug-in. The class handle is made before each guarded call, so
-/// a missing native class reaches the caller; everything inside the call is logged and swallowed.
+/// The Java bridge of the connectivity plug-in. Activation makes the class handle before its guarded
+/// call, so a missing native class fails the front's start; the checks make it inside the guard, so
+/// their callers (buttons, game code) never see a native fault: it is logged and swallowed.
 /// </summary>
 public sealed class AndroidBridge : INativeBridge
 {
@@ -24,7 +25,8 @@ public sealed class AndroidBridge : INativeBridge
 
     public void Activate(string objectName, string handlerMethodName)
     {
-        Call(ACTIVATE, new JavaMessageHandler());
+        var handle = Handle();
+        NativeCall.Guard(Internet.quorLogger, () => handle.CallStatic(ACTIVATE, new JavaMessageHandler()));
         Say(BridgeLines.Activate(objectName, handlerMethodName));
     }
 
@@ -52,11 +54,10 @@ public sealed class AndroidBridge : INativeBridge
         Say(ConnectivityLines.STOP);
     }
 
-    private void Call(string method, params object?[] arguments)
-    {
-        var handle = playerActivityContext ??= new JavaClassHandle(JAVA_CLASS);
-        NativeCall.Guard(Internet.quorLogger, () => handle.CallStatic(method, arguments));
-    }
+    private void Call(string method, params object?[] arguments) =>
+        NativeCall.Guard(Internet.quorLogger, () => Handle().CallStatic(method, arguments));
+
+    private JavaClassHandle Handle() => playerActivityContext ??= new JavaClassHandle(JAVA_CLASS);
 
     private static void Say(string description)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
+using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
@@ -54,13 +55,25 @@ public sealed class LoadingNotice : Notification
 
     public override void Hide() => view?.SetActive(false);
 
+    // The dots go on while a blocking wait (the configuration fetch) holds the frame.
+    protected override void OnEnabled() => Runtime.Current.AnimateWhileBlocked += LightDots;
+
+    protected override void OnDisabled() => Runtime.Current.AnimateWhileBlocked -= LightDots;
+
+    private void LightDots(double realSeconds)
+    {
+        if (view is not { ActiveSelf: true })
+            return;
+        var lit = (int)(realSeconds / STEP_SECONDS) % DOTS;
+        for (var i = 0; i < dots.Count; i++)
+            dots[i].Color = i == lit ? litColor : dimColor;
+    }
+
     protected override void OnUpdate()
     {
         if (view is not { ActiveSelf: true })
             return;
-        var lit = (int)(Clock.RealSeconds / STEP_SECONDS) % DOTS;
-        for (var i = 0; i < dots.Count; i++)
-            dots[i].Color = i == lit ? litColor : dimColor;
+        LightDots(Clock.RealSeconds);
         if (label != null && label.Text.Length == 0 && Localizator.isInited && Localizator.HasString("notice_loading"))
             label.Text = Localizator.GetString("notice_loading");
     }

@@ -43,7 +43,8 @@ public sealed class PreferenceReaderProperties : IDisposable
 
         files.Sample(bytes =>
         {
-            File.Delete(PrefsPath + ".damaged");
+            foreach (var copy in DamagedCopies.Of(PrefsPath))
+                File.Delete(copy);
             File.WriteAllBytes(PrefsPath, bytes);
             using var log = new LogCapture();
 
@@ -53,7 +54,7 @@ public sealed class PreferenceReaderProperties : IDisposable
             if (File.Exists(PrefsPath))
                 Assert.True(errors.Length == 0, string.Join(" | ", errors));
             else
-                Assert.True(errors.Length == 1 && errors[0].Contains("is damaged") && File.Exists(PrefsPath + ".damaged"), string.Join(" | ", errors));
+                Assert.True(errors.Length == 1 && errors[0].Contains("is damaged") && DamagedCopies.Of(PrefsPath).Count == 1, string.Join(" | ", errors));
             store.SetInt("after", bytes.Length);
             store.Save();
             Assert.Equal(bytes.Length, new PreferenceStore(PrefsPath).GetInt("after", -1));

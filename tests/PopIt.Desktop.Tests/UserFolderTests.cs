@@ -1,0 +1,57 @@
+using PopIt.Desktop.Tests.Support;
+using PopIt.Engine.Scenes;
+using PopIt.Testing;
+
+namespace PopIt.Desktop.Tests;
+
+/// <summary>What the desktop program leaves in the player's folder when its files are damaged or its disk is full.</summary>
+public sealed class UserFolderTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private static void EmptyScene(SceneDirector director) => director.Register(0, "Empty", _ => new SceneObject("Nothing"));
+
+    [Fact]
+    public void The_line_about_a_damaged_preference_file_is_in_the_log_file()
+    {
+        var user = folder.File("user");
+        Directory.CreateDirectory(user);
+        File.WriteAllText(Path.Combine(user, "prefs.json"), "{\"version\":1,\"entr");
+
+        Assert.Equal(0, Program.Run(["--headless", "--frames", "3", "--data-dir", user], EmptyScene));
+
+        var log = File.ReadAllText(Path.Combine(user, "log.txt"));
+        Assert.Contains("[error] Preferences file " + Path.Combine(user, "prefs.json") + " is damaged", log);
+        Assert.Contains("Headless run ended after", log);
+    }
+
+    [SmallDiskFact]
+    public void On_a_full_disk_the_game_runs_to_its_end_says_so_once_and_keeps_the_last_whole_preferences()
+    {
+        using var disk = new SmallDisk(kilobytes: 512);
+        var user = disk.File("user");
+        // A whole file from an earlier run, of an older version, so this run must save its new version.
+        using (var earlier = DesktopProcess.Start(["--headless", "--frames", "30", "--data-dir", user]))
+            Assert.Equal(0, earlier.WaitForExit(ScreenshotRun.LIMIT));
+        var prefs = Path.Combine(user, "prefs.json");
+        File.WriteAllText(prefs, File.ReadAllText(prefs).Replace("\"vers_app\"", "\"vers_app_before\""));
+        var before = File.ReadAllBytes(prefs);
+        // The earlier log goes first: its space would come back when this run starts its own.
+        File.Delete(Path.Combine(user, "log.txt"));
+        disk.Fill();
+
+        using var program = DesktopProcess.Start(["--headless", "--frames", "120", "--data-dir", user]);
+        var code = program.WaitForExit(ScreenshotRun.LIMIT);
+
+        Assert.True(code == 0, $"exit code {code}:\n{program.Errors}");
+        Assert.True(Lines(program.Errors, "Log file " + Path.Combine(user, "log.txt") + " could not be written").Count() == 1, program.Errors);
+        Assert.True(Lines(program.Errors, "Preferences could not be saved").Count() == 1, program.Errors);
+        Assert.Equal(before, File.ReadAllBytes(prefs));
+        Assert.Contains("Headless run ended after", program.Errors);
+    }
+
+    private static IEnumerable<string> Lines(string text, string part) =>
+        text.Split('\n').Where(line => line.Contains(part, StringComparison.Ordinal));
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using PopIt.NativeDesktop.Analytics;
+using PopIt.Testing;
+
+namespace PopIt.Tests.Plugins;
+
+/// <summary>
+/// The analytics journal written by two real processes at once (two copies of the game on one user
+/// folder), and on a full disk. Each process once wrote at the end it had seen when opening, so the two
+/// overwrote each other's lines.
+/// </summary>
+public sealed class JournalWritersTests : IDisposable
+{
+    private const int LINES_EACH = 400;
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Two_processes_appending_at_once_keep_every_line_whole()
+    {
+        var path = folder.File(DesktopAnalytics.FILE_NAME);
+        using var first = StartWriter(path, "first");
+        using var second = StartWriter(path, "second");
+        foreach (var writer in new[] { first, second })
+        {
+            Assert.True(writer.WaitForExit(TimeSpan.FromSeconds(120)), "a journal writer did not end");
+            Assert.True(writer.ExitCode == 0, writer.StandardError.ReadToEnd());
+            Assert.Equal("", writer.StandardError.ReadToEnd());
+        }
+
+        var lines = File.ReadAllLines(path);
+        var seen = lines.Select(line => JsonNode.Parse(line)!).Select(node => ((string)node["tag"]!, (int)node["n"]!)).ToList();
+        foreach (var tag in new[] { "first", "second" })
+            Assert.Equal(Enumerable.Range(0, LINES_EACH), seen.Where(entry => entry.Item1 == tag).Select(entry => entry.Item2));
+        Assert.Equal(2 * LINES_EACH, lines.Length);
+    }
+
+    [SmallDiskFact]
+    public void On_a_full_disk_a_failing_write_is_logged_once_and_writing_resumes_when_space_comes_back()
+    {
+        using var disk = new SmallDisk(kilobytes: 64);
+        disk.Fill();
+        var path = disk.File(DesktopAnalytics.FILE_NAME);
+        var journal = new AnalyticsJournal();
+        using var log = new LogCapture();
+
+        for (var i = 0; i < 5; i++)
+        {
+            journal.Append(path, new string('x', 2048));
+            journal.Flush();
+        }
+        Assert.Contains("could not be written", Assert.Single(log.Lines));
+
+        File.Delete(disk.File("filler.bin"));
+        journal.Append(path, "{\"after\":1}");
+        journal.Flush();
+        // A batch cut short by the full disk leaves nothing behind.
+        Assert.Equal(["{\"after\":1}"], File.ReadAllLines(path));
+    }
+
+    private static Process StartWriter(string path, string tag)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "JournalWriter.dll"));
+        info.ArgumentList.Add(path);
+        info.ArgumentList.Add(tag);
+        info.ArgumentList.Add(LINES_EACH.ToString());
+        return Process.Start(info) ?? throw new InvalidOperationException("The journal writer did not start.");
+    }
+}

@@ -1,0 +1,35 @@
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+
+namespace PopIt.ConfigService;
+
+/// <summary>
+/// What one client may take from the service. The game's request is a few hundred bytes sent at
+/// once, so every limit sits far above it and far below what would hurt the machine.
+/// </summary>
+internal static class ServiceLimits
+{
+    /// <summary>The largest request body read; a larger one, by its Content-Length or as it streams in, is answered 413.</summary>
+    public const long MAX_BODY_BYTES = 64 * 1024;
+
+    /// <summary>A kept-alive connection with no request in this long is closed.</summary>
+    public static readonly TimeSpan IDLE_TIMEOUT = TimeSpan.FromSeconds(5);
+
+    /// <summary>The request line and headers must have arrived this long after the request began, or the connection is closed.</summary>
+    public static readonly TimeSpan HEADERS_TIMEOUT = TimeSpan.FromSeconds(5);
+
+    /// <summary>A body must keep coming at this rate (after a short grace), or the request ends with 408.</summary>
+    public const double MIN_BODY_BYTES_PER_SECOND = 240;
+
+    public static readonly TimeSpan BODY_RATE_GRACE = TimeSpan.FromSeconds(2);
+
+    public static void Apply(KestrelServerLimits limits)
+    {
+        // The body is counted as it is read, so the limit holds exactly whether it comes with a length or chunked.
+        limits.MaxRequestBodySize = null;
+        limits.KeepAliveTimeout = IDLE_TIMEOUT;
+        limits.RequestHeadersTimeout = HEADERS_TIMEOUT;
+        limits.MinRequestBodyDataRate = new MinDataRate(MIN_BODY_BYTES_PER_SECOND, BODY_RATE_GRACE);
+        limits.MaxRequestHeadersTotalSize = 16 * 1024;
+        limits.MaxConcurrentConnections = 64;
+    }
+}

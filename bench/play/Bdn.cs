@@ -14,6 +14,7 @@ public static class Bdn
             "game" => typeof(GameFrameBench),
             "console" => typeof(ConsoleFrameBench),
             "raycast" => typeof(RayCastBench),
+            "computer" => typeof(ComputerMoveBench),
             _ => null,
         };
         if (type == null)

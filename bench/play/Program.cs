@@ -4,7 +4,7 @@ using System.Globalization;
 //   play | console | console-filtered
 //                             stopwatch harness over 10,000 frames (median, p99, bytes per frame); the
 //                             last with a search typed and the warnings switched off in the console
-//   bdn game|console|raycast  BenchmarkDotNet means and allocation
+//   bdn game|console|raycast|computer  BenchmarkDotNet means and allocation
 //   alloc                     which types steady play allocates (sampled by the runtime's allocation ticks)
 //   window-script W H SECONDS the input script that plays the largest toy in a W×H window for SECONDS between two marks
 //   user-folder PATH          a user folder of a returning player who accepted the policy
@@ -31,6 +31,6 @@ switch (args.FirstOrDefault())
         GameSession.WriteReturningPlayer(args[1], consoleOpen: false);
         return 0;
     default:
-        Console.Error.WriteLine("usage: Play play | console | console-filtered | alloc | bdn game|console|raycast | window-script WIDTH HEIGHT SECONDS | user-folder PATH");
+        Console.Error.WriteLine("usage: Play play | console | console-filtered | alloc | bdn game|console|raycast|computer | window-script WIDTH HEIGHT SECONDS | user-folder PATH");
         return 64;
 }

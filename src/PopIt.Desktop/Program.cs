@@ -2,6 +2,7 @@ using CustomCode;
 using PopIt.Desktop.Cli;
 using PopIt.Desktop.Instance;
 using PopIt.Engine.Java;
+using PopIt.Game.Modes;
 using PopIt.NativeDesktop;
 using PopIt.Desktop.Demo;
 using PopIt.Engine.Logging;
@@ -60,6 +61,8 @@ public static class Program
             using var logFile = LogFile.Open(userFolder);
             var register = options.SampleUi ? SampleUiScene.Registration(withPreview: !options.Headless)
                 : options.Demo ? DemoScenes.WithBubbles(options.DemoBubbles) : registerScenes;
+            DevelopmentStart.Toy = options.Toy;
+            DevelopmentStart.Mode = options.Mode;
             if (options.Bridges != null)
                 PluginBridges.Kind = PluginBridges.Parse(options.Bridges);
             var plugins = DesktopPlugins.Register(JavaRegistry.Current);

@@ -1,4 +1,5 @@
 using PopIt.Desktop.Demo;
+using PopIt.Game.Modes;
 
 namespace PopIt.Desktop.Cli;
 
@@ -49,4 +50,10 @@ public sealed record DesktopOptions
     public int DemoBubbles { get; init; } = DemoScenes.DEFAULT_BUBBLES;
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The toy to open straight after start-up (its id, "square" or "toy_square"); null shows the menu.</summary>
+    public string? Toy { get; init; }
+
+    /// <summary>The play mode to start in; null: classic.</summary>
+    public PlayMode? Mode { get; init; }
 }

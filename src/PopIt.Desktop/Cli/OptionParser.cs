@@ -1,4 +1,5 @@
 using System.Globalization;
+using PopIt.Game.Modes;
 
 namespace PopIt.Desktop.Cli;
 
@@ -22,6 +23,8 @@ public static class OptionParser
           --demo              run the desktop program's own demo scene
           --sample-ui         show the interface toolkit's sample screen in the game's theme
           --bubbles N         bubbles on the demo toy (default 24)
+          --toy ID            open that toy straight after start-up (square, toy_heart, ...)
+          --mode MODE         play mode: classic, challenge, versus-friend or versus-computer
           --help              this text
         """;
 
@@ -70,7 +73,15 @@ public static class OptionParser
                     options = options with { Width = w, Height = h };
                     break;
                 }
-                case "--script" or "--screenshot" or "--data-dir" or "--packaged-data" or "--language" or "--bridges":
+                case "--mode":
+                {
+                    var text = Value();
+                    if (PlayModeNames.Parse(text) is not { } mode)
+                        return (options, $"--mode needs one of {string.Join(", ", PlayModeNames.ALL.Select(m => m.Id()))}, got '{text}'.");
+                    options = options with { Mode = mode };
+                    break;
+                }
+                case "--script" or "--screenshot" or "--data-dir" or "--packaged-data" or "--language" or "--bridges" or "--toy":
                 {
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text) || text.StartsWith("--", StringComparison.Ordinal))
@@ -82,6 +93,7 @@ public static class OptionParser
                         "--data-dir" => options with { DataDir = text },
                         "--packaged-data" => options with { PackagedData = text },
                         "--bridges" => options with { Bridges = text },
+                        "--toy" => options with { Toy = text },
                         _ => options with { Language = text },
                     };
                     break;

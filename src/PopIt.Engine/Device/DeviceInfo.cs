@@ -11,7 +11,8 @@ namespace PopIt.Engine.Device;
 /// <remarks>
 /// The language is settled at construction: a valid <see cref="DeviceOptions.LanguageOverride"/> wins;
 /// otherwise the first non-empty of LC_ALL, LC_MESSAGES and LANG, else the current UI culture. An
-/// override that names no language is logged as a warning and ignored.
+/// override that names no language is logged as a warning and ignored. The player's own choice
+/// (<see cref="PlayerLanguage"/>) then takes the system's place; a valid override still wins over it.
 /// </remarks>
 public sealed class DeviceInfo
 {
@@ -30,10 +31,18 @@ public sealed class DeviceInfo
         UserFolder = options.UserFolder;
         AppVersion = options.AppVersion;
         urlOpener = options.UrlOpener ?? SystemBrowser.Open;
-        Language = ChooseLanguage(options.LanguageOverride, environment, uiCulture);
+        overridden = !string.IsNullOrWhiteSpace(options.LanguageOverride) && LocaleLanguage.TryParseChoice(options.LanguageOverride, out _);
+        deviceLanguage = ChooseLanguage(options.LanguageOverride, environment, uiCulture);
     }
 
-    public SystemLanguage Language { get; }
+    private readonly SystemLanguage deviceLanguage;
+    private readonly bool overridden;
+
+    /// <summary>The language the game speaks: the override, else the player's choice, else the system's.</summary>
+    public SystemLanguage Language => overridden ? deviceLanguage : PlayerLanguage ?? deviceLanguage;
+
+    /// <summary>The language the player picked over the system's; null follows the system.</summary>
+    public SystemLanguage? PlayerLanguage { get; set; }
 
     public string AppVersion { get; }
 

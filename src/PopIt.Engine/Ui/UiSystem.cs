@@ -42,6 +42,12 @@ public sealed class UiSystem
     /// <summary>True when a toolkit target lies under <paramref name="point"/>: for a touch other than the primary pointer.</summary>
     public bool IsOverUi(System.Numerics.Vector2 point) => UiHitTester.Find(Canvases, point) != null;
 
+    /// <summary>The top-most toolkit target under <paramref name="point"/>, if any.</summary>
+    public UiRect? HitTest(System.Numerics.Vector2 point) => UiHitTester.Find(Canvases, point);
+
+    /// <summary>The control Tab selected, while it stays <see cref="Selected"/>; the pointer's selections leave it null.</summary>
+    public UiSelectable? KeyboardSelected { get; internal set; }
+
     /// <summary>Enabled root canvases, drawn first to last.</summary>
     public IReadOnlyList<UiCanvas> Canvases
     {
@@ -76,6 +82,7 @@ public sealed class UiSystem
         orderDirty = true;
         UiLayoutPass.Run(Canvases);
         Pointer.Step(ordered, runtime.Input, this);
+        UiKeyboardNavigation.Step(this, runtime.Input);
     }
 
     /// <summary>Rebuilds <see cref="DrawList"/> from the current state of every canvas.</summary>

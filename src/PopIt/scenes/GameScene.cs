@@ -8,6 +8,8 @@ using PopIt.Engine.Physics;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
+using PopIt.Game.Keyboard;
+using PopIt.Game.Settings;
 
 namespace PopIt.Scenes;
 
@@ -44,6 +46,7 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        LanguageChoice.Apply();
         var camera = BuildCamera();
         BuildLight();
 
@@ -56,11 +59,15 @@ public static class GameScene
         var shortcuts = inputObject.AddComponent<ToyShortcuts>();
         shortcuts.view = view;
         shortcuts.input = input;
+        var keyboard = inputObject.AddComponent<BubbleKeyboard>();
+        keyboard.view = view;
+        keyboard.input = input;
 
         var catalogue = ToyCatalogue.Build();
         var spawner = BuildSpawner(catalogue);
         BuildConfetti();
         GameSoundsBuilder.Build();
+        ModesSetup.Build(spawner, view, catalogue);
         BuildWindows(catalogue, spawner, view, input);
         BuildInterstitials();
 

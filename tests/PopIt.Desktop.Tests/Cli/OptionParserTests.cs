@@ -1,4 +1,5 @@
 using PopIt.Desktop.Cli;
+using PopIt.Game.Modes;
 
 namespace PopIt.Desktop.Tests.Cli;
 
@@ -8,12 +9,14 @@ public class OptionParserTests
     public void Every_option_lands_in_the_record()
     {
         var (options, error) = OptionParser.Parse(["--headless", "--frames", "12", "--script", "in.txt", "--screenshot", "out.png",
-            "--data-dir", "/tmp/data", "--language", "Russian", "--size", "1280x720", "--demo", "--bubbles", "600", "--fixed-step", "30"]);
+            "--data-dir", "/tmp/data", "--language", "Russian", "--size", "1280x720", "--demo", "--bubbles", "600", "--fixed-step", "30",
+            "--toy", "heart", "--mode", "versus-computer"]);
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             Headless = true, Frames = 12, ScriptFile = "in.txt", ScreenshotFile = "out.png", DataDir = "/tmp/data",
             Language = "Russian", Width = 1280, Height = 720, Demo = true, DemoBubbles = 600, FixedStepHz = 30,
+            Toy = "heart", Mode = PlayMode.VersusComputer,
         }, options);
     }
 
@@ -39,6 +42,9 @@ public class OptionParserTests
     [InlineData("--script")]
     [InlineData("--language", "--headless")]
     [InlineData("--fullscreen")]
+    [InlineData("--toy")]
+    [InlineData("--mode", "versus")]
+    [InlineData("--mode")]
     public void Mistakes_are_explained_not_thrown(params string[] args)
     {
         var (_, error) = OptionParser.Parse(args);

@@ -50,21 +50,7 @@ public sealed class ToyWindowTests : IDisposable
     }
 
     /// <summary>The mean colour of a small patch up and left of a bubble's centre, where a dome has its highlight and a cup its shadow.</summary>
-    private static (int R, int G, int B) Shine(PngImage image, (int X, int Y) at)
-    {
-        int r = 0, g = 0, b = 0;
-        for (var dy = -12; dy <= -4; dy++)
-        {
-            for (var dx = -12; dx <= -4; dx++)
-            {
-                var (pr, pg, pb) = image[at.X + dx, at.Y + dy];
-                r += pr;
-                g += pg;
-                b += pb;
-            }
-        }
-        return (r / 81, g / 81, b / 81);
-    }
+    private static (int R, int G, int B) Shine(PngImage image, (int X, int Y) at) => image.MeanIn(at.X - 12, at.Y - 12, 9, 9);
 
     [DisplayFact]
     public void Clicked_bubbles_change_where_they_are_and_nowhere_else()
@@ -110,8 +96,8 @@ public sealed class ToyWindowTests : IDisposable
             time += 0.5;
         }
         var done = Play("confetti", script, time + 0.3);
-        // Above the toy a row of the background is one colour; confetti scatters many over it.
-        var rows = new[] { 150, 190, 230 };
+        // Between the counter's row and the toy a row of the background is one colour; confetti scatters many over it.
+        var rows = new[] { 180, 210, 240 };
         Assert.All(rows, y => Assert.True(front.ColorsIn(0, y, 540, 1) <= 2, $"row {y} of the front is bare"));
         var colours = rows.Sum(y => done.ColorsIn(0, y, 540, 1));
         Assert.True(colours > 60, $"{colours} colours in the rows above the toy");

@@ -44,6 +44,24 @@ public sealed class PngImage
         return set.Count;
     }
 
+    /// <summary>The mean colour of a rectangle.</summary>
+    public (int R, int G, int B) MeanIn(int x, int y, int width, int height)
+    {
+        int r = 0, g = 0, b = 0;
+        for (var j = y; j < y + height; j++)
+        {
+            for (var i = x; i < x + width; i++)
+            {
+                var (pr, pg, pb) = this[i, j];
+                r += pr;
+                g += pg;
+                b += pb;
+            }
+        }
+        var n = width * height;
+        return (r / n, g / n, b / n);
+    }
+
     /// <summary>How many pixels of two pictures of one size differ at all.</summary>
     public static int DifferingPixels(PngImage a, PngImage b) => DifferingPixels(a, b, 0, 0, a.Width, a.Height);
 

@@ -106,4 +106,19 @@ public sealed class DeviceLanguageTests
         Assert.Equal(SystemLanguage.German, Device(choice, Lang("de_DE.UTF-8")).Language);
         Assert.Empty(log.Lines);
     }
+
+    /// <summary>The player's choice takes the system's place; a valid development override still wins, an invalid one does not.</summary>
+    [Theory]
+    [InlineData(null, SystemLanguage.Japanese, SystemLanguage.Japanese)]
+    [InlineData(null, null, SystemLanguage.Russian)]
+    [InlineData("de", SystemLanguage.Japanese, SystemLanguage.German)]
+    [InlineData("klingon", SystemLanguage.Japanese, SystemLanguage.Japanese)]
+    public void ThePlayersChoiceOutranksTheSystemButNotTheOverride(string? choice, SystemLanguage? player, SystemLanguage expected)
+    {
+        var device = Device(choice, Lang("ru_RU.UTF-8"));
+        device.PlayerLanguage = player;
+        Assert.Equal(expected, device.Language);
+        device.PlayerLanguage = null;
+        Assert.Equal(choice == "de" ? SystemLanguage.German : SystemLanguage.Russian, device.Language);
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using CustomCode;
 using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
@@ -8,7 +7,6 @@ using PopIt.Content;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
-using PopIt.NativeDesktop.Analytics;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
@@ -106,16 +104,5 @@ public sealed class SessionStoryTests : IDisposable
         ], Journal().Where(e => e.StartsWith("interstitial_")));
     }
 
-    /// <summary>The named events of the session's file, as "name" or "name{key=word,...}".</summary>
-    private List<string> Journal()
-    {
-        run.Plugins.Analytics.Journal.Flush();
-        return File.ReadAllLines(Path.Combine(run.UserFolder, DesktopAnalytics.FILE_NAME))
-            .Select(line => JsonNode.Parse(line)!.AsObject())
-            .Where(line => ((string)line["call"]!).StartsWith("logEvent"))
-            .Select(line => (string)line["name"]! + (line["data"] is JsonObject data
-                ? "{" + string.Join(",", data.Select(entry => entry.Key + "=" + (string)entry.Value!)) + "}"
-                : ""))
-            .ToList();
-    }
+    private List<string> Journal() => run.AnalyticsJournal();
 }

@@ -99,11 +99,14 @@ public class PackagedLocTests : IDisposable
         {
             if (PAIRS.Any(pair => pair.Open == c))
                 open.Push(c);
-            else if (PAIRS.Any(pair => pair.Close == c) && (open.Count == 0 || PAIRS.Single(pair => pair.Open == open.Pop()).Close != c))
+            else if (PAIRS.Any(pair => pair.Close == c) && (open.Count == 0 || CloseOf(open.Pop()) != c))
                 return false;
         }
         return open.Count == 0;
     }
+
+    // The opening mark is taken off the stack once, before the pairs are searched.
+    private static char CloseOf(char opening) => PAIRS.Single(pair => pair.Open == opening).Close;
 
     private static bool StrayWhiteSpace(string text, bool french)
     {

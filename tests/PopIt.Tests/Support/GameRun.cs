@@ -1,7 +1,9 @@
+using System.Text.Json.Nodes;
 using PopIt.Testing;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Java;
 using PopIt.NativeDesktop;
+using PopIt.NativeDesktop.Analytics;
 using PopIt.Scenes;
 
 namespace PopIt.Tests.Support;
@@ -103,6 +105,19 @@ public sealed class GameRun : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
+    }
+
+    /// <summary>The named events of the analytics plug-in's file so far, as "name" or "name{key=word,...}".</summary>
+    public List<string> AnalyticsJournal()
+    {
+        Plugins.Analytics.Journal.Flush();
+        return File.ReadAllLines(Path.Combine(UserFolder, DesktopAnalytics.FILE_NAME))
+            .Select(line => JsonNode.Parse(line)!.AsObject())
+            .Where(line => ((string)line["call"]!).StartsWith("logEvent"))
+            .Select(line => (string)line["name"]! + (line["data"] is JsonObject data
+                ? "{" + string.Join(",", data.Select(entry => entry.Key + "=" + (string)entry.Value!)) + "}"
+                : ""))
+            .ToList();
     }
 
     public void Dispose()

@@ -16,6 +16,9 @@ public sealed class UiButton : UiSelectable, IUiClick
     /// <summary>Scale while pressed; 1 turns the effect off.</summary>
     public float PressedScale { get; set; } = 0.94f;
 
+    /// <summary>Scale while Tab has it selected, so the keyboard's place shows on any colour.</summary>
+    public float FocusScale { get; set; } = 1.12f;
+
     public void OnClick(UiPointerEvent pointer)
     {
         if (IsInteractable)
@@ -25,7 +28,12 @@ public sealed class UiButton : UiSelectable, IUiClick
     protected internal override void OnUpdate()
     {
         base.OnUpdate();
-        var target = State == UiSelectableState.Pressed ? PressedScale : 1f;
+        var target = State switch
+        {
+            UiSelectableState.Pressed => PressedScale,
+            UiSelectableState.Focused => FocusScale,
+            _ => 1f,
+        };
         var rect = Rect;
         var step = 1f - MathF.Exp(-PRESS_SCALE_SPEED * Clock.UnscaledDelta);
         rect.VisualScale += (target - rect.VisualScale) * step;

@@ -76,6 +76,23 @@ public sealed class UiScrollView : UiElement, IUiDrag, IUiWheel
         }
     }
 
+    /// <summary>Scrolls the least that brings <paramref name="target"/> (inside the content) wholly into the viewport, top first.</summary>
+    public void Reveal(UiRect target)
+    {
+        if (Content == null)
+            return;
+        var view = ClipRect;
+        var item = target.ScreenRect;
+        var scale = Rect.ChildSpace.Scale;
+        var shift = Vector2.Zero;
+        if (Vertical)
+            shift.Y = item.Y < view.Y ? view.Y - item.Y : item.Y + item.Height > view.Y + view.Height ? view.Y + view.Height - (item.Y + item.Height) : 0;
+        if (Horizontal)
+            shift.X = item.X < view.X ? view.X - item.X : item.X + item.Width > view.X + view.Width ? view.X + view.Width - (item.X + item.Width) : 0;
+        Content.AnchoredPosition += shift / scale;
+        velocity = Vector2.Zero;
+    }
+
     public void OnDragBegin(UiPointerEvent pointer)
     {
         if (Content == null)

@@ -22,6 +22,9 @@ public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
 
     public Rgba DisabledTint { get; set; } = UiTheme.Default.DisabledTint;
 
+    /// <summary>The tint while Tab has selected the control: clearer than hover, so the keyboard's place shows.</summary>
+    public Rgba FocusTint { get; set; } = UiTheme.Default.FocusTint;
+
     /// <summary>The pointer went down on this control and has not come up.</summary>
     public bool IsPointerDown { get; private set; }
 
@@ -34,7 +37,10 @@ public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
         {
             if (!IsInteractable)
                 return UiSelectableState.Disabled;
-            var pointer = UiSystem.Current.Pointer;
+            var system = UiSystem.Current;
+            if (system.KeyboardSelected == this && !IsPointerDown)
+                return UiSelectableState.Focused;
+            var pointer = system.Pointer;
             var over = IsOver(pointer.Hovered);
             if (IsPointerDown)
                 return over && !pointer.IsDragging ? UiSelectableState.Pressed : UiSelectableState.Normal;
@@ -69,6 +75,7 @@ public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
             graphic.StateTint = State switch
             {
                 UiSelectableState.Hover => HoverTint,
+                UiSelectableState.Focused => FocusTint,
                 UiSelectableState.Pressed => PressedTint,
                 UiSelectableState.Disabled => DisabledTint,
                 _ => NormalTint,
@@ -94,4 +101,7 @@ public enum UiSelectableState
     Hover,
     Pressed,
     Disabled,
+
+    /// <summary>Selected with the keyboard (Tab).</summary>
+    Focused,
 }

@@ -25,6 +25,7 @@ public sealed record UiTheme
 
     public Rgba NormalTint { get; init; } = Rgba.White;
     public Rgba HoverTint { get; init; } = new(0.96f, 0.96f, 0.98f);
+    public Rgba FocusTint { get; init; } = new(0.7f, 0.72f, 0.92f);
     public Rgba PressedTint { get; init; } = new(0.86f, 0.86f, 0.9f);
     public Rgba DisabledTint { get; init; } = new(0.8f, 0.8f, 0.8f, 0.5f);
 

@@ -3,6 +3,7 @@ using PopIt.Engine.Physics;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Game;
+using PopIt.Game.Modes;
 
 namespace PopIt.Content;
 
@@ -91,6 +92,7 @@ public sealed class ToyBuilder
             look.Material = ToyPalette.Silicone(design.Palette.RowColor(spot.Row));
             bubble.AddComponent<HitSphere>().Radius = ColliderRadius;
             bubble.AddComponent<ClickOnSpherePopit>();
+            bubble.AddComponent<BubbleRow>().Row = spot.Row;
         }
         toy.anim = PopitFlipAnimation.AddTo(root, body, design.FlipSeconds);
     }

@@ -59,5 +59,6 @@ public static class MenuEntry
         foreach (var button in entry.playButtons)
             InterstitialMarks.OnButton(button, GameInterstitials.MENU_PLAY);
         root.AddComponent<MenuEntryAnalytics>().entry = entry;
+        MenuEntryProgress.AddTo(root, entry);
     });
 }

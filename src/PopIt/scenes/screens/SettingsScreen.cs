@@ -5,6 +5,7 @@ using GDPRController;
 using PopIt.Analytics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Settings;
 using QuorLogging;
 
 namespace PopIt.Scenes;
@@ -25,8 +26,10 @@ public static class SettingsScreen
     public const string RATE_BUTTON = "RateButton";
     public const string LOG_BUTTON = "LogConsoleButton";
     public const string CLOSE_BUTTON = "CloseButton";
+    public const string SAFE_PALETTE_BUTTON = "SafePaletteButton";
+    public const string REDUCE_MOTION_BUTTON = "ReduceMotionButton";
 
-    public const float CARD_HEIGHT = 1080;
+    public const float CARD_HEIGHT = 1360;
     public const float ROW_WIDTH = WindowLook.CARD_WIDTH - 2 * 64;
 
     public static Template Build() => WindowLook.Popup(GameWindows.SETTINGS, Localizator.GetString("menu_settings"), parts =>
@@ -53,8 +56,15 @@ public static class SettingsScreen
         rate.Object.AddComponent<TapButton>();
         InterstitialMarks.Place(rate, GameInterstitials.SETTINGS_RATE, GameInterstitials.Current.RateGame);
 
+        var half = (ROW_WIDTH - t.Space) / 2;
+        LanguageButton.Build(ui, card, new Vector2(-(half + t.Space) / 2, 860), half);
+        SwitchButton.Build(ui, card, SAFE_PALETTE_BUTTON, new Vector2((half + t.Space) / 2, 860), half,
+            "settings_safe_palette", () => SafePalette.IsOn, SafePalette.Set);
+        SwitchButton.Build(ui, card, REDUCE_MOTION_BUTTON, new Vector2(0, 1000), ROW_WIDTH,
+            "settings_reduce_motion", () => ReduceMotion.IsOn, ReduceMotion.Set);
+
         var close = ui.Button(card, CLOSE_BUTTON, Localizator.GetString("menu_back"), t.Primary);
-        close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, t.ButtonHeight), new Vector2(0, 870));
+        close.Rect.Place(new Vector2(0.5f, 0f), new Vector2(560, t.ButtonHeight), new Vector2(0, 1150));
         close.Object.AddComponent<ButtonClose>();
         close.Object.AddComponent<TapButton>();
         GameAnalytics.AttachPlaceKey(close, GameAnalytics.PLACE_GAME);

@@ -34,6 +34,7 @@ public static class ToyViewScreen
             turn.Object.AddComponent<TapButton>();
             GameAnalytics.AttachPlayControlSenders(reset, turn);
             CompletionBanner.Build(ui, root);
+            ToyPieces.Build(ui, root, view);
             TutorialOverlay.Build(ui, root, input);
 
             var back = ui.Button(root, BACK_BUTTON, Localizator.GetString("menu_back"), t.Secondary);

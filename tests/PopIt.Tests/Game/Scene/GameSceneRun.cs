@@ -21,6 +21,9 @@ public abstract class GameSceneRun : IDisposable
 {
     private readonly GameRun run = new();
 
+    /// <summary>The run under the scene, for relaunches and its analytics file.</summary>
+    protected GameRun Run => run;
+
     protected GameSceneRun()
     {
         Host = run.Start();

@@ -1,0 +1,52 @@
+using PopIt.Engine.Storage;
+
+namespace PopIt.Game.Modes;
+
+/// <summary>
+/// What the preference store keeps of each toy: how many times each side was completed and the
+/// best challenge time of each side. Keys carry the toy's name key and "front" or "back".
+/// </summary>
+public static class ToyProgress
+{
+    public const string COMPLETIONS_PREFIX = "toy_done_";
+    public const string BEST_PREFIX = "toy_best_";
+    public const string FRONT = "front";
+    public const string BACK = "back";
+
+    public static string Side(bool front) => front ? FRONT : BACK;
+
+    public static int Completions(string toy, bool front) => Prefs.GetInt(COMPLETIONS_PREFIX + toy + "_" + Side(front));
+
+    public static int Completions(string toy) => Completions(toy, true) + Completions(toy, false);
+
+    public static void AddCompletion(string toy, bool front)
+    {
+        Prefs.SetInt(COMPLETIONS_PREFIX + toy + "_" + Side(front), Completions(toy, front) + 1);
+        Prefs.Save();
+    }
+
+    /// <summary>The best challenge time of the side in seconds; null before the first finished challenge.</summary>
+    public static float? Best(string toy, bool front)
+    {
+        var key = BEST_PREFIX + toy + "_" + Side(front);
+        return Prefs.HasKey(key) ? Prefs.GetFloat(key) : null;
+    }
+
+    /// <summary>The better of the two sides' best times.</summary>
+    public static float? Best(string toy) =>
+        (Best(toy, true), Best(toy, false)) switch
+        {
+            (float a, float b) => Math.Min(a, b),
+            (var a, var b) => a ?? b,
+        };
+
+    /// <summary>Keeps <paramref name="seconds"/> when it beats the side's best (or is its first); true when it did.</summary>
+    public static bool OfferTime(string toy, bool front, float seconds)
+    {
+        if (!(seconds >= 0f) || Best(toy, front) is float best && best <= seconds)
+            return false;
+        Prefs.SetFloat(BEST_PREFIX + toy + "_" + Side(front), seconds);
+        Prefs.Save();
+        return true;
+    }
+}

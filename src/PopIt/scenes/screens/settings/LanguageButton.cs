@@ -1,0 +1,56 @@
+using System.Numerics;
+using PopIt.Engine.Device;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+using PopIt.Game.Settings;
+
+namespace PopIt.Scenes;
+
+/// <summary>
+/// The settings' language control: each press steps to the next choice ("System", then the build's
+/// languages), keeps it and builds the game scene again, so every text on screen speaks it at once.
+/// </summary>
+public sealed class LanguageButton : Component
+{
+    public const string NAME = "LanguageButton";
+
+    public UiButton? button;
+
+    public static LanguageButton Build(UiFactory ui, SceneObject card, Vector2 position, float width)
+    {
+        var t = ui.Theme;
+        var control = ui.Button(card, NAME, "", t.SurfaceAlt);
+        control.Rect.Place(new Vector2(0.5f, 0f), new Vector2(width, 120), position);
+        control.Object.AddComponent<TapButton>();
+        var language = control.Object.AddComponent<LanguageButton>();
+        language.button = control;
+        return language;
+    }
+
+    /// <summary>The caption: "Language: Deutsch", say.</summary>
+    public static string Caption(SystemLanguage? choice) =>
+        string.Format(Localizator.GetString("settings_language"), LanguageChoice.NameOf(choice));
+
+    public static SystemLanguage? Next(SystemLanguage? choice)
+    {
+        var options = LanguageChoice.Options();
+        var index = Math.Max(0, options.ToList().IndexOf(choice));
+        return options[(index + 1) % options.Count];
+    }
+
+    protected override void OnCreated() => button?.Clicked.AddListener(OnClick);
+
+    protected override void OnEnabled()
+    {
+        var text = button?.Object.GetComponentInChildren<UiText>(includeInactive: true);
+        if (text != null)
+            text.Text = Caption(LanguageChoice.Stored());
+    }
+
+    private void OnClick()
+    {
+        LanguageChoice.Choose(Next(LanguageChoice.Stored()));
+        Runtime.Current.SceneDirector.Load(GameScene.BUILD_INDEX);
+    }
+}

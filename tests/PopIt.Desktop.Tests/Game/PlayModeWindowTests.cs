@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text;
+using PopIt.Content;
+using PopIt.Desktop.Tests.Overlay;
+using PopIt.Desktop.Tests.Support;
+using PopIt.Game.Modes;
+using PopIt.Scenes;
+using PopIt.Testing;
+
+namespace PopIt.Desktop.Tests.Game;
+
+/// <summary>
+/// The play modes in a real 540×960 window, opened straight on the classic square by <c>--toy</c>
+/// and <c>--mode</c>, played by input scripts and read back from the last frame. The toy view is up
+/// by <see cref="START"/>; bubble (row, column) sits 64 pixels apart around the window's centre.
+/// </summary>
+public sealed class PlayModeWindowTests : IDisposable
+{
+    private const double START = 2.5;
+    private const float PIXELS_PER_UNIT = 960f / (2f * GameScene.CAMERA_SIZE);
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private static (int X, int Y) BubbleAt(int row, int column) =>
+        ((int)(270 + (column - 2.5f) * ToyDesigns.SPACING * PIXELS_PER_UNIT), (int)(480 - (2.5f - row) * ToyDesigns.SPACING * PIXELS_PER_UNIT));
+
+    private (PngImage Image, string Log) Play(string name, PlayMode mode, string script) =>
+        ScreenshotRun.Run(folder, name, script, "--toy", "square", "--mode", mode.Id(),
+            "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user")));
+
+    private static string Tap(double at, int x, int y) => FormattableString.Invariant($"at {at} down {x} {y}\nwait 0.06\nup\n");
+
+    /// <summary>The mean colour of a bubble's cell beside its dome, where the tint of a popped bubble shows flat.</summary>
+    private static (int R, int G, int B) Cell(PngImage image, (int X, int Y) at) => image.MeanIn(at.X - 2, at.Y + 22, 5, 5);
+
+    [DisplayFact]
+    public void Against_the_computer_each_side_s_pops_show_in_its_colour_and_the_turn_comes_back()
+    {
+        var script = new StringBuilder()
+            // The level button (medium at first), 230 units right of the middle in the second row under the top bar: now hard.
+            .Append(Tap(START - 0.3, 270 + 115, (int)(ModeChoice.SECOND_ROW + 40) / 2))
+            .Append(Tap(START, BubbleAt(0, 0).X, BubbleAt(0, 0).Y))
+            .Append(Tap(START + 0.2, BubbleAt(0, 1).X, BubbleAt(0, 1).Y))
+            // "Done", centred 170 units right of the middle, 220 units above the bottom edge (half size in this window).
+            .Append(Tap(START + 0.4, 270 + 85, 960 - 110 - 28))
+            .Append(FormattableString.Invariant($"at {START + 4} quit\n"));
+        var (image, log) = Play("versus", PlayMode.VersusComputer, script.ToString());
+        Assert.DoesNotContain("[error]", log);
+        foreach (var mine in new[] { BubbleAt(0, 0), BubbleAt(0, 1) })
+            Assert.True(Cell(image, mine) is { R: > 200, G: > 200, B: > 200 }, $"{Cell(image, mine)} at {mine}: not the player's pale colour");
+        // Four left in the top row against five full rows: perfect play takes two from the second row.
+        foreach (var computers in new[] { BubbleAt(1, 0), BubbleAt(1, 1) })
+            Assert.True(Cell(image, computers) is { R: < 120, G: < 120, B: < 140 }, $"{Cell(image, computers)} at {computers}: not the computer's dark colour");
+        var untouched = Cell(image, BubbleAt(1, 2));
+        Assert.True(untouched.R > 200 && untouched.B < 150, $"{untouched}: the rest of the orange row changed");
+    }
+
+    [DisplayFact]
+    public void A_first_challenge_run_ends_in_a_new_record_card_over_the_toy()
+    {
+        var script = new StringBuilder();
+        var time = START;
+        for (var row = 0; row < 6; row++)
+        {
+            var (x0, y) = BubbleAt(row, 0);
+            script.Append(FormattableString.Invariant($"at {time} down {x0 - 30} {y}\n"));
+            for (var column = 1; column <= 6; column++)
+                script.Append(FormattableString.Invariant($"wait 0.05\nmove {x0 - 30 + column * 64} {y}\n"));
+            script.Append("wait 0.05\nup\n");
+            time += 0.5;
+        }
+        script.Append(FormattableString.Invariant($"at {time + 0.5} quit\n"));
+        var (image, log) = Play("challenge", PlayMode.Challenge, script.ToString());
+        Assert.DoesNotContain("[error]", log);
+        // The card is the theme's pink across the middle of the toy, over the yellow and green rows.
+        var (r, g, b) = image[150, 480];
+        Assert.True(r > 230 && g is > 130 and < 190 && b > 170, $"({r}, {g}, {b}) is not the record card");
+    }
+}

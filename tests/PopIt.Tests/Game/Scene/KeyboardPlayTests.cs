@@ -1,0 +1,74 @@
+using PopIt.Engine.Input;
+using PopIt.Engine.Scenes;
+using PopIt.Game.Keyboard;
+using PopIt.Game.Modes;
+
+namespace PopIt.Tests.Game.Scene;
+
+/// <summary>Keyboard play on the classic square: arrows move the focus as the camera shows the bubbles, Space and Enter press.</summary>
+public sealed class KeyboardPlayTests : GameSceneRun
+{
+    private static BubbleKeyboard Keyboard => World.FindFirst<BubbleKeyboard>()!;
+
+    private void Keys(params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Fingers.Press(key);
+            Host.RunFrame();
+        }
+    }
+
+    [Fact]
+    public void Arrows_move_a_visible_focus_to_the_neighbour_and_Space_or_Enter_press_it_once()
+    {
+        Keys(Key.Right);
+        Assert.Same(Bubble(2, 2), Keyboard.Focused);
+        var rest = Bubble(2, 3).Transform.LocalScale;
+        Keys(Key.Right, Key.Down);
+        Assert.Same(Bubble(3, 3), Keyboard.Focused);
+        Assert.Equal(rest * BubbleKeyboard.FOCUS_SCALE, Bubble(3, 3).Transform.LocalScale);
+        Assert.Equal(rest, Bubble(2, 3).Transform.LocalScale);
+        Keys(Key.Space, Key.Enter);
+        Assert.True(Bubble(3, 3).WasClicked);
+        Assert.Equal(1, Pressed);
+        Keys(Key.Left, Key.Left, Key.Left, Key.Left, Key.Left, Key.Up, Key.Enter);
+        Assert.Same(Bubble(2, 0), Keyboard.Focused);
+        Assert.True(Bubble(2, 0).WasClicked);
+    }
+
+    [Fact]
+    public void On_the_back_Right_goes_right_on_screen_and_a_versus_turn_keeps_the_keys_to_its_row()
+    {
+        Keys(Key.F);
+        Host.RunSeconds(1.2);
+        Keys(Key.Up, Key.Right);
+        Assert.True(ScreenOf(Keyboard.Focused!).X > ScreenOf(Bubble(2, 2)).X);
+
+        World.FindFirst<PlayModes>()!.Set(PlayMode.VersusFriend);
+        Host.RunFrame();
+        var first = Keyboard.Focused!;
+        Keys(Key.Space, Key.Down, Key.Space);
+        // A bubble is popped on the side shown when its turned state equals that side.
+        Assert.True(first.WasClicked == Toy.IsDefaultState);
+        Assert.Equal(1, World.FindFirst<VersusMatch>()!.Game!.TurnPops);
+    }
+
+    [Fact]
+    public void Tab_reaches_the_toy_view_s_controls_Enter_uses_them_and_an_arrow_comes_back_to_the_toy()
+    {
+        Keys(Key.Right, Key.Space);
+        Assert.Equal(1, Pressed);
+        var reset = ToyViewRoot.Find(PopIt.Content.PlayControls.RESET_BUTTON)!.GetComponent<PopIt.Engine.Ui.UiButton>()!;
+        var ui = PopIt.Engine.Ui.UiSystem.Current;
+        for (var i = 0; i < 20 && ui.KeyboardSelected != reset; i++)
+            Keys(Key.Tab);
+        Assert.Same(reset, ui.KeyboardSelected);
+        Keys(Key.Enter);
+        Assert.Equal(0, Pressed);
+
+        Keys(Key.Down, Key.Space);
+        Assert.Null(ui.KeyboardSelected);
+        Assert.Equal(1, Pressed);
+    }
+}

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameDev.InterstitialManager;
 using PopIt.Content;
+using PopIt.Scenes;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
@@ -125,6 +126,23 @@ public class GameSceneTests : GameSceneRun
         Host.RunFrames(2);
         Tap(ScreenOf(Bubble(1, 0)));
         Assert.Equal(4, Pressed);
+    }
+
+    [Fact]
+    public void The_completion_mark_waits_while_settings_cover_the_toy_view_and_fires_once_they_close()
+    {
+        var blocks = 0;
+        BlockManager.OnActivateBlock += shown => blocks += shown ? 1 : 0;
+        for (var row = 0; row < 6; row++)
+            SlideRow(row);
+        Player.Tap(World.FindFirst<GameDev.UserInterfaceManager.ButtonOpen>()!);
+        Assert.Equal(GameWindows.SETTINGS, Player.Top);
+        Host.RunSeconds(5);
+        Assert.Equal(0, blocks);
+
+        Player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
+        Host.RunSeconds(HandsFreeMark.HANDS_FREE_SECONDS + InterstitialMarks.HANDS_FREE_MARK_DELAY);
+        Assert.Equal(1, blocks);
     }
 
     [Fact]

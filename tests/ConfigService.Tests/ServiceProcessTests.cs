@@ -11,7 +11,11 @@ public class ServiceProcessTests
     [InlineData("INT")]
     public void The_service_ends_on_a_termination_signal(string signal)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // A run started in the background inherits SIGINT ignored, and a program rightly keeps it so;
+        // the service is started with it at its default, as a terminal's foreground program has it.
+        var info = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add("--default-signal=INT");
+        info.ArgumentList.Add("dotnet");
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ConfigService.dll"));
         info.ArgumentList.Add("--port");
         info.ArgumentList.Add(ClosedPort.Port().ToString());

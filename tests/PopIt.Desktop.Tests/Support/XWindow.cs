@@ -34,6 +34,13 @@ public sealed class XWindow
 
     public void ButtonUp(int button = 1) => Run("xdotool", "mouseup", button.ToString());
 
+    /// <summary>Moves the window to the screen's top-left corner and resizes it, as a player making room for it would; all of it stays on screen to be captured.</summary>
+    public void Resize(int width, int height)
+    {
+        Run("xdotool", "windowmove", id, "0", "0");
+        Run("xdotool", "windowsize", "--sync", id, width.ToString(), height.ToString());
+    }
+
     /// <summary>Focuses the window and taps a key (an X key name such as Escape).</summary>
     public void Key(string name)
     {

@@ -116,6 +116,57 @@ public class LayoutTests
         Assert.Equal(new ScreenRect(x + 110, y, 140, 20), Round(b.Rect.ScreenRect));
     }
 
+    public static TheoryData<string, int, int, float> Minimums => new()
+    {
+        // A floor of 1080 x 900 units, matching halfway as the game's canvases do.
+        { "phone: the blend already shows more", 540, 960, 0.5f },
+        { "short wide window: the blend shows 930 units down", 1200, 500, MathF.Sqrt(1200f / 1080 * (500f / 1920)) },
+        { "very short: 360 pixels must hold 900 units", 2560, 360, 360f / 900 },
+        { "narrow and tall: 270 pixels must hold 1080 units", 270, 1080, 270f / 1080 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Minimums))]
+    public void A_canvas_minimum_shrinks_the_scale_only_where_the_screen_would_show_fewer_units(string name, int width, int height, float expected)
+    {
+        var f = new UiFixture(width, height);
+        var canvas = f.Canvas();
+        canvas.Match = 0.5f;
+        canvas.MinimumSize = new Vector2(1080, 900);
+        Assert.True(MathF.Abs(canvas.ScaleFactor - expected) < 1e-4f, $"{name}: {canvas.ScaleFactor}");
+        Assert.True(canvas.CanvasRect.Width >= 1080 - 0.01f && canvas.CanvasRect.Height >= 900 - 0.01f, $"{name}: {canvas.CanvasRect}");
+    }
+
+    [Theory]
+    // Inner width 500 - 2 * 10 = 480; cells at least 150 wide with 10 between.
+    [InlineData(500, 150, 3, 460f / 3)]
+    [InlineData(500, 160, 2, 235f)]
+    [InlineData(500, 600, 1, 480f)]
+    public void Grid_fills_rows_with_as_many_columns_as_fit_and_grows_to_hold_its_rows(float width, float minCell, int columns, float cellWidth)
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        var grid = UiFixture.Add<UiGridLayout>(canvas, "grid", 0, 0, width, 10);
+        grid.Padding = UiPadding.All(10);
+        grid.Spacing = 10;
+        grid.MinCellWidth = minCell;
+        grid.CellHeight = 50;
+        grid.FitContent = true;
+        var cells = Enumerable.Range(0, 5).Select(i => UiFixture.Add<UiImage>(grid, "c" + i, 0, 0, 1, 1)).ToList();
+        var hidden = UiFixture.Add<UiImage>(grid, "hidden", 0, 0, 1, 1);
+        hidden.Object.SetActive(false);
+        cells.Add(UiFixture.Add<UiImage>(grid, "last", 0, 0, 1, 1));
+        f.Frame();
+        Assert.Equal(columns, grid.Columns);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var (row, column) = (i / columns, i % columns);
+            Assert.Equal(Round(new ScreenRect(10 + column * (cellWidth + 10), 10 + row * 60, cellWidth, 50)), Round(cells[i].Rect.ScreenRect));
+        }
+        var rows = (cells.Count + columns - 1) / columns;
+        Assert.Equal(new ScreenRect(0, 0, width, 20 + rows * 50 + (rows - 1) * 10), Round(grid.Rect.ScreenRect));
+    }
+
     internal static ScreenRect Round(ScreenRect r) =>
         new(MathF.Round(r.X, 1), MathF.Round(r.Y, 1), MathF.Round(r.Width, 1), MathF.Round(r.Height, 1));
 }

@@ -6,7 +6,8 @@ namespace PopIt.Engine.Ui;
 /// <summary>
 /// The root of an interface tree. Its rectangle covers the screen; its units are those of a
 /// reference resolution scaled to the real screen, matching width (<see cref="Match"/> 0), height
-/// (1) or a blend in between, so one layout fits phones and tablets. Canvases draw in ascending
+/// (1) or a blend in between, so one layout fits phones and tablets; <see cref="MinimumSize"/> keeps
+/// a very narrow or very short screen from cutting a layout off. Canvases draw in ascending
 /// <see cref="SortOrder"/>, equal orders in the order they were enabled. A canvas below another
 /// canvas is laid out as a plain rectangle of the outer one.
 /// </summary>
@@ -28,6 +29,13 @@ public sealed class UiCanvas : UiElement
         set => match = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// The fewest canvas units the screen shows across and down (0: no floor on that axis). Where the
+    /// matched scale would show fewer, the scale shrinks until it shows that many, so a layout made
+    /// for the minimum still fits.
+    /// </summary>
+    public Vector2 MinimumSize { get; set; }
+
     public int SortOrder { get; set; }
 
     internal long EnableSerial { get; set; }
@@ -40,7 +48,12 @@ public sealed class UiCanvas : UiElement
             var screen = Runtime.Current.Screen;
             var logWidth = MathF.Log2(screen.Width / ReferenceResolution.X);
             var logHeight = MathF.Log2(screen.Height / ReferenceResolution.Y);
-            return MathF.Pow(2, logWidth + (logHeight - logWidth) * match);
+            var scale = MathF.Pow(2, logWidth + (logHeight - logWidth) * match);
+            if (MinimumSize.X > 0)
+                scale = MathF.Min(scale, screen.Width / MinimumSize.X);
+            if (MinimumSize.Y > 0)
+                scale = MathF.Min(scale, screen.Height / MinimumSize.Y);
+            return scale;
         }
     }
 

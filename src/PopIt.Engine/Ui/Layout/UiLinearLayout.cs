@@ -6,28 +6,20 @@ namespace PopIt.Engine.Ui;
 /// Arranges the active child rectangles in a row or a column, in sibling order, with spacing and
 /// padding. Children keep their own size unless the group controls that axis: along the row or
 /// column they then share the space equally, across it they fill it. Leftover space goes where
-/// <see cref="ChildAlignment"/> says. With <see cref="FitContent"/> the group's own rectangle grows or
-/// shrinks along the main axis to hold its children (a scrolling list's content does this). A group
-/// takes over its children's anchors and positions (their pivots are kept).
+/// <see cref="ChildAlignment"/> says. Fitting works along the main axis (a scrolling list's content
+/// does this).
 /// </summary>
-public abstract class UiLinearLayout : UiElement
+public abstract class UiLinearLayout : UiLayoutGroup
 {
-    public float Spacing { get; set; }
-
-    public UiPadding Padding { get; set; }
-
     public UiAlignment ChildAlignment { get; set; } = UiAlignment.TopLeft;
 
     public bool ControlChildWidth { get; set; }
 
     public bool ControlChildHeight { get; set; }
 
-    public bool FitContent { get; set; }
-
     protected abstract bool IsVertical { get; }
 
-    /// <summary>Lays the children out inside <paramref name="layout"/>; returns the group's own rectangle (changed by fitting).</summary>
-    internal ScreenRect Arrange(UiRect self, ScreenRect layout)
+    internal override ScreenRect Arrange(UiRect self, ScreenRect layout)
     {
         var vertical = IsVertical;
         var children = self.Transform.Children;
@@ -46,7 +38,7 @@ public abstract class UiLinearLayout : UiElement
         var controlCross = vertical ? ControlChildWidth : ControlChildHeight;
         var gaps = Spacing * Math.Max(0, count - 1);
         if (FitContent && !controlMain)
-            layout = Fit(self, layout, contentMain + gaps + padMain, vertical);
+            layout = vertical ? FitHeight(self, layout, contentMain + gaps + padMain) : FitWidth(self, layout, contentMain + gaps + padMain);
         var inner = layout.Inset(Padding.Left, Padding.Top, Padding.Right, Padding.Bottom);
         var innerMain = Main(inner.Size, vertical);
         var innerCross = Cross(inner.Size, vertical);
@@ -65,36 +57,15 @@ public abstract class UiLinearLayout : UiElement
             var crossPos = Cross(inner.Position, vertical) + (innerCross - cross) * alignCross;
             var min = vertical ? new Vector2(crossPos, cursor) : new Vector2(cursor, crossPos);
             var childSize = vertical ? new Vector2(cross, main) : new Vector2(main, cross);
-            child.AnchorMin = Vector2.Zero;
-            child.AnchorMax = Vector2.Zero;
-            child.SizeDelta = childSize;
-            child.AnchoredPosition = min + child.Pivot * childSize - layout.Position;
+            PlaceChild(child, layout, min, childSize);
             cursor += main + Spacing;
         }
         return layout;
     }
 
-    private static ScreenRect Fit(UiRect self, ScreenRect layout, float wanted, bool vertical)
-    {
-        var current = Main(layout.Size, vertical);
-        var grow = wanted - current;
-        if (grow == 0)
-            return layout;
-        self.SizeDelta += vertical ? new Vector2(0, grow) : new Vector2(grow, 0);
-        var pivotPoint = layout.Position + self.Pivot * layout.Size;
-        var size = layout.Size + (vertical ? new Vector2(0, grow) : new Vector2(grow, 0));
-        var min = pivotPoint - self.Pivot * size;
-        return new ScreenRect(min.X, min.Y, size.X, size.Y);
-    }
-
-    private static UiRect? Child(Scenes.Transform transform) =>
-        transform.Object.ActiveInHierarchy ? transform.Object.GetComponent<UiRect>() : null;
-
     private static float Main(Vector2 v, bool vertical) => vertical ? v.Y : v.X;
 
     private static float Cross(Vector2 v, bool vertical) => vertical ? v.X : v.Y;
-
-    private protected override void Register(UiRect owner, bool attach) => owner.Layout = attach ? this : null;
 }
 
 /// <summary>Children one below the other.</summary>

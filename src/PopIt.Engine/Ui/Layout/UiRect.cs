@@ -34,7 +34,7 @@ public sealed class UiRect : Component
 
     internal UiCanvas? Canvas { get; set; }
 
-    internal UiLinearLayout? Layout { get; set; }
+    internal UiLayoutGroup? Layout { get; set; }
 
     internal UiScrollView? Scroll { get; set; }
 
@@ -77,6 +77,16 @@ public sealed class UiRect : Component
         var scale = Transform.LocalScale;
         var factor = new Vector2(scale.X, scale.Y) * VisualScale;
         return parentSpace.ScaledAbout(layout.Position + Pivot * layout.Size, factor);
+    }
+
+    /// <summary>The rectangle in its parent's layout units (canvas units, before any scale), as the last layout left it.</summary>
+    public ScreenRect LayoutRect
+    {
+        get
+        {
+            Resolve(out var layout, out _);
+            return layout;
+        }
     }
 
     /// <summary>The rectangle as drawn, in screen pixels.</summary>

@@ -21,15 +21,23 @@ public sealed class UiFactory
     /// </summary>
     public const float CANVAS_MATCH = 0.5f;
 
+    /// <summary>
+    /// The fewest units a game canvas shows: the reference width, so a portrait layout never loses its
+    /// sides on a tall narrow window, and enough height for a landscape screen's header, one row of
+    /// content and the banner on a short wide one.
+    /// </summary>
+    public static readonly Vector2 CANVAS_MINIMUM = new(1080, 900);
+
     /// <summary>A new root object holding a canvas in the game's scaling.</summary>
     public UiCanvas Canvas(string name, int sortOrder = 0) => CanvasOn(new SceneObject(name), sortOrder);
 
-    /// <summary>Makes <paramref name="holder"/> a canvas in the game's scaling (<see cref="CANVAS_MATCH"/>).</summary>
+    /// <summary>Makes <paramref name="holder"/> a canvas in the game's scaling (<see cref="CANVAS_MATCH"/>, <see cref="CANVAS_MINIMUM"/>).</summary>
     public static UiCanvas CanvasOn(SceneObject holder, int sortOrder = 0)
     {
         var canvas = holder.AddComponent<UiCanvas>();
         canvas.SortOrder = sortOrder;
         canvas.Match = CANVAS_MATCH;
+        canvas.MinimumSize = CANVAS_MINIMUM;
         return canvas;
     }
 
@@ -104,18 +112,37 @@ public sealed class UiFactory
     /// <summary>A clipped, vertically scrolling list; add rows under the returned view's content.</summary>
     public UiScrollView ScrollList(SceneObject parent, string name)
     {
+        var (scroll, content) = Scrolling<UiVerticalLayout>(parent, name);
+        content.Spacing = Theme.SpaceSmall;
+        content.ControlChildWidth = true;
+        return scroll;
+    }
+
+    /// <summary>
+    /// A clipped, vertically scrolling grid of cells <paramref name="cellHeight"/> high, with as many
+    /// columns as cells of <paramref name="minCellWidth"/> fit; add cells under the view's content.
+    /// </summary>
+    public UiScrollView ScrollGrid(SceneObject parent, string name, float minCellWidth, float cellHeight)
+    {
+        var (scroll, content) = Scrolling<UiGridLayout>(parent, name);
+        content.Spacing = Theme.Space;
+        content.MinCellWidth = minCellWidth;
+        content.CellHeight = cellHeight;
+        return scroll;
+    }
+
+    private (UiScrollView Scroll, T Content) Scrolling<T>(SceneObject parent, string name) where T : UiLayoutGroup, new()
+    {
         var viewport = Panel(parent, name, Theme.SurfaceAlt, Theme.Corner);
         var scroll = viewport.Object.AddComponent<UiScrollView>();
-        var content = new SceneObject("Content", viewport.Object).AddComponent<UiVerticalLayout>();
+        var content = new SceneObject("Content", viewport.Object).AddComponent<T>();
         content.Rect.AnchorMin = Vector2.Zero;
         content.Rect.AnchorMax = new Vector2(1, 0);
         content.Rect.Pivot = Vector2.Zero;
         content.Rect.SizeDelta = Vector2.Zero;
-        content.Spacing = Theme.SpaceSmall;
         content.Padding = UiPadding.All(Theme.Space);
-        content.ControlChildWidth = true;
         content.FitContent = true;
         scroll.Content = content.Rect;
-        return scroll;
+        return (scroll, content);
     }
 }

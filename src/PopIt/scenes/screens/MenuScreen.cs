@@ -11,9 +11,8 @@ namespace PopIt.Scenes;
 /// The menu window: a header under the shared top bar with the tagline (a remote text per
 /// language) and the "new toys" place (a remote switch), the scrolling list of toys that
 /// <see cref="InitPopitButtons"/> fills, and a safe area along the bottom for the banner
-/// (<see cref="BANNER_SLOT"/>), which this window asks for while shown. The list comes in two
-/// variants: full width on portrait screens, a centred column on landscape ones. Showing the menu
-/// asks for the menu music; the list glides to the toys the new-toys window showed when asked.
+/// (<see cref="BANNER_SLOT"/>), which this window asks for while shown. Showing the menu asks for
+/// the menu music; the list glides to the toys the new-toys window showed when asked.
 /// </summary>
 public static class MenuScreen
 {
@@ -22,16 +21,13 @@ public static class MenuScreen
     public const string HEADER = "Header";
     public const string SUBTITLE = "Subtitle";
     public const string MORE_BUTTON = "MoreToysButton";
-    public const string PORTRAIT = "Portrait";
-    public const string LANDSCAPE = "Landscape";
 
     /// <summary>Configuration values: the tagline's language table and the switch of the "new toys" place.</summary>
     public const string TAGLINE_KEY = "MenuTagline";
     public const string MORE_TOYS_KEY = "ShowMoreToys";
 
-    public const float BANNER_HEIGHT = 200;
+    public const float BANNER_HEIGHT = CardFit.BANNER_BAND;
     public const float LIST_TOP = 300;
-    public const float LANDSCAPE_COLUMN = 1300;
 
     public static readonly IReadOnlyList<string> CAPTION_KEYS =
         ["caption_new", "caption_top", "caption_hot", "caption_cool", "caption_fun", "caption_wow", "caption_cute", "caption_super"];
@@ -65,21 +61,7 @@ public static class MenuScreen
         moreSwitch.obj = [more.Object];
         moreSwitch.acsDataKey = MORE_TOYS_KEY;
 
-        var portrait = List(ui, root, catalogue, PORTRAIT, rect => rect.Stretch(new UiPadding(t.Space, LIST_TOP, t.Space, BANNER_HEIGHT + t.Space)));
-        var landscape = List(ui, root, catalogue, LANDSCAPE, rect =>
-        {
-            rect.AnchorMin = new Vector2(0.5f, 0);
-            rect.AnchorMax = new Vector2(0.5f, 1);
-            rect.Pivot = new Vector2(0.5f, 0);
-            rect.SizeDelta = new Vector2(LANDSCAPE_COLUMN, -(LIST_TOP + BANNER_HEIGHT + t.Space));
-            rect.AnchoredPosition = new Vector2(0, LIST_TOP);
-        });
-        var variants = root.AddComponent<AspectRatioVariations>();
-        variants.Configs =
-        [
-            new(portrait, Aspects.PortraitIPhone), new(portrait, Aspects.PortraitIpad), new(portrait, Aspects.PortraitIphoneX),
-            new(landscape, Aspects.LandscapeIPhone), new(landscape, Aspects.LandscapeIpad), new(landscape, Aspects.LandscapeIphoneX),
-        ];
+        List(ui, root, catalogue).Rect.Stretch(new UiPadding(t.Space, LIST_TOP, t.Space, BANNER_HEIGHT + t.Space));
 
         var banner = new SceneObject(BANNER_SLOT, root);
         var slot = UiRect.Of(banner);
@@ -95,28 +77,20 @@ public static class MenuScreen
     });
 
     /// <summary>
-    /// One variant of the list, built inactive so only the variant chosen for the screen ever fills
-    /// (and draws its captions); <paramref name="place"/> sets its rectangle.
+    /// The list: a scrolling grid of entries, one full-width column on a portrait screen and as many
+    /// columns as fit on a wide one, so a landscape window shows much of the collection at once.
     /// </summary>
-    private static SceneObject List(UiFactory ui, SceneObject root, PopitDataContainer catalogue, string name, Action<UiRect> place)
+    private static UiScrollView List(UiFactory ui, SceneObject root, PopitDataContainer catalogue)
     {
         var t = ui.Theme;
-        var variant = new SceneObject(name, root);
-        UiRect.Of(variant).Stretch();
-        variant.SetActive(false);
-        var list = ui.ScrollList(variant, LIST);
-        place(list.Rect);
+        var list = ui.ScrollGrid(root, LIST, MenuEntry.MIN_WIDTH, MenuEntry.HEIGHT);
         var viewport = list.Object.GetComponent<UiImage>()!;
         viewport.Color = t.SurfaceAlt.WithAlpha(0.6f);
-        var content = list.Content!.Object.GetComponent<UiVerticalLayout>()!;
-        content.Spacing = t.Space;
-        content.Padding = UiPadding.All(t.Space);
-
-        var buttons = list.Content.Object.AddComponent<InitPopitButtons>();
+        var buttons = list.Content!.Object.AddComponent<InitPopitButtons>();
         buttons.textKeys = [.. CAPTION_KEYS];
         buttons.parent = list.Content.Transform;
         buttons.buttonTemplate = MenuEntry.Build();
         buttons.popitContainer = catalogue;
-        return variant;
+        return list;
     }
 }

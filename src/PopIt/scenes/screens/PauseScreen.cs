@@ -4,10 +4,14 @@ using PopIt.Engine.Scenes;
 
 namespace PopIt.Scenes;
 
-/// <summary>The pause pop-up: game time stops while it is shown; resume (or Esc) closes it.</summary>
+/// <summary>
+/// The pause pop-up: game time stops while it is shown; resume (or Esc) closes it. Its card is
+/// shorter on a window too low for the tall one.
+/// </summary>
 public static class PauseScreen
 {
     public const string RESUME_BUTTON = "ResumeButton";
+    public static readonly Vector2 SHORT_CARD = new(WindowLook.CARD_WIDTH, 560);
 
     public static Template Build() => WindowLook.Popup(GameWindows.PAUSE, Localizator.GetString("pause_title"), parts =>
     {
@@ -15,5 +19,9 @@ public static class PauseScreen
         resume.Object.AddComponent<TapButton>();
         parts.Root.AddComponent<WindowPauseEvent>().pauseOnEnable = true;
         parts.Root.AddComponent<EscapeButton>().window = parts.Root.GetComponent<Window>();
+
+        var fit = parts.Surface.Object.GetComponent<CardFit>()!;
+        fit.forms.Add(new LayoutForm().Place(parts.Surface.Rect, r => r.SizeDelta = new Vector2(WindowLook.CARD_WIDTH, WindowLook.CARD_HEIGHT)));
+        fit.forms.Add(new LayoutForm().Place(parts.Surface.Rect, r => r.SizeDelta = SHORT_CARD));
     });
 }

@@ -10,7 +10,8 @@ namespace PopIt.Scenes;
 /// The bar shared by the menu and the toy view (a panel handed between them): the game's title and
 /// the round settings control at the top right. It has no background of its own, so whatever a
 /// window shows at its left end (the toy view's back control) stays visible and clickable. Opening
-/// settings makes "settings" the analytics place.
+/// settings makes "settings" the analytics place. The title steps aside where the toy takes the
+/// window's full height.
 /// </summary>
 public static class TopBar
 {
@@ -31,6 +32,7 @@ public static class TopBar
 
         var title = ui.Label(root, "Title", Localizator.GetString("menu_title"), t.TitleSize, UiAlignment.MiddleCenter);
         title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(420, 130), new Vector2(0, t.SpaceLarge - 4));
+        root.AddComponent<TitleBesideStage>().title = title.Object;
 
         var gear = ui.Panel(root, SETTINGS_BUTTON, t.Secondary);
         gear.Shape = UiImageShape.Circle;

@@ -14,11 +14,14 @@ namespace PopIt.Scenes;
 /// the tutorial, the completion message and the shared top bar; the banner is hidden while it is
 /// shown. Closing it (back control or Esc) removes the toy and the menu comes back; losing the
 /// application's focus while it is shown opens the pause window. Completing the toy and going back
-/// are interstitial marks; the play controls report to analytics.
+/// are interstitial marks; the play controls report to analytics. The controls keep to the corners
+/// in every window shape; the toy is sized to the space between them (<see cref="StageFraming"/>)
+/// and the tutorial's card is kept whole on a short window.
 /// </summary>
 public static class ToyViewScreen
 {
     public const string BACK_BUTTON = "BackButton";
+    public const string TUTORIAL_CARD = "Card";
 
     public static Template Build(Spawner spawner, ViewPopitController view, InputController input, WindowAsset pause, Template topBar) =>
         WindowLook.Screen(GameWindows.TOY_VIEW, parts =>
@@ -35,7 +38,8 @@ public static class ToyViewScreen
             GameAnalytics.AttachPlayControlSenders(reset, turn);
             CompletionBanner.Build(ui, root);
             ToyPieces.Build(ui, root, view);
-            TutorialOverlay.Build(ui, root, input);
+            var tutorial = TutorialOverlay.Build(ui, root, input);
+            tutorial.Object.Find(TUTORIAL_CARD)!.AddComponent<CardFit>();
 
             var back = ui.Button(root, BACK_BUTTON, Localizator.GetString("menu_back"), t.Secondary);
             back.Rect.Place(Vector2.Zero, new Vector2(240, TopBar.ROUND_BUTTON), new Vector2(t.SpaceLarge, t.SpaceLarge));
@@ -54,5 +58,6 @@ public static class ToyViewScreen
             InterstitialMarks.Banner(root, BottomBannerOnEnable.Hide);
             root.AddComponent<PanelsWindow>().panelTemplates.Add(topBar);
             root.AddComponent<MenuMusicOnEnable>().activateOnEnable = false;
+            root.AddComponent<StageFraming>().spawner = spawner;
         });
 }

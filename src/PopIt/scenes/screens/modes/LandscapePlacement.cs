@@ -6,8 +6,9 @@ using PopIt.Engine.Ui;
 namespace PopIt.Scenes;
 
 /// <summary>
-/// Moves one interface rectangle between a portrait and a landscape place as the screen turns: on a
-/// wide screen the toy fills the middle, so the play-mode pieces go to the sides beside it.
+/// Moves one interface rectangle between a portrait and a landscape place as the stage turns: when the
+/// toy takes the window's height (<see cref="StageFraming.Wide"/>) it fills the middle, so the
+/// play-mode pieces go to the sides beside it.
 /// </summary>
 public sealed class LandscapePlacement : Component
 {
@@ -17,6 +18,7 @@ public sealed class LandscapePlacement : Component
     public Vector2 landscapePosition;
 
     private bool? landscape;
+    private StageFraming? stage;
 
     /// <summary>Places <paramref name="rect"/> now for portrait and adds the landscape place.</summary>
     public static void Place(UiRect rect, Vector2 size, Vector2 portraitAnchor, Vector2 portraitPosition, Vector2 landscapeAnchor, Vector2 landscapePosition)
@@ -29,10 +31,12 @@ public sealed class LandscapePlacement : Component
         placement.landscapePosition = landscapePosition;
     }
 
+    protected override void OnCreated() => stage = Object.GetComponentInParent<StageFraming>();
+
     protected override void OnUpdate()
     {
         var screen = Runtime.Current.Screen;
-        var wide = screen.Width > screen.Height;
+        var wide = stage?.Wide ?? screen.Width > screen.Height;
         if (wide == landscape)
             return;
         landscape = wide;

@@ -20,6 +20,9 @@ public sealed class ModeChoice : Component
 
     public const float SECOND_ROW = TOP + 104;
 
+    /// <summary>Where the rows under the top bar end: a portrait stage keeps the toy below it.</summary>
+    public const float ROWS_END = SECOND_ROW + 80;
+
     /// <summary>On a wide screen the pieces stand in columns this far in from the sides.</summary>
     public const float SIDE = 48;
 

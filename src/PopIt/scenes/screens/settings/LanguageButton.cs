@@ -1,4 +1,3 @@
-using System.Numerics;
 using PopIt.Engine.Device;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
@@ -17,11 +16,11 @@ public sealed class LanguageButton : Component
 
     public UiButton? button;
 
-    public static LanguageButton Build(UiFactory ui, SceneObject card, Vector2 position, float width)
+    /// <summary>Makes the control on the card; the card places it.</summary>
+    public static LanguageButton Build(UiFactory ui, SceneObject card)
     {
         var t = ui.Theme;
         var control = ui.Button(card, NAME, "", t.SurfaceAlt);
-        control.Rect.Place(new Vector2(0.5f, 0f), new Vector2(width, 120), position);
         control.Object.AddComponent<TapButton>();
         var language = control.Object.AddComponent<LanguageButton>();
         language.button = control;

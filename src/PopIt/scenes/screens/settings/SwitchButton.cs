@@ -1,4 +1,3 @@
-using System.Numerics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
@@ -15,10 +14,10 @@ public sealed class SwitchButton : Component
     public Func<bool> read = () => false;
     public Action<bool> write = _ => { };
 
-    public static SwitchButton Build(UiFactory ui, SceneObject card, string name, Vector2 position, float width, string captionKey, Func<bool> read, Action<bool> write)
+    /// <summary>Makes the switch on the card; the card places it.</summary>
+    public static SwitchButton Build(UiFactory ui, SceneObject card, string name, string captionKey, Func<bool> read, Action<bool> write)
     {
         var control = ui.Button(card, name, "", ui.Theme.SurfaceAlt);
-        control.Rect.Place(new Vector2(0.5f, 0f), new Vector2(width, 120), position);
         control.Object.AddComponent<TapButton>();
         var toggle = control.Object.AddComponent<SwitchButton>();
         toggle.button = control;

@@ -1,0 +1,176 @@
+using System.Numerics;
+using GDPRController;
+using PopIt.Content;
+using PopIt.NativeDesktop.Overlay;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+using PopIt.Scenes;
+using PopIt.Tests.Support;
+using PopIt.Tests.Whole;
+
+namespace PopIt.Tests.Ui.Fit;
+
+/// <summary>
+/// Every screen of the real game on windows from the smallest the desktop program allows to a wide
+/// monitor: the menu, settings over it, the new-toys teaser, the toy view, pause, the tutorial and
+/// settings over the toy. On each, no control and no text may lie outside the window, spill out of
+/// its own rectangle or overlap another, and the toy's box must stay clear of them all.
+/// </summary>
+public sealed class ScreenFitTests : IDisposable
+{
+    private readonly GameRun run = new();
+    private readonly List<string> faults = new();
+    private HeadlessHost host = null!;
+    private Player player = null!;
+
+    public void Dispose() => run.Dispose();
+
+    public static TheoryData<int, int> Windows => new()
+    {
+        { 540, 960 },    // the program's default
+        { 270, 360 },    // the smallest window
+        { 270, 1080 },   // narrow and tall
+        { 1080, 1920 },  // the reference phone
+        { 1280, 720 },
+        { 1200, 500 },   // short and wide
+        { 2560, 1080 },
+        { 2560, 360 },   // the widest and shortest
+        { 800, 800 },    // square
+        { 1000, 900 },   // just landscape
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_screen_fits_the_window_with_nothing_cut_off_or_overlapping(int width, int height)
+    {
+        Start(width, height);
+        WalkEveryScreen();
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    public static TheoryData<int, int, int, int> Resizes => new()
+    {
+        { 540, 960, 1280, 720 },
+        { 1200, 500, 540, 960 },
+        { 800, 1000, 1400, 700 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resizes))]
+    public void A_resize_across_portrait_and_landscape_is_followed_on_every_screen(int width, int height, int toWidth, int toHeight)
+    {
+        Start(width, height);
+        Check("menu before");
+        Resize(toWidth, toHeight);
+        Check("menu after");
+        player.Tap("TopBar/" + TopBar.SETTINGS_BUTTON);
+        Resize(width, height);
+        Check("settings back");
+        Resize(toWidth, toHeight);
+        Check("settings after");
+        player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
+        PlayFirstToy();
+        var framing = World.FindFirst<StageFraming>()!;
+        Resize(width, height);
+        CheckToy("toy back");
+        var before = (framing.Scale, framing.Wide);
+        Resize(toWidth, toHeight);
+        CheckToy("toy after");
+        // Across the boundary the toy view changes form: the toy takes the height (title away) or the width.
+        Assert.NotEqual(before.Wide, framing.Wide);
+        Assert.NotEqual(before.Scale, framing.Scale);
+        Assert.Equal(framing.Wide, World.FindFirst<TitleBesideStage>()!.title!.ActiveSelf == false);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Fact]
+    public void On_the_phone_the_toys_were_made_for_the_toy_keeps_the_spawner_scale_and_the_title_stays()
+    {
+        Start(540, 960);
+        PlayFirstToy();
+        Assert.Equal(Vector3.One, player.Toy.Transform.LocalScale);
+        Assert.False(World.FindFirst<StageFraming>()!.Wide);
+        Assert.True(World.FindFirst<TitleBesideStage>()!.title!.ActiveInHierarchy);
+    }
+
+    /// <summary>A first launch, as the desktop program runs it: the plug-ins' overlay over the game, the consent dialog checked and accepted, then the menu with its banner.</summary>
+    private void Start(int width, int height)
+    {
+        host = run.Start();
+        host.Runtime.Screen.Resize(width, height);
+        var overlay = DesktopOverlay.Attach(run.Plugins, ConsentTexts.Find);
+        player = new Player(host);
+        player.WaitForMenu();
+        Assert.True(overlay.Consent.Screen.Object.ActiveInHierarchy);
+        Check("consent");
+        player.Tap(overlay.Consent.Accept);
+        Assert.True(host.RunUntil(() => run.Plugins.Ads.BannerVisible, 300), "the menu shows the banner");
+        host.RunFrame();
+    }
+
+    private void Resize(int width, int height)
+    {
+        host.Runtime.Screen.Resize(width, height);
+        host.RunFrames(2);
+    }
+
+    private void WalkEveryScreen()
+    {
+        Check("menu");
+        player.Tap("TopBar/" + TopBar.SETTINGS_BUTTON);
+        Check("settings over the menu");
+        player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
+        player.Tap(player.Entry(0).playButtons[0]);
+        Check("new-toys teaser");
+        player.TapInInterstitial("Continue");
+        CheckToy("toy view");
+        host.Runtime.RaiseFocus(false);
+        host.RunSeconds(Player.SETTLE_SECONDS);
+        Assert.Equal(GameWindows.PAUSE, player.Top);
+        Check("pause");
+        player.Tap("Card/" + PauseScreen.RESUME_BUTTON);
+        player.Tap(TutorialOverlay.HELP_BUTTON);
+        Check("tutorial");
+        player.Tap(TutorialOverlay.HELP_BUTTON);
+        player.Tap("TopBar/" + TopBar.SETTINGS_BUTTON);
+        Assert.Equal(GameWindows.SETTINGS, player.Top);
+        Check("settings over the toy");
+    }
+
+    private void PlayFirstToy()
+    {
+        player.Tap(player.Entry(0).playButtons[0]);
+        player.TapInInterstitial("Continue");
+        Assert.Equal(GameWindows.TOY_VIEW, player.Top);
+    }
+
+    private ScreenPieces Check(string screen)
+    {
+        var pieces = ScreenPieces.Read();
+        Assert.NotEmpty(pieces.All);
+        var size = Runtime.Current.Screen;
+        faults.AddRange(pieces.Faults().Select(f => $"{size.Width}x{size.Height} {screen}: {f}"));
+        return pieces;
+    }
+
+    /// <summary>The toy view's checks, and the square the toy is made to sit in must lie in the window, clear of every control and text.</summary>
+    private void CheckToy(string screen)
+    {
+        var pieces = Check(screen);
+        var size = Runtime.Current.Screen;
+        var half = StageFraming.TOY_BOX / 2 * player.Toy.Transform.LocalScale.X;
+        var centre = player.Toy.Transform.Position;
+        var a = Player.ScreenOf(centre + new Vector3(-half, half, 0));
+        var b = Player.ScreenOf(centre + new Vector3(half, -half, 0));
+        var box = ScreenRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        if (box.X < -0.5f || box.Y < -0.5f || box.Right > size.Width + 0.5f || box.Bottom > size.Height + 0.5f)
+            faults.Add($"{size.Width}x{size.Height} {screen}: the toy's box {box} is outside the window");
+        foreach (var piece in pieces.All)
+        {
+            var overlap = piece.Visible.Intersect(box);
+            if (overlap.Width * overlap.Height > 1f)
+                faults.Add($"{size.Width}x{size.Height} {screen}: the toy's box {box} lies under {piece.Path} {piece.Visible}");
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+
+namespace PopIt.Tests.Ui.Fit;
+
+/// <summary>
+/// What a player can see and reach on screen, read from the interface toolkit's laid-out rectangles:
+/// every control and every drawn text (its ink, the lines as laid out) in drawing order, each clipped
+/// to the scrolling viewports above it. Whatever lies under a full-screen surface that takes the
+/// pointer (a pop-up's shade, a screen's background) is covered and left out.
+/// </summary>
+public sealed class ScreenPieces
+{
+    public sealed record Piece(string Path, SceneObject Object, ScreenRect Box, ScreenRect Visible, ScreenRect Own, bool IsText);
+
+    private readonly int width;
+    private readonly int height;
+
+    private ScreenPieces(int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+    }
+
+    public List<Piece> All { get; } = new();
+
+    public static ScreenPieces Read()
+    {
+        var screen = Runtime.Current.Screen;
+        var pieces = new ScreenPieces(screen.Width, screen.Height);
+        foreach (var canvas in UiSystem.Current.Canvases)
+            pieces.Visit(canvas.Rect, 1f, new ScreenRect(0, 0, screen.Width, screen.Height));
+        return pieces;
+    }
+
+    /// <summary>Every fault found: a piece outside the window, a text spilling out of its own rectangle, two pieces overlapping.</summary>
+    public List<string> Faults()
+    {
+        var faults = new List<string>();
+        var window = new ScreenRect(0, 0, width, height);
+        foreach (var piece in All)
+        {
+            if (!Inside(piece.Visible, window))
+                faults.Add($"{piece.Path} {piece.Visible} is outside the {width}x{height} window");
+            if (piece.IsText && !Inside(piece.Box, piece.Own))
+                faults.Add($"{piece.Path}: its text {piece.Box} spills out of its rectangle {piece.Own}");
+        }
+        for (var i = 0; i < All.Count; i++)
+        {
+            for (var j = i + 1; j < All.Count; j++)
+            {
+                var (a, b) = (All[i], All[j]);
+                if (IsBelow(a.Object, b.Object) || IsBelow(b.Object, a.Object))
+                    continue;
+                var overlap = a.Visible.Intersect(b.Visible);
+                if (overlap.Width * overlap.Height > 1f)
+                    faults.Add($"{a.Path} {a.Visible} overlaps {b.Path} {b.Visible}");
+            }
+        }
+        return faults;
+    }
+
+    public Piece? Find(string name) => All.Find(p => p.Object.Name == name);
+
+    private void Visit(UiRect rect, float alpha, ScreenRect clip)
+    {
+        if (!rect.Object.ActiveInHierarchy)
+            return;
+        if (rect.GetComponent<UiGroup>() is { Enabled: true } group)
+            alpha *= group.Alpha;
+        if (alpha <= 0)
+            return;
+        var box = rect.ScreenRect;
+        var graphic = rect.GetComponent<UiGraphic>();
+        if (graphic is { Enabled: true, HitTarget: true } && Covers(box))
+            All.Clear();
+        if (rect.GetComponent<UiSelectable>() is { Enabled: true })
+            All.Add(new Piece(PathOf(rect.Object), rect.Object, box, box.Intersect(clip), box, false));
+        else if (graphic is UiText { Enabled: true } text && text.Color.A > 0 && Ink(text, box) is { } ink)
+            All.Add(new Piece(PathOf(rect.Object), rect.Object, ink, ink.Intersect(clip), box, true));
+        if (rect.GetComponent<UiScrollView>() is { Enabled: true })
+            clip = clip.Intersect(box);
+        foreach (var child in rect.Transform.Children)
+        {
+            if (child.Object.GetComponent<UiRect>() is { } childRect)
+                Visit(childRect, alpha, clip);
+        }
+    }
+
+    /// <summary>The box the text's lines take, in pixels, as the text lays them out in its rectangle; null when it draws nothing.</summary>
+    private static ScreenRect? Ink(UiText text, ScreenRect box)
+    {
+        var layout = text.Rect.LayoutRect;
+        text.Layout(layout.Width, layout.Height);
+        var lines = text.Lines;
+        if (lines.Count == 0 || lines.All(l => l.Length == 0) || layout.Width <= 0)
+            return null;
+        var pixels = box.Width / layout.Width;
+        var inkWidth = lines.Max(l => l.Width) * pixels;
+        var inkHeight = lines.Count * UiSystem.Current.Measurer.LineHeight(text.FontId, text.FittedFontSize) * pixels;
+        return new ScreenRect(
+            box.X + (box.Width - inkWidth) * text.Alignment.Horizontal(),
+            box.Y + (box.Height - inkHeight) * text.Alignment.Vertical(),
+            inkWidth, inkHeight);
+    }
+
+    private bool Covers(ScreenRect box) => box.X <= 0.5f && box.Y <= 0.5f && box.Right >= width - 0.5f && box.Bottom >= height - 0.5f;
+
+    private static bool Inside(ScreenRect inner, ScreenRect outer) =>
+        inner.Width * inner.Height <= 0
+        || (inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom <= outer.Bottom + 0.5f);
+
+    private static bool IsBelow(SceneObject node, SceneObject ancestor)
+    {
+        for (var o = node.Parent; o != null; o = o.Parent)
+        {
+            if (o == ancestor)
+                return true;
+        }
+        return false;
+    }
+
+    private static string PathOf(SceneObject node)
+    {
+        var names = new List<string>();
+        for (var o = node; o != null && o.GetComponent<UiCanvas>() == null; o = o.Parent)
+            names.Add(o.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+}

@@ -35,33 +35,51 @@ internal static class WindowRun
         }
         RaylibLog.Install();
         var clock = RunClock.For(options);
-        using var window = RaylibWindow.Open(options.Width, options.Height, vsync: options.FixedStepHz == null);
+        // The game's window is remembered between launches; the development scenes keep their sizes.
+        var memory = options.Demo || options.SampleUi ? null : new WindowMemory(RuntimeSetup.UserFolder(options));
+        var remembered = options.SizeChosen ? null : memory?.Remembered;
+        using var window = RaylibWindow.Open(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, vsync: options.FixedStepHz == null);
         if (window == null)
         {
             Console.Error.WriteLine("PopIt.Desktop: the window could not be opened. Run with --headless, or under xvfb-run -a.");
             return Program.EXIT_NO_DISPLAY;
         }
+        if (memory?.Remembered is { } placement)
+            WindowMemory.Restore(placement, positionOnly: options.SizeChosen);
         Clipboard.Use(new RaylibClipboard());
         var device = RaylibAudioDevice.TryOpen();
         AudioOutput.Use(device ?? (IAudioDevice)new SilentAudioDevice(clock));
         try
         {
-            return Loop(options, register, plugins, window, clock, instance);
+            return Loop(options, register, plugins, window, clock, instance, memory);
         }
         finally
         {
+            memory?.Save();
             device?.Dispose();
         }
     }
 
-    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock, SingleInstance instance)
+    private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock, SingleInstance instance, WindowMemory? memory)
     {
         var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 0));
-        window.BeginFrame(runtime.Screen);
+        window.BeginFrame(runtime);
         using var renderer = new SceneRenderer(AppContext.BaseDirectory);
         // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).
         UiSystem.For(runtime).Measurer = renderer.Measurer;
-        var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)new RaylibInput(), renderer);
+        var mouse = options.ScriptFile == null ? new RaylibInput() : null;
+        var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)mouse!, renderer);
+        var slow = options.SlowFramesFps is { } fps ? new SlowFrames(fps) : null;
+        if (mouse != null || slow != null)
+        {
+            renderer.BetweenSteps = step =>
+            {
+                slow?.Spend(step, SceneRenderer.STEPS);
+                mouse?.Sample();
+            };
+        }
+        if (mouse != null)
+            renderer.WhileGpuDraws = mouse.Sample;
         // A wait that holds a frame (the configuration fetch) keeps the window drawn and answering.
         runtime.PresentWhileBlocked = () =>
         {
@@ -90,10 +108,19 @@ internal static class WindowRun
         DesktopOverlay.Attach(plugins, ConsentTexts.Find);
         while (!host.IsStopped && !window.CloseRequested && !length.Reached)
         {
-            window.BeginFrame(runtime.Screen);
+            slow?.FrameStarted();
+            window.BeginFrame(runtime);
             if (instance.TakeCall())
                 WindowForward.Bring();
+            // A minimised game is paused, as a phone's app in the background: no frames until it is back.
+            if (window.Minimised)
+            {
+                window.WaitWhileMinimised();
+                continue;
+            }
             host.RunFrame();
+            window.EndFrame(runtime);
+            memory?.Track();
             AudioOutput.Update();
             length.FrameEnded();
         }

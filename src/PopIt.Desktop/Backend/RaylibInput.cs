@@ -1,3 +1,4 @@
+using System.Numerics;
 using PopIt.Desktop.Input;
 using PopIt.Engine.Input;
 using Raylib_cs;
@@ -5,13 +6,19 @@ using Raylib_cs;
 namespace PopIt.Desktop.Backend;
 
 /// <summary>
-/// The window's mouse, keys and touch screen as engine input. A touch screen's fingers are passed
-/// through as they are; otherwise the mouse is mapped to fingers by <see cref="MouseTouchMapper"/>.
+/// The window's mouse, keys and touch screen as engine input. raylib keeps only the state its last
+/// poll of the window's events left (and polls once a frame, as the frame is presented), so a click
+/// pressed and let go within one slow frame would leave no trace. This source therefore samples
+/// raylib more than once a frame (<see cref="Sample"/>, between the frame's long drawing steps, each
+/// followed by a fresh poll) into its own queue of transitions, which <see cref="Fill"/> hands to the
+/// game in order: a press and a release seen in different samples both arrive. A touch screen's
+/// fingers are passed through as they are; otherwise the mouse is mapped to fingers by
+/// <see cref="MouseTouchMapper"/>. The mouse's back button (raylib's Side; forward is Extra) is the back key.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
-    // Read from the key-press queue, not the key states: a key pressed and let go between two frames
-    // (a quick tap, a slow frame) leaves no trace in the states.
+    // Read from the key-press queue, not the key states: a key pressed and let go between two samples
+    // leaves no trace in the states.
     private static readonly Dictionary<KeyboardKey, Key> keys = new()
     {
         [KeyboardKey.F] = Key.F, [KeyboardKey.R] = Key.R, [KeyboardKey.Escape] = Key.Escape, [KeyboardKey.F11] = Key.F11,
@@ -23,46 +30,74 @@ internal sealed class RaylibInput : IInputSource
 
     private readonly ManualInput manual = new();
     private readonly MouseTouchMapper mapper;
-    // The fingers down after the last frame, and those read this frame; swapped once a frame is read.
+    private readonly List<Transition> queue = new();
+    private Vector2 pointer = new(float.NaN);
+    private bool left;
+    private bool right;
+    private bool back;
+    // The fingers down after the last sample, and those read in this one; swapped once a sample is read.
     private HashSet<int> touchIds = new();
     private HashSet<int> seenTouches = new();
 
     public RaylibInput() => mapper = new MouseTouchMapper(manual);
 
+    /// <summary>
+    /// Polls raylib and keeps what it saw; call between long steps of a frame. What an earlier poll
+    /// left unread is kept first: each poll empties raylib's key, character and wheel queues, so the
+    /// frame's own poll (as it is presented) must not find the last sample's events still there.
+    /// </summary>
+    public void Sample()
+    {
+        Read();
+        Raylib.PollInputEvents();
+        Read();
+    }
+
     public void Fill(InputState state, double realSeconds)
     {
-        mapper.Step();
+        Read();
+        foreach (var t in queue)
+            Apply(t);
+        queue.Clear();
+        manual.Fill(state, realSeconds);
+    }
+
+    private void Read()
+    {
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (keys.TryGetValue((KeyboardKey)code, out var key))
+                queue.Add(new Transition(TransitionKind.Key, Key: key));
+        }
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            queue.Add(new Transition(TransitionKind.Char, Amount: c));
+        var sideDown = Raylib.IsMouseButtonDown(MouseButton.Side);
+        if (sideDown && !back)
+            queue.Add(new Transition(TransitionKind.Key, Key: Key.BrowserBack));
+        back = sideDown;
         if (Raylib.GetTouchPointCount() > 0 || touchIds.Count > 0)
             ReadTouches();
         else
             ReadMouse();
-        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-        {
-            if (keys.TryGetValue((KeyboardKey)code, out var key))
-                mapper.PressKey(key);
-        }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Back))
-            mapper.PressKey(Key.BrowserBack);
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            manual.Type(char.ConvertFromUtf32(c));
-        manual.Fill(state, realSeconds);
     }
 
     private void ReadMouse()
     {
         var position = Raylib.GetMousePosition();
-        mapper.MoveTo(position);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            mapper.LeftDown(position);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            mapper.LeftUp();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
-            mapper.RightDown(position);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Right))
-            mapper.RightUp();
+        if (position != pointer)
+            queue.Add(new Transition(TransitionKind.Move, position));
+        pointer = position;
+        var leftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (leftDown != left)
+            queue.Add(new Transition(leftDown ? TransitionKind.LeftDown : TransitionKind.LeftUp, position));
+        left = leftDown;
+        var rightDown = Raylib.IsMouseButtonDown(MouseButton.Right);
+        if (rightDown != right)
+            queue.Add(new Transition(rightDown ? TransitionKind.RightDown : TransitionKind.RightUp, position));
+        right = rightDown;
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
-            mapper.Wheel(wheel);
+            queue.Add(new Transition(TransitionKind.Wheel, position, wheel));
     }
 
     private void ReadTouches()
@@ -72,18 +107,50 @@ internal sealed class RaylibInput : IInputSource
         for (var i = 0; i < count; i++)
         {
             var id = Raylib.GetTouchPointId(i);
-            var position = Raylib.GetTouchPosition(i);
             seenTouches.Add(id);
-            if (touchIds.Contains(id))
-                manual.Move(id, position);
-            else
-                manual.Down(id, position);
+            queue.Add(new Transition(touchIds.Contains(id) ? TransitionKind.TouchMove : TransitionKind.TouchDown, Raylib.GetTouchPosition(i), Id: id));
         }
         foreach (var id in touchIds)
         {
             if (!seenTouches.Contains(id))
-                manual.Up(id);
+                queue.Add(new Transition(TransitionKind.TouchUp, Id: id));
         }
         (touchIds, seenTouches) = (seenTouches, touchIds);
     }
+
+    private void Apply(Transition t)
+    {
+        switch (t.Kind)
+        {
+            case TransitionKind.Move: mapper.MoveTo(t.Position); break;
+            case TransitionKind.LeftDown: mapper.LeftDown(t.Position); break;
+            case TransitionKind.LeftUp: mapper.LeftUp(); break;
+            case TransitionKind.RightDown: mapper.RightDown(t.Position); break;
+            case TransitionKind.RightUp: mapper.RightUp(); break;
+            case TransitionKind.Wheel: mapper.Wheel(t.Amount); break;
+            case TransitionKind.Key: mapper.PressKey(t.Key); break;
+            case TransitionKind.Char: manual.Type(char.ConvertFromUtf32((int)t.Amount)); break;
+            case TransitionKind.TouchDown: manual.Down(t.Id, t.Position); break;
+            case TransitionKind.TouchMove: manual.Move(t.Id, t.Position); break;
+            case TransitionKind.TouchUp: manual.Up(t.Id); break;
+        }
+    }
+
+    private enum TransitionKind
+    {
+        Move,
+        LeftDown,
+        LeftUp,
+        RightDown,
+        RightUp,
+        Wheel,
+        Key,
+        Char,
+        TouchDown,
+        TouchMove,
+        TouchUp,
+    }
+
+    /// <summary>One change seen in a sample, with the pointer where it happened.</summary>
+    private readonly record struct Transition(TransitionKind Kind, Vector2 Position = default, float Amount = 0, Key Key = default, int Id = 0);
 }

@@ -1,4 +1,5 @@
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
 using Raylib_cs;
 
@@ -22,7 +23,9 @@ internal sealed class RaylibWindow : IDisposable
     /// <summary>Opens the window, or returns null (with the reason logged) when there is no display.</summary>
     public static RaylibWindow? Open(int width, int height, bool vsync)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        // Always run: raylib would otherwise stop inside its event poll the moment the window is
+        // minimised, before the game could hear of it; the run waits by itself instead (WaitWhileMinimised).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(width, height, TITLE);
         if (!Raylib.IsWindowReady())
@@ -35,16 +38,36 @@ internal sealed class RaylibWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Keeps the runtime's screen in step with the window and handles F11.</summary>
-    public void BeginFrame(ScreenInfo screen)
+    /// <summary>
+    /// Keeps the runtime in step with the window: its screen size, and the window's focus and
+    /// minimised state as the application's focus and pause.
+    /// </summary>
+    public void BeginFrame(Runtime runtime)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            ToggleFullscreen();
         var scale = Raylib.GetWindowScaleDPI().X;
-        screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), scale > 0 ? scale : 1f);
+        runtime.Screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), scale > 0 ? scale : 1f);
+        runtime.Application.Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
     }
 
-    private static void ToggleFullscreen()
+    public bool Minimised => Raylib.IsWindowMinimized();
+
+    /// <summary>Draws nothing while the window is minimised: sleeps until its next event, again until it is restored or closed.</summary>
+    public void WaitWhileMinimised()
+    {
+        Raylib.EnableEventWaiting();
+        while (Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose())
+            Raylib.PollInputEvents();
+        Raylib.DisableEventWaiting();
+    }
+
+    /// <summary>After the frame: F11 among the frame's key presses toggles fullscreen.</summary>
+    public void EndFrame(Runtime runtime)
+    {
+        if (runtime.Input.WasPressed(Key.F11))
+            ToggleFullscreen();
+    }
+
+    public static void ToggleFullscreen()
     {
         // Borderless fullscreen keeps the desktop's mode, so switching is quick and safe under X.
         Raylib.ToggleBorderlessWindowed();

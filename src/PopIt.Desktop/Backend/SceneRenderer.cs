@@ -13,8 +13,12 @@ namespace PopIt.Desktop.Backend;
 
 /// <summary>
 /// Draws a frame: the main camera's background gradient, every active mesh with the lit shader,
-/// particles, the frame's text, then the interface toolkit's draw list and the immediate-mode GUI's over it. Matrices come from the engine's camera, so what is drawn under
-/// a screen point is what the camera's ray through that point meets.
+/// particles, the frame's text, then the interface toolkit's draw list and the immediate-mode GUI's
+/// over it. Matrices come from the engine's camera, so what is drawn under a screen point is what
+/// the camera's ray through that point meets. <see cref="BetweenSteps"/> runs before, between and
+/// after the long steps (the scene, the interface); then, where the GL library lets the frame's GPU
+/// work be waited for in slices (<see cref="GpuFence"/>), <see cref="WhileGpuDraws"/> runs during
+/// that wait instead of the present blocking through it.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 {
@@ -25,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     private readonly UiTextDrawer text;
     private readonly FontLadder sizes;
     private readonly RaylibUiRenderer ui;
+    private readonly GpuFence? fence = GpuFence.TryOpen();
     private Raylib_cs.Material material;
 
     public SceneRenderer(string folder)
@@ -43,6 +48,14 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Raised after the frame is presented (after EndDrawing), for screenshots.</summary>
     public event Action? Presented;
 
+    /// <summary>Called <see cref="STEPS"/> times a frame, with the step number from 1: input sampling, a slowed frame's wait.</summary>
+    public Action<int>? BetweenSteps { get; set; }
+
+    public const int STEPS = 3;
+
+    /// <summary>Called over and over while the GPU draws the frame, before it is presented.</summary>
+    public Action? WhileGpuDraws { get; set; }
+
     /// <summary>Metrics of the font the interface is drawn with, for <see cref="UiSystem.Measurer"/>.</summary>
     public RaylibTextMeasurer Measurer { get; }
 
@@ -60,6 +73,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
 
     private void DrawScene(Runtime runtime, bool frameEnds)
     {
+        BetweenSteps?.Invoke(1);
         Raylib.BeginDrawing();
         var camera = Camera.Main;
         var width = runtime.Screen.Width;
@@ -69,6 +83,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         background.Draw(width, height, top, bottom);
         if (camera != null)
             Draw3D(runtime, camera, (float)width / height);
+        BetweenSteps?.Invoke(2);
         var queue = TextQueue.For(runtime);
         foreach (var line in queue.Lines)
             text.Draw(line);
@@ -77,6 +92,12 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         ui.Density = runtime.Screen.Scale;
         ui.Draw(UiSystem.For(runtime).BuildDrawList());
         ui.Draw(Gui.DrawList);
+        BetweenSteps?.Invoke(3);
+        if (WhileGpuDraws != null && fence != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            fence.WaitDoing(WhileGpuDraws);
+        }
         Raylib.EndDrawing();
     }
 

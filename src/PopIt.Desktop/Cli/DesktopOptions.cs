@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>Frames a second of a fixed-step run; null: a window run follows the wall clock (headless runs always step, at 60 by default).</summary>
     public int? FixedStepHz { get; init; }
 
+    /// <summary>A development switch: every frame lasts at least 1/this seconds, as on a slow machine; null: as fast as it draws.</summary>
+    public int? SlowFramesFps { get; init; }
+
     /// <summary>Where the last frame is saved as PNG (window runs only).</summary>
     public string? ScreenshotFile { get; init; }
 
@@ -35,6 +38,9 @@ public sealed record DesktopOptions
 
     /// <summary>The language to use instead of the system's; null keeps the system's.</summary>
     public string? Language { get; init; }
+
+    /// <summary>The size came from --size: it wins over the size the game remembers.</summary>
+    public bool SizeChosen { get; init; }
 
     public int Width { get; init; } = 540;
 

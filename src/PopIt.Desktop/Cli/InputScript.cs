@@ -15,7 +15,7 @@ namespace PopIt.Desktop.Cli;
 /// wait 0.1               moves the time on by 0.1 s
 /// up                     left button up
 /// rdown 270 480 / rmove X Y / rup    right button: two fingers side by side
-/// wheel 1                wheel notches (negative: towards the user), a short pinch
+/// wheel 1                wheel notches (negative: towards the user): scrolls, or zooms the toy in view
 /// key F                  a key press (Escape, Enter, Space, F, R, F11, BrowserBack, ...)
 /// mark                   logs the frame count and the time, for frame rates over a stretch
 /// quit                   asks the game to quit

@@ -8,11 +8,12 @@ public static class OptionParser
 {
     public const string USAGE = """
         Usage: PopIt.Desktop [options]
-          --size WxH          window size in pixels (default 540x960)
+          --size WxH          window size in pixels (default: the size it had last time, else 540x960)
           --headless          run without a window, sound or GPU (needs no display)
           --frames N          exit after N frames once start-up has read its files (headless default 60)
           --fixed-step HZ     every frame advances the game's clocks and the script by exactly 1/HZ s,
                               whatever the machine's speed; no vsync pacing (headless runs: always, default 60)
+          --slow-frames FPS   development: hold every frame to at most FPS frames a second, as a slow machine would
           --script FILE       feed timed input from FILE (see Cli/InputScript.cs)
           --screenshot FILE   save the last frame as PNG (window runs)
           --data-dir DIR      user data folder (preferences, log; default ~/.local/share/PopIt)
@@ -65,12 +66,20 @@ public static class OptionParser
                     options = options with { FixedStepHz = hz };
                     break;
                 }
+                case "--slow-frames":
+                {
+                    var text = Value();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 1 || fps > MAX_STEP_HZ)
+                        return (options, $"--slow-frames needs frames a second from 1 to {MAX_STEP_HZ}, got '{text}'.");
+                    options = options with { SlowFramesFps = fps };
+                    break;
+                }
                 case "--size":
                 {
                     var text = Value();
                     if (!TryParseSize(text, out var w, out var h))
                         return (options, $"--size needs WIDTHxHEIGHT of at least {MIN_SIZE}, got '{text}'.");
-                    options = options with { Width = w, Height = h };
+                    options = options with { Width = w, Height = h, SizeChosen = true };
                     break;
                 }
                 case "--mode":

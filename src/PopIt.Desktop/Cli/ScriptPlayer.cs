@@ -20,7 +20,6 @@ public sealed class ScriptPlayer
     /// <summary>Applies every step due at <paramref name="seconds"/>; call once per frame before the input is read.</summary>
     public void Advance(double seconds, Runtime runtime)
     {
-        mapper.Step();
         while (next < script.Steps.Count && script.Steps[next].Time <= seconds + 1e-9)
         {
             var step = script.Steps[next++];

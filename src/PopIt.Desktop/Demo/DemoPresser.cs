@@ -2,6 +2,7 @@ using System.Numerics;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
+using PopIt.Engine.Logging;
 using PopIt.Engine.Particles;
 using PopIt.Engine.Spatial;
 
@@ -9,7 +10,8 @@ namespace PopIt.Desktop.Demo;
 
 /// <summary>
 /// Finds the bubble under a new press (the camera's ray meets the slab's top), flips it, bursts
-/// particles and pops. Escape ends the demo.
+/// particles and pops. Every press is logged ("Demo press at X,Y"), so a bench can count the clicks
+/// that reached the game. Escape ends the demo.
 /// </summary>
 internal sealed class DemoPresser : PopIt.Engine.Scenes.Component
 {
@@ -28,6 +30,7 @@ internal sealed class DemoPresser : PopIt.Engine.Scenes.Component
             Runtime.Current.RequestQuit();
         if (!input.PointerPressed || Camera.Main is not { } camera)
             return;
+        Log.Info(FormattableString.Invariant($"Demo press at {input.PointerPosition.X:0},{input.PointerPosition.Y:0}"));
         var ray = camera.ScreenPointToRay(input.PointerPosition);
         var top = new Vector3(0f, DemoToy.SLAB_TOP, 0f);
         if (!ray.IntersectPlane(top, Vector3.UnitY, out var distance))

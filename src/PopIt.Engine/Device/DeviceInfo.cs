@@ -104,9 +104,7 @@ public sealed class DeviceInfo
     /// </summary>
     public bool OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
-            || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
-            || address.Host.Length == 0)
+        if (!IsOpenable(url, out var address))
         {
             Log.Warning($"Refused to open \"{url}\": only http and https addresses are opened");
             return false;
@@ -122,6 +120,14 @@ public sealed class DeviceInfo
             return false;
         }
     }
+
+    /// <summary>Whether <see cref="OpenUrl"/> would hand <paramref name="url"/> to the opener: an absolute http or https address.</summary>
+    public static bool IsOpenable(string? url) => IsOpenable(url, out _);
+
+    private static bool IsOpenable(string? url, out Uri address) =>
+        Uri.TryCreate(url, UriKind.Absolute, out address!)
+        && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)
+        && address.Host.Length > 0;
 
     private static SystemLanguage ChooseLanguage(string? choice, Func<string, string?> environment, CultureInfo uiCulture)
     {

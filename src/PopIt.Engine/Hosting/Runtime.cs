@@ -30,6 +30,7 @@ public sealed class Runtime
         Random = Options.RandomSeed == 0 ? new Random() : new Random(Options.RandomSeed);
         Preferences = new PreferenceStore(Path.Combine(Options.UserFolder, RuntimeOptions.PREFERENCES_FILE_NAME));
         Resources = new ResourceStore(Options.ResourceFolder);
+        Application = new ApplicationState(this);
         Device = new DeviceInfo(new DeviceOptions(Options.DataFolder, Options.UserFolder, Options.AppVersion,
             Options.LanguageOverride, Options.UrlOpener));
     }
@@ -57,6 +58,9 @@ public sealed class Runtime
     public Random Random { get; }
 
     public StartupWork Startup { get; } = new();
+
+    /// <summary>Focus and pause as the platform reports them; the window backend reports each frame.</summary>
+    public ApplicationState Application { get; }
 
     /// <summary>Set by <see cref="RequestQuit"/>; the host stops after the current frame.</summary>
     public bool QuitRequested { get; private set; }

@@ -50,6 +50,9 @@ public sealed class ManualInput : IInputSource
         return null;
     }
 
+    /// <summary>Where the pointer is while no finger is down (a mouse moving with no button held); a finger down drives it instead.</summary>
+    public void Hover(Vector2 position) => pointer = position;
+
     public void Press(Key key) => keys.Add(key);
 
     public void Scroll(float notches) => wheel += notches;

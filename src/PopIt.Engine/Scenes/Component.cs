@@ -27,7 +27,8 @@ namespace PopIt.Engine.Scenes;
 /// </list>
 /// Deactivating the object stops its routines; disabling only the component does not. Delayed calls
 /// fire even while the object is inactive and end with the component. Application pause, focus and
-/// quit reach every created component of an active object. An exception in any step is logged and
+/// quit reach every created component of an active object, between frames; going away the focus is
+/// lost before the pause, coming back the pause ends before the focus returns (<see cref="Hosting.ApplicationState"/>). An exception in any step is logged and
 /// the frame goes on.
 /// </summary>
 public abstract class Component

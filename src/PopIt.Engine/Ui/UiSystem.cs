@@ -6,7 +6,7 @@ namespace PopIt.Engine.Ui;
 /// <summary>
 /// The interface toolkit of one runtime: its enabled canvases in drawing order, the layout pass, the
 /// pointer router and the draw list. The first canvas to update in a frame runs
-/// <see cref="StepFrame"/> (layout, then pointer notifications) before any game update; the backend
+/// <see cref="StepFrame"/> (layout, then pointer notifications, then the back key) before any game update; the backend
 /// calls <see cref="BuildDrawList"/> when it draws.
 /// </summary>
 public sealed class UiSystem
@@ -32,6 +32,9 @@ public sealed class UiSystem
     public UiPointerRouter Pointer { get; } = new();
 
     public UiDrawList DrawList { get; } = new();
+
+    /// <summary>Where the frame's back-key press goes: the top-most thing on screen that takes one.</summary>
+    public UiBackRouter Back { get; } = new();
 
     /// <summary>The control the last press landed on; keys go to it (a slider's arrows).</summary>
     public UiSelectable? Selected { get; set; }
@@ -82,6 +85,7 @@ public sealed class UiSystem
         orderDirty = true;
         UiLayoutPass.Run(Canvases);
         Pointer.Step(ordered, runtime.Input, this);
+        Back.Step(ordered, runtime.Input);
         UiKeyboardNavigation.Step(this, runtime.Input);
     }
 

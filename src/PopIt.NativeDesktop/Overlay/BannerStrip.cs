@@ -15,16 +15,19 @@ public sealed class BannerStrip
     public const float HEIGHT = 170;
     public const float EDGE_HEIGHT = 8;
     public const float CROSS_SIZE = 88;
-    public const string BADGE = "Ad";
-    public const string HEADLINE = "Sample banner: more bubbly fun is on its way!";
-
+    /// <summary>Room for the word "Ad" in the longest of the languages (Russian "Реклама").</summary>
+    public const float BADGE_WIDTH = 190;
     private readonly DesktopAdNetwork ads;
+    private readonly OverlayTexts texts;
     private readonly UiImage edge;
+    private readonly UiText badgeText;
+    private readonly UiText headline;
     private string? placedFor;
 
-    internal BannerStrip(UiFactory ui, SceneObject parent, DesktopAdNetwork ads)
+    internal BannerStrip(UiFactory ui, SceneObject parent, DesktopAdNetwork ads, OverlayTexts texts)
     {
         this.ads = ads;
+        this.texts = texts;
         var t = ui.Theme;
         Strip = ui.Panel(parent, "Banner", t.Surface, 0);
         edge = ui.Panel(Strip.Object, "Edge", t.Primary, 0);
@@ -32,15 +35,15 @@ public sealed class BannerStrip
 
         var badge = ui.Panel(Strip.Object, "Badge", t.Warm, t.CornerSmall);
         badge.HitTarget = false;
-        badge.Rect.Place(new Vector2(0, 0.5f), new Vector2(110, 72), new Vector2(t.SpaceLarge, 0));
-        var badgeText = ui.Label(badge.Object, "Text", BADGE, t.CaptionSize, UiAlignment.MiddleCenter);
+        badge.Rect.Place(new Vector2(0, 0.5f), new Vector2(BADGE_WIDTH, 72), new Vector2(t.SpaceLarge, 0));
+        badgeText = ui.Label(badge.Object, "Text", "", t.CaptionSize, UiAlignment.MiddleCenter);
         badgeText.Rect.Stretch();
 
-        var headline = ui.Label(Strip.Object, "Headline", HEADLINE, t.CaptionSize);
+        headline = ui.Label(Strip.Object, "Headline", "", t.CaptionSize);
         headline.Rect.AnchorMin = new Vector2(0, 0);
         headline.Rect.AnchorMax = new Vector2(1, 1);
         headline.Rect.Pivot = new Vector2(0, 0.5f);
-        var left = t.SpaceLarge + 110 + t.Space;
+        var left = t.SpaceLarge + BADGE_WIDTH + t.Space;
         var right = CROSS_SIZE + 2 * t.Space;
         headline.Rect.SizeDelta = new Vector2(-(left + right), -2 * t.SpaceSmall);
         headline.Rect.AnchoredPosition = new Vector2(left, 0);
@@ -63,6 +66,10 @@ public sealed class BannerStrip
         if (visible && ads.BannerParameters != placedFor)
             Place(ads.BannerParameters);
         Strip.Object.SetActive(visible);
+        if (!visible)
+            return;
+        badgeText.Text = texts[OverlayTexts.AD_BADGE];
+        headline.Text = texts[OverlayTexts.AD_BANNER_TEXT];
     }
 
     private void Place(string parameters)

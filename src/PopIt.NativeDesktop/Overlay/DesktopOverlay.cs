@@ -34,9 +34,10 @@ public sealed class DesktopOverlay : Component
         canvas.Object.KeepAcrossLoads();
         var overlay = canvas.Object.AddComponent<DesktopOverlay>();
         // Later parts draw over earlier ones: the dialog over an ad, an ad over the banner.
-        overlay.Banner = new BannerStrip(ui, canvas.Object, plugins.Ads);
-        overlay.Fullscreen = new FullscreenCard(ui, canvas.Object, plugins.Ads);
-        overlay.Consent = new ConsentDialog(ui, canvas.Object, plugins.Consent, plugins.Settings, new OverlayTexts(localizedText));
+        var texts = new OverlayTexts(localizedText);
+        overlay.Banner = new BannerStrip(ui, canvas.Object, plugins.Ads, texts);
+        overlay.Fullscreen = new FullscreenCard(ui, canvas.Object, plugins.Ads, texts);
+        overlay.Consent = new ConsentDialog(ui, canvas.Object, plugins.Consent, plugins.Settings, texts);
         overlay.Sync();
         return overlay;
     }

@@ -14,21 +14,18 @@ namespace PopIt.NativeDesktop.Overlay;
 /// </summary>
 public sealed class FullscreenCard
 {
-    public const string AD_TITLE = "Advertisement";
-    public const string AD_TEXT = "A sample fullscreen ad. The game carries on when it closes.";
-    public const string REWARDED_TITLE = "Rewarded video";
-    public const string REWARDED_TEXT = "Watch to the end to earn your reward!";
-    public const string COUNTDOWN = "Close in {0}";
-    public const string CLOSE = "Close";
-
     private static readonly Vector2 CARD_SIZE = new(860, 900);
 
     private readonly DesktopAdNetwork ads;
+    private readonly OverlayTexts texts;
+    private readonly UiText closeCaption;
     private int shownSeconds = -1;
+    private string? shownCountdown;
 
-    internal FullscreenCard(UiFactory ui, SceneObject parent, DesktopAdNetwork ads)
+    internal FullscreenCard(UiFactory ui, SceneObject parent, DesktopAdNetwork ads, OverlayTexts texts)
     {
         this.ads = ads;
+        this.texts = texts;
         var t = ui.Theme;
         Screen = OverlayLook.Backdrop(parent, "Fullscreen", t.Background);
         var card = OverlayLook.Card(ui, Screen.Object, CARD_SIZE);
@@ -37,9 +34,11 @@ public sealed class FullscreenCard
         Message = OverlayLook.Line(ui, card, "Message", t.BodySize, 420, 200);
         Countdown = OverlayLook.Line(ui, card, "Countdown", t.BodySize, 680, 120);
         Countdown.Color = t.TextMuted;
-        Close = ui.Button(card.Object, "Close", CLOSE);
+        Close = ui.Button(card.Object, "Close", "");
         Close.Rect.Place(new Vector2(0.5f, 1), new Vector2(560, t.ButtonHeight), new Vector2(0, -t.SpaceLarge));
         Close.Clicked.AddListener(ads.CloseFullscreen);
+        Screen.Object.GetComponent<UiBackTarget>()!.Buttons.Add(Close);
+        closeCaption = OverlayLook.Caption(Close);
     }
 
     public UiImage Screen { get; }
@@ -59,13 +58,16 @@ public sealed class FullscreenCard
         if (!visible)
             return;
         var rewarded = ads.FullscreenIsRewarded;
-        Title.Text = rewarded ? REWARDED_TITLE : AD_TITLE;
-        Message.Text = rewarded ? REWARDED_TEXT : AD_TEXT;
+        Title.Text = texts[rewarded ? OverlayTexts.AD_REWARDED_TITLE : OverlayTexts.AD_TITLE];
+        Message.Text = texts[rewarded ? OverlayTexts.AD_REWARDED_TEXT : OverlayTexts.AD_TEXT];
+        closeCaption.Text = texts[OverlayTexts.AD_CLOSE];
         var seconds = (int)Math.Ceiling(ads.FullscreenSecondsLeft);
-        if (seconds != shownSeconds)
+        var countdown = texts[OverlayTexts.AD_CLOSE_IN];
+        if (seconds != shownSeconds || countdown != shownCountdown)
         {
             shownSeconds = seconds;
-            Countdown.Text = string.Format(CultureInfo.InvariantCulture, COUNTDOWN, seconds);
+            shownCountdown = countdown;
+            Countdown.Text = string.Format(CultureInfo.InvariantCulture, countdown, seconds);
         }
         Countdown.Object.SetActive(seconds > 0);
         Close.Object.SetActive(seconds == 0);

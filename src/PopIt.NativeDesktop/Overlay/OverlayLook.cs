@@ -8,10 +8,14 @@ namespace PopIt.NativeDesktop.Overlay;
 /// <summary>The pieces the overlay's screens share, in the game's theme so the simulated SDK looks at home.</summary>
 internal static class OverlayLook
 {
-    /// <summary>A layer over the whole screen that takes every press, so nothing below reacts while it shows.</summary>
+    /// <summary>
+    /// A layer over the whole screen that takes every press and the back key, so nothing below reacts
+    /// while it shows; the back key clicks the buttons added to its <see cref="UiBackTarget"/>.
+    /// </summary>
     public static UiImage Backdrop(SceneObject parent, string name, Rgba color)
     {
         var layer = new SceneObject(name, parent).AddComponent<UiImage>();
+        layer.Object.AddComponent<UiBackTarget>();
         layer.Color = color;
         layer.Rect.Stretch();
         layer.Object.SetActive(false);

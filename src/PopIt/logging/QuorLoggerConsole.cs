@@ -12,9 +12,10 @@ namespace QuorLogging;
 /// <see cref="PREFS_KEY"/>), it captures every line of the engine's log into bounded lists and shows
 /// them in a draggable window with a collapsed view, a stack-trace view, Clear and Close. Before
 /// that, a run of taps on a <see cref="ButtonLogger"/> shows a field that takes the unlock code.
-/// The start-up host creates it last, so it registers after every other front.
+/// The start-up host creates it last, so it registers after every other front. Drawn over everything,
+/// it takes the back key while it shows: Esc hides the window (or the unlock field) as a tap run would.
 /// </summary>
-public sealed partial class QuorLoggerConsole : Component
+public sealed partial class QuorLoggerConsole : Component, IUiBack
 {
     public const string PREFS_KEY = "QuorLogger";
     public const string windowTitle = "QuorLoggerConsole";
@@ -62,6 +63,23 @@ public sealed partial class QuorLoggerConsole : Component
             AttachCapture();
         }
     }
+
+    public bool IsShownForBack => visible || password;
+
+    public void OnBack()
+    {
+        if (password)
+        {
+            password = false;
+            return;
+        }
+        visible = false;
+        DetachCapture();
+    }
+
+    protected override void OnEnabled() => UiSystem.Current.Back.AddOverCanvases(this);
+
+    protected override void OnDisabled() => UiSystem.Current.Back.RemoveOverCanvases(this);
 
     protected override void OnGui()
     {

@@ -26,8 +26,11 @@ public static class GameScene
     public const int BUILD_INDEX = 1;
     public const string NAME = "Game";
 
-    /// <summary>The camera's starting orthographic size: the whole toy with a margin on a portrait screen.</summary>
-    public const float CAMERA_SIZE = 15f;
+    /// <summary>
+    /// The camera's starting orthographic size: the whole toy with a margin on a portrait screen, and
+    /// room both ways inside the zoom's bounds (15 to 30), so the first notch either way shows.
+    /// </summary>
+    public const float CAMERA_SIZE = 18f;
 
     public const float CAMERA_DISTANCE = 20f;
 
@@ -48,6 +51,7 @@ public static class GameScene
     {
         LanguageChoice.Apply();
         var camera = BuildCamera();
+        var wheel = camera.Object.AddComponent<WheelZoom>();
         BuildLight();
 
         var inputObject = new SceneObject("Input");
@@ -68,7 +72,8 @@ public static class GameScene
         BuildConfetti();
         GameSoundsBuilder.Build();
         ModesSetup.Build(spawner, view, catalogue);
-        BuildWindows(catalogue, spawner, view, input);
+        wheel.windows = BuildWindows(catalogue, spawner, view, input);
+        wheel.windowId = GameWindows.TOY_VIEW;
         BuildInterstitials();
 
         spawner.OnSpawnPopit.AddListener(() =>
@@ -97,7 +102,7 @@ public static class GameScene
         return spawner;
     }
 
-    private static void BuildWindows(PopitDataContainer catalogue, Spawner spawner, ViewPopitController view, InputController input)
+    private static WindowAgregator BuildWindows(PopitDataContainer catalogue, Spawner spawner, ViewPopitController view, InputController input)
     {
         var settings = new WindowAsset(GameWindows.SETTINGS, SettingsScreen.Build());
         var pause = new WindowAsset(GameWindows.PAUSE, PauseScreen.Build());
@@ -122,6 +127,7 @@ public static class GameScene
             if (agregator.TopWindow?.IdWindow != GameWindows.TOY_VIEW)
                 WindowAgregator.SetWindowWithParam(windows.ToyView, true);
         });
+        return agregator;
     }
 
     private static OrthographicCamera BuildCamera()

@@ -9,14 +9,14 @@ public class OptionParserTests
     public void Every_option_lands_in_the_record()
     {
         var (options, error) = OptionParser.Parse(["--headless", "--frames", "12", "--script", "in.txt", "--screenshot", "out.png",
-            "--data-dir", "/tmp/data", "--language", "Russian", "--size", "1280x720", "--demo", "--bubbles", "600", "--fixed-step", "30",
+            "--data-dir", "/tmp/data", "--language", "Russian", "--size", "1280x720", "--demo", "--bubbles", "600", "--fixed-step", "30", "--slow-frames", "10",
             "--toy", "heart", "--mode", "versus-computer"]);
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             Headless = true, Frames = 12, ScriptFile = "in.txt", ScreenshotFile = "out.png", DataDir = "/tmp/data",
             Language = "Russian", Width = 1280, Height = 720, Demo = true, DemoBubbles = 600, FixedStepHz = 30,
-            Toy = "heart", Mode = PlayMode.VersusComputer,
+            SlowFramesFps = 10, SizeChosen = true, Toy = "heart", Mode = PlayMode.VersusComputer,
         }, options);
     }
 
@@ -36,6 +36,8 @@ public class OptionParserTests
     [InlineData("--fixed-step")]
     [InlineData("--fixed-step", "2")]
     [InlineData("--fixed-step", "60.5")]
+    [InlineData("--slow-frames", "0")]
+    [InlineData("--slow-frames", "fast")]
     [InlineData("--size", "540")]
     [InlineData("--size", "10x10")]
     [InlineData("--size", "axb")]

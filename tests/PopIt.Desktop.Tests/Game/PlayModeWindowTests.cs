@@ -12,7 +12,7 @@ namespace PopIt.Desktop.Tests.Game;
 /// <summary>
 /// The play modes in a real 540×960 window, opened straight on the classic square by <c>--toy</c>
 /// and <c>--mode</c>, played by input scripts and read back from the last frame. The toy view is up
-/// by <see cref="START"/>; bubble (row, column) sits 64 pixels apart around the window's centre.
+/// by <see cref="START"/>; bubbles (row, column) sit one spacing apart around the window's centre, as the camera's start framing shows them.
 /// </summary>
 public sealed class PlayModeWindowTests : IDisposable
 {
@@ -65,9 +65,10 @@ public sealed class PlayModeWindowTests : IDisposable
         for (var row = 0; row < 6; row++)
         {
             var (x0, y) = BubbleAt(row, 0);
-            script.Append(FormattableString.Invariant($"at {time} down {x0 - 30} {y}\n"));
+            var step = (int)(ToyDesigns.SPACING * PIXELS_PER_UNIT);
+            script.Append(FormattableString.Invariant($"at {time} down {x0 - step / 2} {y}\n"));
             for (var column = 1; column <= 6; column++)
-                script.Append(FormattableString.Invariant($"wait 0.05\nmove {x0 - 30 + column * 64} {y}\n"));
+                script.Append(FormattableString.Invariant($"wait 0.05\nmove {x0 + (column - 1) * step} {y}\n"));
             script.Append("wait 0.05\nup\n");
             time += 0.5;
         }

@@ -28,10 +28,11 @@ public sealed class ToyWindowTests : IDisposable
     private static (int X, int Y) BubbleAt(int row, int column) =>
         ((int)(270 + (column - 2.5f) * ToyDesigns.SPACING * PIXELS_PER_UNIT), (int)(480 - (2.5f - row) * ToyDesigns.SPACING * PIXELS_PER_UNIT));
 
-    private PngImage Play(string name, StringBuilder script, double quitAt)
+    /// <param name="onMenu">Steps before the menu's first entry is played, at most 1.4 s in.</param>
+    private PngImage Play(string name, StringBuilder script, double quitAt, string onMenu = "")
     {
         script.AppendLine(FormattableString.Invariant($"at {quitAt} quit"));
-        var (image, log) = ScreenshotRun.Run(folder, name, PLAY_FIRST_ENTRY + script, "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user")));
+        var (image, log) = ScreenshotRun.Run(folder, name, onMenu + PLAY_FIRST_ENTRY + script, "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user")));
         Assert.DoesNotContain("[error]", log);
         return image;
     }
@@ -78,6 +79,30 @@ public sealed class ToyWindowTests : IDisposable
             Assert.True(PngImage.Distance(Shine(front, bubble), Shine(back, bubble)) > 60, $"the bubble at {bubble} is a cup from the back");
         // ...and the one pressed in from the front sticks out at the mirrored place, top right.
         Assert.True(PngImage.Distance(Shine(front, BubbleAt(0, 5)), Shine(back, BubbleAt(0, 5))) < 25, "the pressed bubble sticks out at the back");
+    }
+
+    /// <summary>The toy's width in pixels along the row through the window's centre: what differs from the background there.</summary>
+    private static int ToyWidth(PngImage image)
+    {
+        var background = image[2, 480];
+        var width = 0;
+        for (var x = 0; x < image.Width; x++)
+        {
+            if (PngImage.Distance(image[x, 480], background) > 24)
+                width++;
+        }
+        return width;
+    }
+
+    [DisplayFact]
+    public void The_wheel_zooms_the_toy_under_the_pointer_and_not_from_the_menu()
+    {
+        var start = ToyWidth(Play("start", new StringBuilder(), START + 0.4));
+        var zoomed = ToyWidth(Play("zoomed", new StringBuilder(FormattableString.Invariant($"at {START} move 270 480\nwheel 2\n")), START + 0.4));
+        var fromMenu = ToyWidth(Play("from-menu", new StringBuilder(), START + 0.4, onMenu: "at 1.0 move 270 110\nwheel -6\n"));
+        // Two notches in take the size from the start framing to the zoom's inner bound.
+        Assert.InRange(zoomed / (double)start, 0.97 * GameScene.CAMERA_SIZE / 15f, 1.03 * GameScene.CAMERA_SIZE / 15f);
+        Assert.InRange(fromMenu, start - 4, start + 4);
     }
 
     [DisplayFact]

@@ -12,10 +12,9 @@ public class MouseTouchMapperTests
 
     public MouseTouchMapperTests() => mapper = new MouseTouchMapper(manual);
 
-    // As the window input does it: the mapper steps, then the frame's mouse events arrive, then input is read.
+    // As the window input does it: the frame's mouse events arrive, then input is read.
     private List<Touch> Frame(Action? events = null)
     {
-        mapper.Step();
         events?.Invoke();
         state.BeginFrame();
         manual.Fill(state, 0);
@@ -56,22 +55,13 @@ public class MouseTouchMapperTests
     [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]
-    public void A_wheel_notch_is_a_short_pinch_that_spreads_away_and_closes_towards(float notches)
+    public void A_wheel_notch_is_the_frame_s_wheel_and_puts_no_finger_down(float notches)
     {
         mapper.MoveTo(new Vector2(270, 480));
-        var gaps = new List<float>();
-        var phases = new List<TouchPhase>();
-        for (var frame = 0; frame <= MouseTouchMapper.PINCH_FRAMES + 1; frame++)
-        {
-            var touches = Frame(frame == 0 ? () => mapper.Wheel(notches) : null);
-            Assert.Equal([1, 2], touches.Select(t => t.Id));
-            Assert.Equal(270f, (touches[0].Position.X + touches[1].Position.X) / 2f, 3);
-            gaps.Add(touches[1].Position.X - touches[0].Position.X);
-            phases.Add(touches[0].Phase);
-        }
-        Assert.Equal(TouchPhase.Began, phases[0]);
-        Assert.Equal(TouchPhase.Ended, phases[^1]);
-        Assert.Equal(MouseTouchMapper.PINCH_START_GAP + notches * MouseTouchMapper.PINCH_STEP_PER_NOTCH, gaps[^1], 3);
+        Assert.Empty(Frame(() => mapper.Wheel(notches)));
+        Assert.Equal(notches, state.Wheel);
+        Assert.False(state.PointerPressed);
         Assert.Empty(Frame());
+        Assert.Equal(0f, state.Wheel);
     }
 }

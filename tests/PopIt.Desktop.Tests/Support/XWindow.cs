@@ -16,6 +16,9 @@ public sealed class XWindow
 
     private XWindow(string id) => this.id = id;
 
+    /// <summary>The X window id, as xdotool prints it.</summary>
+    public string Id => id;
+
     public static XWindow Find(string title) =>
         new(Run("xdotool", "search", "--sync", "--name", "^" + title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0]);
 
@@ -33,6 +36,35 @@ public sealed class XWindow
     public void ButtonDown(int button = 1) => Run("xdotool", "mousedown", button.ToString());
 
     public void ButtonUp(int button = 1) => Run("xdotool", "mouseup", button.ToString());
+
+    /// <summary>A click of the given length: the button goes down, is held, and comes up (button 8 is a mouse's back button).</summary>
+    public void Click(int x, int y, int button = 1, double seconds = 0.1)
+    {
+        MoveTo(x, y);
+        Run("xdotool", "mousedown", button.ToString(), "sleep", seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "mouseup", button.ToString());
+    }
+
+    /// <summary>Where the window is on the screen and how big, as the X server has it.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = Run("xdotool", "getwindowgeometry", "--shell", id).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>The size of the display the windows are on.</summary>
+    public static (int Width, int Height) DisplaySize()
+    {
+        var size = Run("xdotool", "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (int.Parse(size[0]), int.Parse(size[1]));
+    }
+
+    /// <summary>Moves and resizes the window, as a player dragging it would.</summary>
+    public void Place(int x, int y, int width, int height)
+    {
+        Run("xdotool", "windowsize", "--sync", id, width.ToString(), height.ToString());
+        Run("xdotool", "windowmove", "--sync", id, x.ToString(), y.ToString());
+    }
 
     /// <summary>Moves the window to the screen's top-left corner and resizes it, as a player making room for it would; all of it stays on screen to be captured.</summary>
     public void Resize(int width, int height)

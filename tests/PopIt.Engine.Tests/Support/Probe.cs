@@ -32,4 +32,6 @@ public class Probe : Component
     protected internal override void OnApplicationQuit() => Journal.Add(Id + ".quit");
 
     protected internal override void OnApplicationPause(bool paused) => Journal.Add(Id + (paused ? ".paused" : ".resumed"));
+
+    protected internal override void OnApplicationFocus(bool focused) => Journal.Add(Id + (focused ? ".focused" : ".unfocused"));
 }

@@ -52,9 +52,9 @@ public sealed class DesktopOverlayTests : IDisposable
     private HeadlessHost Host => run.Host;
 
     /// <summary>Launches the game, or with <paramref name="relaunch"/> launches it again as a player reopening it, under the overlay.</summary>
-    private HeadlessHost StartGame(bool relaunch = false)
+    private HeadlessHost StartGame(bool relaunch = false, string? language = null)
     {
-        var host = relaunch ? run.Restart() : run.Start();
+        var host = relaunch ? run.Restart(language: language) : run.Start(language: language);
         plugins = run.Plugins;
         overlay = DesktopOverlay.Attach(plugins, ConsentTexts.Find);
         Assert.True(host.RunUntil(() => VornaResourcesManager.isInit && World.ActiveScene.Name == GameScene.NAME));
@@ -72,6 +72,34 @@ public sealed class DesktopOverlayTests : IDisposable
         Manager.ShowStandardBanner(BANNER, parameters);
         Assert.True(Host.RunUntil(() => overlay.Banner.Strip.Object.ActiveInHierarchy));
     }
+
+    [Theory]
+    [InlineData("Russian")]
+    [InlineData("Japanese")]
+    [InlineData("German")]
+    public void The_banner_and_the_fullscreen_card_speak_the_players_language(string language)
+    {
+        StartGame(language: language);
+        AcceptConsent();
+        ShowBanner("position=bottom");
+        Assert.Equal(Localizator.GetString(OverlayTexts.AD_BANNER_TEXT), overlay.Banner.Strip.Object.Find("Headline")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(Localizator.GetString(OverlayTexts.AD_BADGE), overlay.Banner.Strip.Object.Find("Badge/Text")!.GetComponent<UiText>()!.Text);
+
+        Manager.IsContentReadyForEventWithName("present_video_banner", "");
+        Host.RunSeconds(SETTINGS.AdLoadSeconds + 0.1);
+        EventManager.LogEvent("present_video_banner");
+        Host.RunFrame();
+        var card = overlay.Fullscreen;
+        Assert.Equal(Localizator.GetString(OverlayTexts.AD_TITLE), card.Title.Text);
+        Assert.Equal(Localizator.GetString(OverlayTexts.AD_TEXT), card.Message.Text);
+        Assert.Equal(string.Format(Localizator.GetString(OverlayTexts.AD_CLOSE_IN), 3), card.Countdown.Text);
+        Host.RunSeconds(3.1);
+        Assert.Equal(Localizator.GetString(OverlayTexts.AD_CLOSE), OverlayLookCaption(card.Close));
+        Assert.All(new[] { card.Title.Text, card.Message.Text, OverlayLookCaption(card.Close) },
+            text => Assert.DoesNotMatch("^(Advertisement|A sample|Close)", text));
+    }
+
+    private static string OverlayLookCaption(UiButton button) => button.Object.Find("Caption")!.GetComponent<UiText>()!.Text;
 
     [Fact]
     public void The_consent_dialog_opens_on_first_launch_in_the_games_texts_blocks_the_pointer_and_its_acceptance_lasts_into_the_next_run()
@@ -195,9 +223,9 @@ public sealed class DesktopOverlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData("present_video_banner", false, FullscreenCard.AD_TITLE, "fullscreenContentDidDisappear")]
-    [InlineData("present_rewarded_video", true, FullscreenCard.REWARDED_TITLE, "rewardedVideoDidDisappear")]
-    public void Fullscreen_content_counts_down_then_offers_its_close_button_which_ends_it(string eventName, bool rewarded, string title, string endMessage)
+    [InlineData("present_video_banner", false, OverlayTexts.AD_TITLE, "fullscreenContentDidDisappear")]
+    [InlineData("present_rewarded_video", true, OverlayTexts.AD_REWARDED_TITLE, "rewardedVideoDidDisappear")]
+    public void Fullscreen_content_counts_down_then_offers_its_close_button_which_ends_it(string eventName, bool rewarded, string titleKey, string endMessage)
     {
         Manager.FullscreenContentDidDisappear += _ => raised.Add("fullscreenContentDidDisappear");
         Manager.RewardedVideoDidDisappear += _ => raised.Add("rewardedVideoDidDisappear");
@@ -211,7 +239,7 @@ public sealed class DesktopOverlayTests : IDisposable
         var card = overlay.Fullscreen;
 
         Assert.True(card.Screen.Object.ActiveInHierarchy);
-        Assert.Equal(title, card.Title.Text);
+        Assert.Equal(Localizator.GetString(titleKey), card.Title.Text);
         Assert.Equal("Close in 3", card.Countdown.Text);
         Assert.False(card.Close.Object.ActiveInHierarchy);
         Host.Tap(card.Countdown.Rect.ScreenRect.Center);

@@ -37,10 +37,10 @@ public sealed class TermsButtonTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    private HeadlessHost StartGame(string privacy = PRIVACY)
+    private HeadlessHost StartGame(string privacy = PRIVACY, string? language = null)
     {
         run.UsePlugins(new DesktopPluginSettings { PrivacyUrl = privacy, TosUrl = TERMS });
-        var host = run.Start();
+        var host = run.Start(language: language);
         // Buttons go into the game scene, which start-up loads once it is done.
         Assert.True(host.RunUntil(() => VornaResourcesManager.isInit && World.ActiveScene.Name == GameScene.NAME));
         return host;
@@ -103,6 +103,46 @@ public sealed class TermsButtonTests : IDisposable
         Assert.Empty(log.At(LogLevel.Exception));
         // No link at all is the module's ordinary "not ready"; a link of another kind is worth a line.
         Assert.Equal(refusalLogged ? [$"Refused to open \"{link}\": only http and https addresses are opened"] : [], log.At(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Russian")]
+    [InlineData("Korean")]
+    public void A_browser_that_cannot_be_started_is_told_as_such_with_the_address_not_as_no_internet(string language)
+    {
+        var host = StartGame(language: language);
+        Online(true);
+        run.BrowserStarts = false;
+
+        host.Tap(PlaceButton<TermsButton>());
+
+        Assert.Equal([PRIVACY], run.OpenedUrls);
+        Assert.Empty(notices);
+        var notice = World.FindRoot(NoConnectionNotice.NAME)!;
+        var card = notice.Find("WindowBrowserFailed")!;
+        Assert.True(card.ActiveInHierarchy);
+        Assert.Equal(Localizator.GetString(NoConnectionNotice.BROWSER_KEY), card.Find("Title")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(PRIVACY, card.Find("Address")!.GetComponent<UiText>()!.Text);
+        Assert.False(notice.Find("WindowNoConnection")!.ActiveInHierarchy);
+        host.RunSeconds(BrowserNotice.SHOW_SECONDS + 0.1);
+        Assert.False(card.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    public void The_no_connection_notice_speaks_the_players_language(string language)
+    {
+        var host = StartGame(language: language);
+        Online(false);
+
+        host.Tap(PlaceButton<TermsButton>());
+
+        var card = World.FindRoot(NoConnectionNotice.NAME)!.Find("WindowNoConnection")!;
+        Assert.True(card.ActiveInHierarchy);
+        Assert.Equal(Localizator.GetString(NoConnectionNotice.TITLE_KEY), card.Find("Title")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(Localizator.GetString(NoConnectionNotice.HINT_KEY), card.Find("Hint")!.GetComponent<UiText>()!.Text);
     }
 
     [Fact]

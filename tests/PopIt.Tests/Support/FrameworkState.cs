@@ -33,6 +33,7 @@ public static class FrameworkState
         BottomBannerManager.Reset();
         NewToysWindow.Reset();
         AudioOutput.Paused = false;
+        AudioOutput.ApplicationPaused = false;
         PopitController.Reset();
         ClickOnSpherePopit.Reset();
         GameConfig.Reset();
@@ -54,7 +55,7 @@ public static class FrameworkState
         GameActivity.Reset();
         Notification.Reset();
         AlertView.Reset();
-        EscapeButton.Reset();
+        BrowserNotice.Reset();
         QuorLoggerConsole.Reset();
         VolumeController.Reset();
         MenuStateController.Reset();

@@ -36,6 +36,9 @@ public sealed class GameRun : IDisposable
     /// <summary>Addresses the game asked the system browser to open; no browser is ever started.</summary>
     public List<string> OpenedUrls { get; } = new();
 
+    /// <summary>What the stand-in browser answers: false plays a desktop whose browser cannot be started.</summary>
+    public bool BrowserStarts { get; set; } = true;
+
     public HeadlessHost Host { get; private set; } = null!;
 
     public void WriteData(string relative, string text) => root.Write("data/" + relative, text);
@@ -54,7 +57,7 @@ public sealed class GameRun : IDisposable
             UrlOpener = url =>
             {
                 OpenedUrls.Add(url);
-                return true;
+                return BrowserStarts;
             },
         });
         Host = new HeadlessHost(runtime);

@@ -62,6 +62,7 @@ public static class TutorialOverlay
         var done = ui.Button(card.Object, "Done", Localizator.GetString("tutorial_done"));
         done.Rect.Place(new Vector2(0.5f, 1f), new Vector2(520, theme.ButtonHeight), new Vector2(0, -theme.SpaceLarge));
         done.Clicked.AddListener(tutorial.OpenCloseTutorial);
+        overlay.AddComponent<UiBackTarget>().Buttons.Add(done);
 
         var help = ui.Panel(canvas, HELP_BUTTON, theme.Primary, 60);
         help.Shape = UiImageShape.Circle;

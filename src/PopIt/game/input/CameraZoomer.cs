@@ -30,6 +30,9 @@ public sealed class CameraZoomer : Component
         Zoom((currentDistance - previousDistance) * coeff);
     }
 
+    /// <summary>A zoom that is not a pinch (the desktop's wheel): the size less <paramref name="increment"/>, within the same bounds.</summary>
+    internal void ZoomBy(float increment) => Zoom(increment);
+
     private void Zoom(float increment)
     {
         if (cam == null)

@@ -25,6 +25,7 @@ public static class AdVideoWindow
             var close = InterstitialLook.Finish(parts, data, "Close", "interstitial_close", Vector2.Zero, configuredText: true);
             // Along the bottom edge, which a centred offset overshoots on a wide, short window.
             close.Rect.Place(new Vector2(0.5f, 1f), close.Rect.SizeDelta, new Vector2(0, -t.SpaceLarge));
+            parts.Root.AddComponent<UiBackTarget>().Buttons.Add(close);
             InterstitialLook.WireRoot(parts, data);
             var ads = parts.Root.AddComponent<ExampleAdsWindow>();
             ads.interstitialData = data;

@@ -64,6 +64,8 @@ public static class InterstitialSetup
         overlay.Color = UiTheme.Default.Shade.WithAlpha(0.12f);
         overlay.Rect.Stretch();
         overlay.Object.AddComponent<ToyInputHold>();
+        // While it holds input it holds the back key too.
+        overlay.Object.AddComponent<UiBackTarget>();
         overlay.Object.SetActive(false);
         root.AddComponent<BlockView>().view = overlay.Object;
         return manager;

@@ -43,7 +43,8 @@ public static class NewToysWindow
             var show = InterstitialLook.Finish(parts, data, "ShowToys", "interstitial_new_toys", new Vector2(0, 150), configuredText: true);
             show.Clicked.AddListener(() => onShowToys?.Invoke(showcase.Shown.Count > 0 ? showcase.Shown[0] : ""));
             InterstitialLook.WireRoot(parts, data);
-            InterstitialLook.Finish(parts, data, "Continue", "interstitial_continue", new Vector2(0, 320), color: t.Secondary);
+            var next = InterstitialLook.Finish(parts, data, "Continue", "interstitial_continue", new Vector2(0, 320), color: t.Secondary);
+            parts.Root.AddComponent<UiBackTarget>().Buttons.Add(next);
         }, theme: theme);
 
     internal static void Reset() => onShowToys = null;

@@ -27,6 +27,7 @@ public static class RateGameWindow
             noThanks.Object.Find("Caption")!.GetComponent<UiText>()!.Color = t.TextMuted;
             var close = InterstitialLook.Finish(parts, data, "Close", "interstitial_close", new Vector2(0, 150));
 
+            parts.Root.AddComponent<UiBackTarget>().Buttons.AddRange([noThanks, close]);
             InterstitialLook.WireRoot(parts, data);
             var view = parts.Root.AddComponent<InterstitialView>();
             view.interstitialWindow = data.interstitialWindow;

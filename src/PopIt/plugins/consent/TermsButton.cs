@@ -7,8 +7,9 @@ namespace GDPRController;
 /// <summary>
 /// Opens the privacy policy or the terms of use, as the consent module reports them, in the system
 /// browser. Only http and https links are opened; with no link (host not started, module not ready,
-/// native call failed) or any other kind of link the no-connection notice is requested instead. The
-/// button also carries the internet check, so a press while offline shows the notice as well.
+/// native call failed) or any other kind of link the no-connection notice is requested instead. When
+/// the browser itself cannot be started, the player is told so, with the address. The button also
+/// carries the internet check, so a press while offline shows the no-connection notice as well.
 /// </summary>
 public sealed class TermsButton : AbstractButtonView
 {
@@ -27,7 +28,10 @@ public sealed class TermsButton : AbstractButtonView
         var link = VornaResourcesManager.isInit ? Link() : null;
         if (!string.IsNullOrWhiteSpace(link) && App.OpenUrl(link))
             return;
-        Notification.ShowNotification(NotificationType.NoInternet);
+        if (DeviceInfo.IsOpenable(link))
+            BrowserNotice.Show(link!);
+        else
+            Notification.ShowNotification(NotificationType.NoInternet);
     }
 
     private string? Link() => term switch

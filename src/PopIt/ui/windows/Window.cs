@@ -1,4 +1,5 @@
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
 
 namespace GameDev.UserInterfaceManager;
 
@@ -6,8 +7,10 @@ namespace GameDev.UserInterfaceManager;
 /// The root of a window. Becoming active opens it: it tells the managers, takes the focus and moves
 /// above its siblings. Closing plays its animation first, if it has one, and then asks the managers
 /// to close it. Only the focused window's buttons act, so a window lying under another ignores clicks.
+/// A shown window also covers what lies below it for the back key: a press that reaches it goes to
+/// its <see cref="EscapeButton"/>, if it has one, and never to a window underneath.
 /// </summary>
-public class Window : Component, IWindow
+public class Window : Component, IWindow, IUiBack
 {
     /// <summary>The window's id, set by the manager that created it; also the object's name.</summary>
     public string? IdWindow;
@@ -58,6 +61,20 @@ public class Window : Component, IWindow
             animation.OnCloseWindowAnim(handlerClose);
         else
             CloseEvent();
+    }
+
+    public bool IsShownForBack => true;
+
+    public void OnBack()
+    {
+        foreach (var escape in Object.GetComponentsInChildren<EscapeButton>())
+        {
+            if (escape.window == this && escape.IsActiveAndEnabled)
+            {
+                escape.OnBack();
+                return;
+            }
+        }
     }
 
     /// <summary>Hides the window without closing it: its id stays in the history.</summary>

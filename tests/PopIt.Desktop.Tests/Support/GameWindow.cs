@@ -1,0 +1,88 @@
+using PopIt.Desktop.Tests.Overlay;
+using PopIt.Engine.Ui;
+using PopIt.Testing;
+
+namespace PopIt.Desktop.Tests.Support;
+
+/// <summary>
+/// The game in a real 540×960 window on the fixed step, played by a returning player (consent given)
+/// with real input, and read back from the screen. What is on top is told by the top-left corner,
+/// where the menu has its yellow "New toys!" control, the toy view its blue Back control, and a
+/// pop-up over the toy view its grey shade over that control.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const int CORNER_X = 40, CORNER_Y = 40;
+
+    private readonly TempFolder folder;
+    private readonly string name;
+
+    private GameWindow(TempFolder folder, string name, DesktopProcess program)
+    {
+        this.folder = folder;
+        this.name = name;
+        Program = program;
+        Assert.True(program.WaitForFirstFrame(ScreenshotRun.LIMIT), "no frame was presented:\n" + program.Errors);
+        Window = XWindow.OfProcess(program.Id);
+    }
+
+    public DesktopProcess Program { get; }
+
+    public XWindow Window { get; }
+
+    /// <summary>The user folder: preferences, log and the remembered window.</summary>
+    public string UserFolder => folder.File(name + "-user");
+
+    /// <summary>Starts the game with <paramref name="args"/> on its own user folder, named after <paramref name="name"/>.</summary>
+    public static GameWindow Start(TempFolder folder, string name, params string[] args)
+    {
+        var user = folder.File(name + "-user");
+        if (!Directory.Exists(user))
+            ConsentGiven.UserFolder(user);
+        var all = new List<string>(args) { "--fixed-step", ScreenshotRun.FIXED_STEP_HZ, "--data-dir", user };
+        return new GameWindow(folder, name, DesktopProcess.Start(all));
+    }
+
+    public PngImage Screen() => Window.Capture(folder.File(name + "-now.png"));
+
+    public static bool MenuOnTop(PngImage screen) => Near(screen[CORNER_X, CORNER_Y], UiTheme.Default.Warm);
+
+    public static bool ToyViewOnTop(PngImage screen) => Near(screen[CORNER_X, CORNER_Y], UiTheme.Default.Secondary);
+
+    /// <summary>A pop-up over the toy view, faded in: the Back control under the pop-up's full shade.</summary>
+    public static bool PopupOverToyView(PngImage screen) => Near(screen[CORNER_X, CORNER_Y], UNDER_SHADE);
+
+    /// <summary>The pause card: its white where the toy would show bubbles.</summary>
+    public static bool PauseShown(PngImage screen) =>
+        PopupOverToyView(screen) && Near(screen[270, 420], UiTheme.Default.Surface) && Near(screen[270, 600], UiTheme.Default.Surface);
+
+    /// <summary>The new-toys teaser: its blue Continue button where the pause card is white.</summary>
+    public static bool TeaserShown(PngImage screen) => PopupOverToyView(screen) && Near(screen[200, 655], UiTheme.Default.Secondary);
+
+    private static readonly PopIt.Engine.Rendering.Rgba UNDER_SHADE =
+        PopIt.Engine.Rendering.Rgba.Lerp(UiTheme.Default.Secondary, UiTheme.Default.Shade.WithAlpha(1), UiTheme.Default.Shade.A);
+
+    public void WaitFor(Func<PngImage, bool> state, string what) => XWindow.WaitUntil(() => state(Screen()), what);
+
+    public void WaitForLog(string line) => XWindow.WaitUntil(() => Program.Errors.Contains(line, StringComparison.Ordinal), $"the log line \"{line}\"");
+
+    /// <summary>From the menu into the toy view of its first entry, past the launch's new-toys teaser.</summary>
+    public void PlayFirstToy()
+    {
+        OpenFirstToyUnderTeaser();
+        Window.Click(200, 655);
+        WaitFor(ToyViewOnTop, "the toy view");
+    }
+
+    /// <summary>Plays the menu's first entry: the toy view comes up with the new-toys teaser over it.</summary>
+    public void OpenFirstToyUnderTeaser()
+    {
+        WaitFor(MenuOnTop, "the menu");
+        Window.Click(400, 250);
+        WaitFor(TeaserShown, "the new-toys teaser over the toy view");
+    }
+
+    private static bool Near((int R, int G, int B) pixel, PopIt.Engine.Rendering.Rgba colour) => PngImage.Distance(pixel, PngImage.Rgb(colour)) <= 6;
+
+    public void Dispose() => Program.Dispose();
+}

@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace PopIt.Desktop.Tests.Support;
+
+/// <summary>Another application's window on the same display (xlogo), to take the focus away from the game.</summary>
+public sealed class OtherWindow : IDisposable
+{
+    private const string TITLE = "xlogo";
+
+    private readonly Process process;
+
+    private OtherWindow(Process process, XWindow window)
+    {
+        this.process = process;
+        Window = window;
+    }
+
+    public XWindow Window { get; }
+
+    public static OtherWindow Open()
+    {
+        var process = Process.Start(new ProcessStartInfo("xlogo") { RedirectStandardError = true, UseShellExecute = false })!;
+        return new OtherWindow(process, XWindow.Find(TITLE));
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+            process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+}

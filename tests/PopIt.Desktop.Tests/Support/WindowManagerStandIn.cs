@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+
+namespace PopIt.Desktop.Tests.Support;
+
+/// <summary>
+/// What a window manager does to a window when the player minimises and restores it, done through
+/// the X library on a display that has no window manager (Xvfb): minimising unmaps the window and
+/// sets its WM_STATE to iconic (which the window's toolkit takes as "minimised", and the lost
+/// mapping as a lost focus); restoring maps it again with a normal WM_STATE.
+/// </summary>
+public static partial class WindowManagerStandIn
+{
+    private const int ICONIC_STATE = 3;
+    private const int NORMAL_STATE = 1;
+    private const int PROP_MODE_REPLACE = 0;
+
+    public static void Minimise(string windowId) => Change(windowId, ICONIC_STATE);
+
+    public static void Restore(string windowId) => Change(windowId, NORMAL_STATE);
+
+    private static void Change(string windowId, int state)
+    {
+        var display = XOpenDisplay(null);
+        Assert.True(display != 0, "the X display could not be opened");
+        try
+        {
+            var window = (nint)ulong.Parse(windowId);
+            if (state == NORMAL_STATE)
+                XMapWindow(display, window);
+            var atom = XInternAtom(display, "WM_STATE", false);
+            // WM_STATE is two 32-bit items (the state and an icon window), passed as C longs.
+            long[] data = [state, 0];
+            XChangeProperty(display, window, atom, atom, 32, PROP_MODE_REPLACE, data, data.Length);
+            if (state == ICONIC_STATE)
+                XUnmapWindow(display, window);
+            XSync(display, false);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XChangeProperty(nint display, nint window, nint property, nint type, int format, int mode, long[] data, int elements);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XMapWindow(nint display, nint window);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XUnmapWindow(nint display, nint window);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+}

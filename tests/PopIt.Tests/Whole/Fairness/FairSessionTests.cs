@@ -15,7 +15,8 @@ namespace PopIt.Tests.Whole.Fairness;
 /// (fixed step, the desktop plug-ins at their playing speeds, the packaged configuration served from
 /// a configuration service on loopback), then a five-minute second launch. Each session's windows
 /// are printed as a table: when each came up, the gaps, whether a finger was down, presses that got
-/// behind it, how it closed and whether the analytics journal pairs its open and close.
+/// behind it, how it closed (by its button or by Esc) and whether the analytics journal pairs its
+/// open and close.
 /// </summary>
 public sealed class FairSessionTests : IDisposable
 {
@@ -54,6 +55,12 @@ public sealed class FairSessionTests : IDisposable
         var (second, secondUnpaired) = Session(SECOND_SESSION, firstLaunch: false, "Second launch, five minutes");
 
         Assert.Equal(0, firstUnpaired + secondUnpaired);
+        // Each kind of window was closed both ways: by its own button and by Esc.
+        foreach (var kind in first.Rows.Concat(second.Rows).GroupBy(r => r.Window))
+        {
+            Assert.Contains(kind, r => r.ClosedBy == "Esc");
+            Assert.Contains(kind, r => r.ClosedBy.Length > 0 && r.ClosedBy != "Esc");
+        }
 
         // The first launch opens with play: nothing before a completed side and a minute of play.
         Assert.NotEmpty(first.Completions);
@@ -84,7 +91,8 @@ public sealed class FairSessionTests : IDisposable
     {
         var overlay = DesktopOverlay.Attach(run.Plugins, ConsentTexts.Find);
         using var watch = new PopupWatch();
-        new ScriptedPlayer(run.Host, overlay, watch).Play(seconds, firstLaunch);
+        // The second launch starts each kind of window with Esc, so every kind is closed both ways.
+        new ScriptedPlayer(run.Host, overlay, watch, escFirst: !firstLaunch).Play(seconds, firstLaunch);
         var journal = Journal();
         File.Delete(JournalPath);
         var unmatched = watch.Pair(journal);

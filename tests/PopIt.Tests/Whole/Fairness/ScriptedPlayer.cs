@@ -18,9 +18,9 @@ namespace PopIt.Tests.Whole.Fairness;
 /// rows, holds a finger on the last bubble of the front through the cheer, turns the toy over and
 /// starts sliding on the back at once, goes back and plays the next toy in view. A window that comes
 /// up is left alone while a gesture is under way (the gesture goes on, as a player's finger would),
-/// then read for a moment and closed by its own button.
+/// then read for a moment and closed, by its own button or by Esc in turn for each kind of window.
 /// </summary>
-public sealed class ScriptedPlayer(HeadlessHost host, DesktopOverlay overlay, PopupWatch watch)
+public sealed class ScriptedPlayer(HeadlessHost host, DesktopOverlay overlay, PopupWatch watch, bool escFirst)
 {
     public const double FIRST_PLAY = 2.0;
     public const double READING_SECONDS = 1.2;
@@ -29,6 +29,7 @@ public sealed class ScriptedPlayer(HeadlessHost host, DesktopOverlay overlay, Po
     private readonly Random random = new(20);
     private int entry;
     private int newToysSeen;
+    private readonly Dictionary<string, int> closedOfKind = new();
 
     private static double Now => Clock.RealSeconds;
 
@@ -160,15 +161,28 @@ public sealed class ScriptedPlayer(HeadlessHost host, DesktopOverlay overlay, Po
             Tap(UiRect.Of(control).ScreenRect.Center);
     }
 
-    /// <summary>Reads the window that is up, then closes it by its own button (an ad by its card's close once offered).</summary>
+    /// <summary>
+    /// Reads the window that is up, then closes it: windows of one kind by Esc and by their own button
+    /// (an ad by its card's close) in turn, starting with Esc when asked; an ad only once its close is offered.
+    /// </summary>
     private void ClosePopup(PopupRow popup)
     {
         Frames(READING_SECONDS, handlePopups: false);
         if (watch.Open != popup)
             return;
-        if (overlay.Fullscreen.Screen.Object.ActiveInHierarchy)
-        {
+        var ad = overlay.Fullscreen.Screen.Object.ActiveInHierarchy;
+        if (ad)
             Wait(() => overlay.Fullscreen.Close.Object.ActiveInHierarchy, 10, handlePopups: false);
+        var ofKind = closedOfKind.GetValueOrDefault(popup.Window);
+        closedOfKind[popup.Window] = ofKind + 1;
+        if (ofKind % 2 == (escFirst ? 0 : 1))
+        {
+            popup.ClosedBy = "Esc";
+            host.Input.Press(Key.Escape);
+            Frame(handlePopups: false);
+        }
+        else if (ad)
+        {
             popup.ClosedBy = "ad's close";
             Tap(UiRect.Of(overlay.Fullscreen.Close.Object).ScreenRect.Center, handlePopups: false);
         }

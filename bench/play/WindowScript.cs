@@ -10,8 +10,8 @@ using PopIt.Scenes;
 /// <summary>
 /// The input script a window run plays to reach the largest toy: found by laying the real game out
 /// headless on the same screen size, then hovering the menu list, wheeling it until that toy's
-/// entry shows, and clicking its play button. A window the schedule opens over the toy (a first
-/// session's start interstitial) is closed with its continue button, so what is measured is the toy
+/// entry shows, and clicking its play button. A window a schedule opens over the toy (the packaged
+/// one opens none on Play) is closed with its continue button, so what is measured is the toy
 /// alone: between two marks, the first once the toy has settled on screen.
 /// </summary>
 public static class WindowScript

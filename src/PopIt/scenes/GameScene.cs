@@ -75,8 +75,10 @@ public static class GameScene
 
         spawner.OnSpawnPopit.AddListener(() =>
         {
-            if (spawner.Current != null)
-                GameAnalytics.AttachToySenders(spawner.Current, input);
+            if (spawner.Current == null)
+                return;
+            GameAnalytics.AttachToySenders(spawner.Current, input);
+            OpenedToys.Remember(spawner.Current.NameKey);
         });
     }
 

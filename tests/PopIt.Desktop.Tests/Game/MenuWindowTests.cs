@@ -6,14 +6,13 @@ namespace PopIt.Desktop.Tests.Game;
 
 /// <summary>
 /// The menu in a real 540×960 window: the first entry's picture (the rainbow square) sits in its
-/// tile at the left, its play control at the right; playing shows the toy (under the launch's first
-/// interstitial, the new-toys teaser, which the player continues past), back returns. The player
-/// has accepted the privacy policy in an earlier run.
+/// tile at the left, its play control at the right; playing at 2 s shows the toy with no window over
+/// it, back returns. The player has accepted the privacy policy in an earlier run and has not
+/// played yet.
 /// </summary>
 public sealed class MenuWindowTests : IDisposable
 {
-    /// <summary>The teaser's continue control, tapped once the teaser has faded in.</summary>
-    private const string CONTINUE = "at 2.6 down 270 640\nwait 0.06\nup\n";
+    private const string PLAY_AT_2 = "at 2.0 down 444 236\nwait 0.06\nup\n";
 
     private readonly TempFolder folder = new();
 
@@ -34,14 +33,15 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(menu.ColorsIn(40, 180, 120, 120) > 40, "the first entry shows a picture");
         Assert.True(menu.ColorsIn(175, 200, 120, 30) > 4, "the first entry shows its name");
 
-        var teaser = Play("teaser", "at 1.5 down 444 236\nwait 0.06\nup\nat 3 quit\n");
-        Assert.True(PngImage.Distance(teaser[270, 640], (158, 217, 255)) < 30, $"the teaser's continue control: {teaser[270, 640]}");
-        var toy = Play("toy", $"at 1.5 down 444 236\nwait 0.06\nup\n{CONTINUE}at 4 quit\n");
-        // The toy view: the rainbow toy fills the middle where the menu showed rows of cards.
+        var toy = Play("toy", $"{PLAY_AT_2}at 3.5 quit\n");
+        // The toy view: the rainbow toy fills the middle where the menu showed rows of cards, with no window over it.
         Assert.True(PngImage.Distance(menu[270, 480], toy[270, 480]) > 40, "the toy replaced the list");
         Assert.True(toy.ColorsIn(100, 300, 340, 360) > 60, "the toy's bubbles are shown");
+        var analytics = File.ReadAllText(Path.Combine(folder.File("toy-user"), "analytics.jsonl"));
+        Assert.Contains("toy_play", analytics);
+        Assert.DoesNotContain("interstitial_open", analytics);
 
-        var back = Play("back", $"at 1.5 down 444 236\nwait 0.06\nup\n{CONTINUE}at 3.6 down 75 50\nwait 0.06\nup\nat 5 quit\n");
+        var back = Play("back", $"{PLAY_AT_2}at 3.2 down 75 50\nwait 0.06\nup\nat 4.6 quit\n");
         Assert.True(PngImage.Distance(menu[270, 480], back[270, 480]) < 12, "back shows the menu again");
     }
 }

@@ -66,15 +66,36 @@ public sealed class GameWindow : IDisposable
 
     public void WaitForLog(string line) => XWindow.WaitUntil(() => Program.Errors.Contains(line, StringComparison.Ordinal), $"the log line \"{line}\"");
 
-    /// <summary>From the menu into the toy view of its first entry, past the launch's new-toys teaser.</summary>
+    /// <summary>From the menu into the toy view of its first entry (the launch's first play opens no window).</summary>
     public void PlayFirstToy()
     {
-        OpenFirstToyUnderTeaser();
-        Window.Click(200, 655);
+        WaitFor(MenuOnTop, "the menu");
+        Window.Click(400, 250);
         WaitFor(ToyViewOnTop, "the toy view");
     }
 
-    /// <summary>Plays the menu's first entry: the toy view comes up with the new-toys teaser over it.</summary>
+    /// <summary>
+    /// Arguments for <see cref="Start"/>: packaged data whose schedule opens the new-toys teaser on the
+    /// launch's first play, as a served configuration may, with the configuration service out of reach.
+    /// </summary>
+    public static string[] TeaserOnFirstPlay(TempFolder folder)
+    {
+        var data = PackagedData.Copy(folder, "teaser-data");
+        PackagedData.Edit(data, "app_config.json", app =>
+        {
+            app["acs"]!["main_acs_domain"] = ClosedPort.Url().TrimEnd('/');
+            app["acs"]!["reserve_acs_domain"] = ClosedPort.Url().TrimEnd('/');
+        });
+        PackagedData.Edit(data, "default_storage_config.json", config =>
+        {
+            var offers = config["offers"]!["config"]!;
+            offers["InterstitialKeys"]!["menu_play"] = true;
+            offers["StartInterstitial"]![0] = "new_toys";
+        });
+        return ["--packaged-data", data];
+    }
+
+    /// <summary>Plays the menu's first entry under <see cref="TeaserOnFirstPlay"/>: the toy view comes up with the new-toys teaser over it.</summary>
     public void OpenFirstToyUnderTeaser()
     {
         WaitFor(MenuOnTop, "the menu");

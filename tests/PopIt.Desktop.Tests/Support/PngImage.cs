@@ -63,14 +63,20 @@ public sealed class PngImage
     }
 
     /// <summary>How many pixels of two pictures of one size differ at all.</summary>
-    public static int DifferingPixels(PngImage a, PngImage b)
+    public static int DifferingPixels(PngImage a, PngImage b) => DifferingPixels(a, b, 0, 0, a.Width, a.Height);
+
+    /// <summary>How many pixels of a rectangle differ at all between two pictures of one size.</summary>
+    public static int DifferingPixels(PngImage a, PngImage b, int x, int y, int width, int height)
     {
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
         var differing = 0;
-        for (var i = 0; i < a.rgb.Length; i += 3)
+        for (var j = y; j < y + height; j++)
         {
-            if (a.rgb[i] != b.rgb[i] || a.rgb[i + 1] != b.rgb[i + 1] || a.rgb[i + 2] != b.rgb[i + 2])
-                differing++;
+            for (var i = x; i < x + width; i++)
+            {
+                if (a[i, j] != b[i, j])
+                    differing++;
+            }
         }
         return differing;
     }

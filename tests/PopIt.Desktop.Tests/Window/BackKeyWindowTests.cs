@@ -3,7 +3,7 @@ using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Window;
 
-/// <summary>Esc and the mouse's back button, pressed for real over the new-toys teaser that covers the toy view.</summary>
+/// <summary>Esc and the mouse's back button, pressed for real over the new-toys teaser that a schedule opens over the toy view.</summary>
 public sealed class BackKeyWindowTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -15,7 +15,7 @@ public sealed class BackKeyWindowTests : IDisposable
     [InlineData("mouse back button")]
     public void Back_over_the_teaser_continues_to_the_toy_and_leaves_the_toy_view(string how)
     {
-        using var game = GameWindow.Start(folder, how.Replace(' ', '-'));
+        using var game = GameWindow.Start(folder, how.Replace(' ', '-'), GameWindow.TeaserOnFirstPlay(folder));
         game.OpenFirstToyUnderTeaser();
         if (how == "escape")
             game.Window.Key("Escape");

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using PopIt.Desktop.Tests.Overlay;
 using PopIt.Desktop.Tests.Support;
 using PopIt.Testing;
@@ -19,16 +18,8 @@ public sealed class ConfigurationWaitTests : IDisposable
     /// <summary>The packaged files beside the program, with the service address pointed at <paramref name="service"/>.</summary>
     private string PackagedDataFor(string service)
     {
-        var data = folder.File("data");
-        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "data"), "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(data, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "data"), file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        var app = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "app_config.json")))!;
-        app["acs"]!["main_acs_domain"] = service;
-        File.WriteAllText(Path.Combine(data, "app_config.json"), app.ToJsonString());
+        var data = PackagedData.Copy(folder);
+        PackagedData.Edit(data, "app_config.json", app => app["acs"]!["main_acs_domain"] = service);
         return data;
     }
 

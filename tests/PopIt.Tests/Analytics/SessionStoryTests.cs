@@ -10,13 +10,14 @@ using PopIt.Engine.Ui;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
+using QuorManager;
 
 namespace PopIt.Tests.Analytics;
 
 /// <summary>
 /// The real game, whose screens carry the analytics senders, played for a short session through its
-/// menu, the launch's first interstitial, the toy view and settings; the desktop analytics plug-in's
-/// file must tell that session in order.
+/// menu, the new-toys window opened from the menu, the toy view and settings; the desktop analytics
+/// plug-in's file must tell that session in order.
 /// </summary>
 public sealed class SessionStoryTests : IDisposable
 {
@@ -32,12 +33,13 @@ public sealed class SessionStoryTests : IDisposable
         var player = new Player(host);
         player.WaitForMenu();
 
+        player.Tap(World.FindFirst<WindowAgregator>()!.TopWindow!.Object.Find(MenuScreen.MORE_BUTTON)!.GetComponent<UiButton>()!);
+        player.TapInInterstitial("Continue");
         player.Tap(player.Entry(0).playButtons[0]);
         var toy = player.Toy;
-        player.TapInInterstitial("Continue");
         player.PopEveryBubble();
-        // The completion mark holds the screen while its delay runs, so the confetti plays undisturbed.
-        host.RunSeconds(InterstitialSetup.BLOCK_SECONDS + 0.2);
+        // The cheer plays; the launch's first completion only starts the cooldown.
+        host.RunSeconds(InterstitialMarks.TOY_COMPLETE_DELAY + HandsFreeMark.HANDS_FREE_SECONDS + InterstitialSetup.BLOCK_SECONDS);
         player.Tap(PlayControls.TURN_BUTTON);
         host.RunSeconds(1.2);
         player.Tap(PlayControls.RESET_BUTTON);
@@ -60,9 +62,11 @@ public sealed class SessionStoryTests : IDisposable
             "StartSession",
             // The menu asks the ad front for its banner, which logs the content's name through analytics.
             "present_standard_banner",
+            "interstitial_open{name=new_toys,place=start_offer}",
+            "interstitial_close{name=new_toys,place=start_offer}",
+            // The window hid the banner; the menu asks for it again.
+            "present_standard_banner",
             $"toy_play{{toy={name},place=menu}}",
-            "interstitial_open{name=new_toys,place=menu}",
-            "interstitial_close{name=new_toys,place=menu}",
             $"toy_complete{{toy={name},place=menu}}",
             $"toy_flip{{toy={name},via=button}}",
             $"toy_reset{{toy={name}}}",
@@ -71,6 +75,33 @@ public sealed class SessionStoryTests : IDisposable
             "present_standard_banner",
             "EndSession",
         ], Journal());
+    }
+
+    [Fact]
+    public void Every_interstitial_window_writes_its_open_as_it_appears_and_its_close_after_it_even_an_ad_with_nothing_to_show()
+    {
+        host = run.Start();
+        new Player(host).WaitForMenu();
+        // The network shows nothing, so the video window goes by itself a moment after it opens.
+        Manager.SetAdStatus(AdController.NOTHING);
+        foreach (var data in GameInterstitials.Current.All)
+        {
+            data.interstitialWindow!.ActivateInterstitialWindow(true);
+            host.RunSeconds(0.5);
+            data.interstitialWindow.ActivateInterstitialWindow(false);
+            host.RunFrame();
+        }
+        host.Stop();
+
+        Assert.Equal(
+        [
+            "interstitial_open{name=ad_video,place=start_offer}",
+            "interstitial_close{name=ad_video,place=start_offer}",
+            "interstitial_open{name=rate_game,place=start_offer}",
+            "interstitial_close{name=rate_game,place=start_offer}",
+            "interstitial_open{name=new_toys,place=start_offer}",
+            "interstitial_close{name=new_toys,place=start_offer}",
+        ], Journal().Where(e => e.StartsWith("interstitial_")));
     }
 
     private List<string> Journal() => run.AnalyticsJournal();

@@ -101,6 +101,11 @@ public class FrameworkGuideTests
         Assert.False(window.ActiveSelf);
         Assert.Contains("thanks", run.Closed);
 
+        // The packaged file switches the play key off; a served configuration may switch it on.
+        run.Host.Click(screen.Find("Play")!.GetComponent<UiButton>()!);
+        run.Host.RunFrames(2);
+        Assert.Equal(0, fired);
+        MarkData.Load()!.InterstitialKeys.Single(k => k.key == GameInterstitials.MENU_PLAY).isShowing = true;
         run.Host.Click(screen.Find("Play")!.GetComponent<UiButton>()!);
         run.Host.RunFrames(2);
         Assert.Equal(1, fired);

@@ -3,6 +3,7 @@ using GameDev.InterstitialManager;
 using PopIt.Engine.Device;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
 using PopIt.Scenes;
 using PopIt.Tests.Interstitials.Support;
@@ -17,8 +18,7 @@ public class GameInterstitialsTests : IDisposable
 {
     private readonly InterstitialRun run = new();
     private UiButton play = null!;
-    private CustomMark toyComplete = null!;
-    private CustomMark toyBack = null!;
+    private HandsFreeMark toyComplete = null!;
     private InterstitialSetup.Parts parts = null!;
     private readonly PopIt.Engine.Hosting.HeadlessHost host;
 
@@ -40,8 +40,7 @@ public class GameInterstitialsTests : IDisposable
         parts = InterstitialSetup.AddTo(root, local: true);
         play = Screen.Button(root, "Play");
         InterstitialMarks.OnButton(play, GameInterstitials.MENU_PLAY);
-        toyComplete = InterstitialMarks.Custom(root, GameInterstitials.TOY_COMPLETE, InterstitialMarks.TOY_COMPLETE_DELAY);
-        toyBack = InterstitialMarks.Custom(new SceneObject("Back", root), GameInterstitials.TOY_BACK);
+        toyComplete = InterstitialMarks.HandsFree(root, GameInterstitials.TOY_COMPLETE);
     }
 
     public void Dispose() => run.Dispose();
@@ -53,42 +52,91 @@ public class GameInterstitialsTests : IDisposable
     private UiButton Control(string window, string name) =>
         parts.Windows.Object.Find(window + "/Card/" + name)?.GetComponent<UiButton>() ?? parts.Windows.Object.Find(window + "/" + name)!.GetComponent<UiButton>()!;
 
+    private static double RestOfCooldown => InterstitialTimerManager.currentInterstitialCoolDown.RestOfTime;
+
+    /// <summary>The toy's completion as the banner asks for it; runs until the mark has fired or given up, and answers the window shown.</summary>
+    private string Complete()
+    {
+        toyComplete.Request(InterstitialMarks.TOY_COMPLETE_DELAY);
+        Assert.True(host.RunUntil(() => !toyComplete.Pending, 40));
+        host.RunFrame();
+        return Shown;
+    }
+
     [Fact]
-    public void The_packaged_schedule_opens_the_start_window_then_the_cycle_after_each_cooldown()
+    public void The_packaged_schedule_holds_the_first_minute_then_walks_the_cycle_after_each_cooldown()
     {
         Assert.Equal(120, Game.RateGame.interval);
+        Assert.False(Mark.ContainKey(GameInterstitials.MENU_PLAY));
         Assert.False(Mark.ContainKey(GameInterstitials.TOY_BACK));
+        var blocks = 0;
+        BlockManager.OnActivateBlock += shown => blocks += shown ? 1 : 0;
 
+        // Play asks for nothing; the launch's first completion names no window and starts the minute.
         host.Click(play);
-        Assert.Equal(GameInterstitials.NEW_TOYS, Shown);
-        host.Click(Control(GameInterstitials.NEW_TOYS, "Continue"));
         Assert.Equal("", Shown);
+        Assert.Equal("", Complete());
+        Assert.Equal(1, blocks);
+        Assert.InRange(RestOfCooldown, InterstitialManager.NO_START_COOLDOWN - 1, InterstitialManager.NO_START_COOLDOWN);
 
-        // Within the new-toys cooldown nothing shows; the switched-off key never asks.
+        // Under the cooldown a completion neither blocks the player nor shows anything.
         host.RunSeconds(30);
-        toyComplete.SendCustomMark();
-        toyBack.SendCustomMark();
+        Assert.Equal("", Complete());
+        Assert.Equal(1, blocks);
+
+        // After it, the cycle's video: the network had the ad ready, asked for ahead.
+        host.RunSeconds(30);
+        Assert.True(run.Game.Plugins.Ads.IsLoaded("present_video_banner"));
+        Assert.Equal(GameInterstitials.AD_VIDEO, Complete());
+        Assert.Equal(2, blocks);
+        Assert.Equal("present_video_banner", run.Game.Plugins.Ads.FullscreenEvent);
+        run.Game.Plugins.Ads.CloseFullscreen();
+        host.RunFrames(2);
+        Assert.Equal("", Shown);
+        Assert.Equal(Game.AdVideo.interval, RestOfCooldown, 0);
+
+        host.RunSeconds(Game.AdVideo.interval);
+        // The next ad was asked for as soon as the last one had gone.
+        Assert.True(run.Game.Plugins.Ads.IsLoaded("present_video_banner"));
+        Assert.Equal(GameInterstitials.NEW_TOYS, Complete());
+        Assert.Equal(1, InterstitialManager.Session);
+        Assert.Empty(run.Log.At(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("before the request")]
+    [InlineData("in the mark's delay")]
+    public void A_window_asked_for_while_a_finger_is_down_waits_until_the_screen_is_left_alone(string fingerDown)
+    {
+        host.Step = 1 / 60.0;
+        // Past the launch's first trigger, whose cooldown is then cut short.
+        InterstitialEventManager.ShowInterstitial();
+        InterstitialTimerManager.currentInterstitialCoolDown.AddTime(0);
+        var finger = new System.Numerics.Vector2(40, 40);
+        var blocked = false;
+        BlockManager.OnActivateBlock += shown => blocked |= shown;
+
+        if (fingerDown == "before the request")
+        {
+            host.Input.Down(0, finger);
+            host.RunFrame();
+            toyComplete.Request(InterstitialMarks.TOY_COMPLETE_DELAY);
+        }
+        else
+        {
+            toyComplete.Request();
+            Assert.True(host.RunUntil(() => blocked, 60));
+            host.Input.Down(0, finger);
+        }
         host.RunSeconds(3);
         Assert.Equal("", Shown);
 
-        host.RunSeconds(Game.NewToys.interval - 30);
-        toyComplete.SendCustomMark();
-        host.RunSeconds(InterstitialMarks.TOY_COMPLETE_DELAY - 0.5);
-        Assert.Equal("", Shown);
-        Assert.True(parts.Block.Object.Find("Block")!.ActiveSelf);
-        host.RunSeconds(0.5);
+        host.Input.Up(0);
+        var lifted = Clock.RealSeconds;
+        Assert.True(host.RunUntil(() => Shown != "", 120));
         Assert.Equal(GameInterstitials.AD_VIDEO, Shown);
-
-        // The network had nothing loaded: the ad window goes by itself and starts no cooldown,
-        // so the next trigger moves on to the next entry of the cycle at once.
-        host.RunSeconds(0.5);
-        Assert.Equal("", Shown);
-        Assert.True(run.Game.Plugins.Ads.IsLoaded("present_video_banner"));
-        toyComplete.SendCustomMark();
-        host.RunSeconds(InterstitialMarks.TOY_COMPLETE_DELAY);
-        Assert.Equal(GameInterstitials.NEW_TOYS, Shown);
-        Assert.Equal(1, InterstitialManager.Session);
-        Assert.Empty(run.Log.At(LogLevel.Error));
+        Assert.InRange(Clock.RealSeconds - lifted, HandsFreeMark.HANDS_FREE_SECONDS + InterstitialMarks.HANDS_FREE_MARK_DELAY, 1.0);
+        Assert.True(blocked);
     }
 
     [Fact]
@@ -102,8 +150,9 @@ public class GameInterstitialsTests : IDisposable
         string Configured(InterstitialData data) => OfferButtonTextParser.CurrentButtonText(data, App.Language);
 
         Assert.Equal(Configured(Game.AdVideo), Caption(GameInterstitials.AD_VIDEO, "Close"));
-        // Nothing is loaded on the network yet, so the ad window goes by itself.
-        host.RunSeconds(0.5);
+        // The ad asked for ahead is on screen; when it is gone the window goes with it.
+        run.Game.Plugins.Ads.CloseFullscreen();
+        host.RunFrames(2);
         Assert.Equal("", Shown);
         Game.RateGame.interstitialWindow!.ActivateInterstitialWindow(true);
         Assert.Equal(Configured(Game.RateGame), Caption(GameInterstitials.RATE_GAME, "Rate"));
@@ -132,6 +181,7 @@ public class GameInterstitialsTests : IDisposable
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
     [InlineData(1280, 720)]
+    [InlineData(1200, 500)]
     [InlineData(2560, 1080)]
     public void Every_window_fits_the_screen_with_its_buttons_whatever_the_shape(int width, int height)
     {

@@ -54,9 +54,10 @@ public class OffersParsingTests : IDisposable
         Assert.Contains(CONFIG_KEY, File.ReadAllText(Path.Combine(run.Game.UserFolder, "prefs.json")));
         Assert.Equal("1", AcsInfoManager.OffersVersion);
         Assert.Equal([90, 120, 60], new[] { "ad_video", "rate_game", "new_toys" }.Select(id => run.Data(id).Interval));
-        Assert.Equal([true, true, false, true], mark.InterstitialKeys.Select(k => k.isShowing));
+        Assert.Equal([false, true, false, true], mark.InterstitialKeys.Select(k => k.isShowing));
         Assert.Equal(["ad_video new_toys ad_video rate_game", "new_toys ad_video"], Acs.interstitialCyclesData.Select(c => Ids(c.interstitialData)));
-        Assert.Equal("new_toys rate_game", Ids(Acs.startInterstitialData.Select(s => s.interstitialData)));
+        // The first launch's start entry names no window.
+        Assert.Equal("- rate_game", Ids(Acs.startInterstitialData.Select(s => s.interstitialData)));
         Assert.Equal([0, 1, 0], Acs.NumberOfCycle);
         Assert.Equal([0, 1, 0], Acs.NumberOfStartInterstitial);
         Assert.Equal([0, 1, 0], InterstitialRun.Scheduler.interstitialCyclesData.Select(c => c.NumberOfVersion));
@@ -75,9 +76,12 @@ public class OffersParsingTests : IDisposable
         for (var launch = 1; launch <= 4; launch++)
         {
             run.Launch(setup);
-            shown.Add(run.Trigger() + " then " + run.Trigger());
+            var start = run.Trigger();
+            // Past whatever cooldown the start entry left.
+            InterstitialTimerManager.currentInterstitialCoolDown.AddTime(0);
+            shown.Add(start + " then " + run.Trigger());
         }
-        Assert.Equal(["new_toys then ad_video", "rate_game then new_toys", "new_toys then ad_video", "new_toys then ad_video"], shown);
+        Assert.Equal(["- then ad_video", "rate_game then new_toys", "- then ad_video", "- then ad_video"], shown);
     }
 
     public static TheoryData<string, string, string> Schedules => new()

@@ -59,5 +59,6 @@ public static class FrameworkState
         QuorLoggerConsole.Reset();
         VolumeController.Reset();
         MenuStateController.Reset();
+        ToyInputHold.Reset();
     }
 }

@@ -109,8 +109,13 @@ public sealed class BackKeyTests : IDisposable
         var (player, overlay) = Launch(acceptConsent: c.Start != From.ConsentOverMenu);
         if (c.Start != From.ConsentOverMenu)
             PlayFirstEntry(player);
-        if (c.Start == From.Toy)
-            player.TapInInterstitial("Continue");
+        if (c.Start == From.TeaserOverToy)
+        {
+            // As a place or a served schedule may open it over the toy.
+            GameInterstitials.Current.NewToys.interstitialWindow!.ActivateInterstitialWindow(true);
+            player.Host.RunSeconds(Player.SETTLE_SECONDS);
+            Assert.Equal(GameInterstitials.NEW_TOYS, player.Interstitial);
+        }
         c.Cover(player, overlay);
         player.PressBack();
         c.Left(player, overlay);
@@ -128,9 +133,7 @@ public sealed class BackKeyTests : IDisposable
         });
         var (player, overlay) = Launch(acceptConsent: true);
         PlayFirstEntry(player);
-        player.TapInInterstitial("Continue");
         // The network's content over the toy, asked for through the fronts as the game's ad window does.
-        Assert.False(Manager.IsContentReadyForEventWithName(CONTENT, ""));
         Assert.True(player.Host.RunUntil(() => Manager.IsContentReadyForEventWithName(CONTENT, ""), 60));
         EventManager.LogEvent(CONTENT);
         player.Host.RunFrames(2);
@@ -158,11 +161,11 @@ public sealed class BackKeyTests : IDisposable
         return (player, overlay);
     }
 
-    /// <summary>Plays the menu's first entry; the launch's first play brings the new-toys teaser over the toy.</summary>
+    /// <summary>Plays the menu's first entry; the launch's first play opens no window over the toy.</summary>
     private static void PlayFirstEntry(Player player)
     {
         player.Tap(player.Entry(0).playButtons[0]);
         Assert.Equal(GameWindows.TOY_VIEW, player.Top);
-        Assert.Equal(GameInterstitials.NEW_TOYS, player.Interstitial);
+        Assert.Null(player.Interstitial);
     }
 }

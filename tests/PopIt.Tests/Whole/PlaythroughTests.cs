@@ -16,8 +16,9 @@ namespace PopIt.Tests.Whole;
 /// <summary>
 /// The whole game as a new player meets it, through the real frame loop with the four desktop
 /// plug-ins and their overlay, the configuration fetched from a configuration service on loopback:
-/// consent, the menu with its banner and served texts, a toy popped to its confetti, back, an
-/// interstitial once the cooldown is over, a volume set in settings that the next launch still has.
+/// consent, the menu with its banner and served texts, a toy popped to its confetti with no window,
+/// back, the video interstitial at a completion a minute later, a volume set in settings that the
+/// next launch still has.
 /// </summary>
 public sealed class PlaythroughTests : IDisposable
 {
@@ -53,7 +54,7 @@ public sealed class PlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_accepts_plays_a_toy_to_its_confetti_meets_an_interstitial_after_the_cooldown_and_keeps_the_volume()
+    public void A_new_player_accepts_plays_a_toy_to_its_confetti_meets_the_video_a_minute_later_and_keeps_the_volume()
     {
         run.Start();
         var player = Launch(out var overlay);
@@ -70,34 +71,35 @@ public sealed class PlaythroughTests : IDisposable
         Assert.False(menu.Find(MenuScreen.MORE_BUTTON)!.ActiveSelf);
         Assert.True(host.RunUntil(() => run.Plugins.Ads.BannerVisible, 5), "the menu shows the banner");
 
-        // Play: the toy view over the menu, the launch's first interstitial (the new-toys teaser), no banner.
+        // Play: the toy view over the menu, no window over it, no banner.
         player.Tap(player.Entry(0).playButtons[0]);
         Assert.Equal(GameWindows.TOY_VIEW, player.Top);
-        Assert.Equal("new_toys", player.Interstitial);
-        Assert.False(run.Plugins.Ads.BannerVisible);
-        player.TapInInterstitial("Continue");
         Assert.Null(player.Interstitial);
+        Assert.False(run.Plugins.Ads.BannerVisible);
 
-        // Every bubble popped: confetti, the cheer, and no interstitial while the cooldown runs.
+        // Every bubble popped: confetti and the cheer; the launch's first minute stays play.
         var toy = player.Toy;
         player.PopEveryBubble();
         Assert.Equal(toy.spheresCount, toy.SpheresCountWasPressed);
         Assert.True(World.FindFirst<ConfettiBurst>()!.Object.GetComponent<ParticleSystem>()!.AliveCount > 0, "confetti flies");
         var cheer = World.FindFirst<CompletionBanner>()!;
         Assert.Contains(cheer.message!.Text, Enumerable.Range(1, CompletionBanner.MESSAGES).Select(n => Localizator.GetString("complete_" + n)));
-        host.RunSeconds(2);
+        host.RunSeconds(3);
         Assert.Null(player.Interstitial);
 
         player.Tap(ToyViewScreen.BACK_BUTTON);
         Assert.Equal(GameWindows.MENU, player.Top);
         Assert.Empty(World.FindAll<PopitController>());
 
-        // Past the teaser's cooldown the next play shows the cycle's first interstitial.
+        // A minute on, the next toy's completion brings the cycle's first window, the video with the network's ad.
         host.RunSeconds(61);
-        // The video window closes by itself once the network's short test content has played.
-        host.Tap(player.Entry(1).playButtons[0]);
-        Assert.Equal("ad_video", player.Interstitial);
-        Assert.True(host.RunUntil(() => player.Interstitial == null, 10), "the video interstitial closes when its content ends");
+        player.Tap(player.Entry(1).playButtons[0]);
+        Assert.Null(player.Interstitial);
+        player.PopEveryBubble();
+        Assert.True(host.RunUntil(() => player.Interstitial == "ad_video", 300), "the video interstitial comes after the cheer");
+        Assert.True(host.RunUntil(() => overlay.Fullscreen.Close.Object.ActiveInHierarchy, 300), "the ad offers its close");
+        player.Tap(overlay.Fullscreen.Close);
+        Assert.Null(player.Interstitial);
         player.PressBack();
         Assert.Equal(GameWindows.MENU, player.Top);
 

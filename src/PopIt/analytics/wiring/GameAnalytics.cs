@@ -123,14 +123,17 @@ public static class GameAnalytics
     }
 
     /// <summary>
-    /// The root of an interstitial window, before it is first shown (in its template's build): "interstitial_open" and
-    /// "interstitial_close" with the window's id and the place. The open waits the default delay so
-    /// the window listener has written the id first.
+    /// The root of the interstitial window <paramref name="windowId"/>, in its template's build:
+    /// "interstitial_open" and "interstitial_close" with the window's id and the place. Both are sent
+    /// during the enable and disable notifications themselves and carry the id as their own word, so
+    /// an open is written when the window appears (also one that closes itself at once, which would end
+    /// a delayed send on the window with it) and every close follows its open.
     /// </summary>
-    public static void AttachInterstitialSenders(SceneObject window)
+    public static void AttachInterstitialSenders(SceneObject window, string windowId)
     {
-        Sender<CustomEnableAnalyticsSender>(window, INTERSTITIAL_OPEN, CustomAnalyticsSender.DEFAULT_DELAY, NAME_KEY, PLACE_KEY);
-        Sender<CustomDisableAnalyticsSender>(window, INTERSTITIAL_CLOSE, CustomAnalyticsSender.DEFAULT_DELAY, NAME_KEY, PLACE_KEY);
+        var named = new Parameters(new Pair(NAME_KEY, windowId));
+        Sender<CustomEnableAnalyticsSender>(window, INTERSTITIAL_OPEN, delay: 0f, NAME_KEY, PLACE_KEY).parameters = named;
+        Sender<CustomDisableAnalyticsSender>(window, INTERSTITIAL_CLOSE, delay: 0f, NAME_KEY, PLACE_KEY).parameters = named;
     }
 
     private static T Sender<T>(SceneObject holder, string eventName, float delay, params string[] keys) where T : CustomAnalyticsSender, new()

@@ -15,6 +15,7 @@ using PopIt.Game;
 /// pointer's horizontal travel against the configured threshold and asks for a flip past it.
 /// A touch that began over the interface or the GUI is left to them until it ends; the other
 /// touches go on pressing (a finger resting on a control does not hold the rest of the hand back).
+/// Nothing reaches the toy while a <see cref="ToyInputHold"/> holds it.
 /// </summary>
 public sealed class InputController : Component
 {
@@ -48,6 +49,8 @@ public sealed class InputController : Component
         if (arCamera == null)
             return;
         var input = Runtime.Current.Input;
+        if (ToyInputHold.Holds(input))
+            return;
         isTapSuccess = false;
         var free = 0;
         for (var i = 0; i < input.TouchCount; i++)

@@ -5,8 +5,8 @@ using PopIt.Engine.Scenes;
 
 /// <summary>
 /// The keyboard's way to the toy on a desktop: R resets it, F turns it over. Like touches, the keys
-/// do nothing while the touch input is switched off (the tutorial is open), nor while they are being
-/// typed into a GUI field (the log console's search).
+/// do nothing while the touch input is switched off (the tutorial is open) or held (a window covers
+/// the toy), nor while they are being typed into a GUI field (the log console's search).
 /// </summary>
 public sealed class ToyShortcuts : Component
 {
@@ -18,9 +18,9 @@ public sealed class ToyShortcuts : Component
 
     protected override void OnUpdate()
     {
-        if (view == null || input is { Enabled: false } || Gui.KeyboardTaken)
-            return;
         var keys = Runtime.Current.Input;
+        if (view == null || input is { Enabled: false } || Gui.KeyboardTaken || ToyInputHold.Holds(keys))
+            return;
         if (keys.WasPressed(RESET_KEY))
             view.UpdatePopit();
         if (keys.WasPressed(TURN_KEY))

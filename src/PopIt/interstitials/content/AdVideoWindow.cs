@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
-using PopIt.Analytics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
@@ -23,9 +22,11 @@ public static class AdVideoWindow
             badge.Shape = UiImageShape.Circle;
             badge.HitTarget = false;
             badge.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 220), new Vector2(0, 60));
-            var close = InterstitialLook.Finish(parts, data, "Close", "interstitial_close", new Vector2(0, 640), configuredText: true);
+            var close = InterstitialLook.Finish(parts, data, "Close", "interstitial_close", Vector2.Zero, configuredText: true);
+            // Along the bottom edge, which a centred offset overshoots on a wide, short window.
+            close.Rect.Place(new Vector2(0.5f, 1f), close.Rect.SizeDelta, new Vector2(0, -t.SpaceLarge));
             parts.Root.AddComponent<UiBackTarget>().Buttons.Add(close);
-            GameAnalytics.AttachInterstitialSenders(parts.Root);
+            InterstitialLook.WireRoot(parts, data);
             var ads = parts.Root.AddComponent<ExampleAdsWindow>();
             ads.interstitialData = data;
             ads.closeButton = close;

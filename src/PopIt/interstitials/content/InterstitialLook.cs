@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
+using PopIt.Analytics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Engine.Rendering;
@@ -9,6 +10,18 @@ namespace GameDev.InterstitialManager;
 /// <summary>Pieces the game's interstitial windows share: localized texts and buttons that close the window with or without its cooldown.</summary>
 internal static class InterstitialLook
 {
+    /// <summary>
+    /// What the root of every interstitial window carries: its open and close analytics, the hold that
+    /// keeps touches off the toy while it is shown, and no banner over it (the banner would cover the
+    /// window's lower buttons on a short window).
+    /// </summary>
+    public static void WireRoot(WindowParts parts, InterstitialData data)
+    {
+        GameAnalytics.AttachInterstitialSenders(parts.Root, data.id);
+        parts.Root.AddComponent<ToyInputHold>();
+        InterstitialMarks.Banner(parts.Root, BottomBannerOnEnable.Hide);
+    }
+
     public static UiText Text(WindowParts parts, string name, string key, Vector2 offset, float height = 200)
     {
         var text = parts.Ui.Label(parts.Surface.Object, name, Localizator.GetString(key), parts.Ui.Theme.BodySize, UiAlignment.MiddleCenter);

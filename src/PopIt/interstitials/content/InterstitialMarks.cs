@@ -16,6 +16,11 @@ public static class InterstitialMarks
     /// <summary>Real seconds after a toy is completed before an interstitial may show, so the confetti plays first.</summary>
     public const float TOY_COMPLETE_DELAY = 1.5f;
 
+    public const string HANDS_FREE_MARK = "HandsFreeMark";
+
+    /// <summary>The delay of a hands-free mark: the input block shows for this long before the trigger.</summary>
+    public const float HANDS_FREE_MARK_DELAY = 0.2f;
+
     /// <summary>Fires <paramref name="key"/> on every click of <paramref name="button"/>.</summary>
     public static ButtonMark OnButton(UiButton button, string key, float delay = 0) => Set(button.Object.AddComponent<ButtonMark>(), key, delay);
 
@@ -24,6 +29,17 @@ public static class InterstitialMarks
 
     /// <summary>A mark that scene logic fires through <see cref="CustomMark.SendCustomMark"/>.</summary>
     public static CustomMark Custom(SceneObject carrier, string key, float delay = 0) => Set(carrier.AddComponent<CustomMark>(), key, delay);
+
+    /// <summary>
+    /// Fires <paramref name="key"/> when scene logic asks through <see cref="HandsFreeMark.Request"/> and
+    /// the player's hands are off the screen, under the input block for <see cref="HANDS_FREE_MARK_DELAY"/>.
+    /// </summary>
+    public static HandsFreeMark HandsFree(SceneObject carrier, string key)
+    {
+        var handsFree = carrier.AddComponent<HandsFreeMark>();
+        handsFree.mark = Custom(new SceneObject(HANDS_FREE_MARK, carrier), key, HANDS_FREE_MARK_DELAY);
+        return handsFree;
+    }
 
     /// <summary>Makes <paramref name="button"/> open the window configured for <paramref name="placeId"/>, else <paramref name="window"/>.</summary>
     public static InterstitialPlaceButton Place(UiButton button, string placeId, InterstitialData window)

@@ -5,7 +5,7 @@ namespace GameDev.InterstitialManager;
 
 /// <summary>
 /// Puts the interstitial machinery into a scene being built: the scheduler object (cycle source,
-/// container, scheduler, the banner-cross place), kept across loads and made once per process; and,
+/// container, scheduler, the ad preload, the banner-cross place), kept across loads and made once per process; and,
 /// per scene, the window controller on a canvas above the game and the input block just below it.
 /// Call it from a scene's build, where objects are created only after the whole build.
 /// </summary>
@@ -19,8 +19,11 @@ public static class InterstitialSetup
     public const int WINDOWS_SORT_ORDER = 900;
     public const int BLOCK_SORT_ORDER = 890;
 
-    /// <summary>Real seconds the block holds input after a delayed mark fires: as long as the game's mark delays.</summary>
-    public const float BLOCK_SECONDS = InterstitialMarks.TOY_COMPLETE_DELAY;
+    /// <summary>
+    /// Real seconds the block holds input after a delayed mark fires: the mark's delay and then the
+    /// window's fade-in, so nothing gets through before the window takes the pointer.
+    /// </summary>
+    public const float BLOCK_SECONDS = InterstitialMarks.HANDS_FREE_MARK_DELAY + 0.5f;
 
     public sealed record Parts(SceneObject? Scheduler, InterstitialWindowController Windows, BlockManager Block);
 
@@ -44,6 +47,7 @@ public static class InterstitialSetup
         source.interstitialData = game.All.ToList();
         root.AddComponent<InterstitialContainer>().interstitialDatas = game.All.ToList();
         root.AddComponent<InterstitialManager>();
+        root.AddComponent<AdPreload>();
         var cross = root.AddComponent<CustomInterstitialPlaceCross>();
         cross.interstitialPlaceId = GameInterstitials.BANNER_CROSS;
         cross.interstitialWindow = game.NewToys.interstitialWindow;
@@ -59,6 +63,7 @@ public static class InterstitialSetup
         var overlay = new SceneObject("Block", root).AddComponent<UiImage>();
         overlay.Color = UiTheme.Default.Shade.WithAlpha(0.12f);
         overlay.Rect.Stretch();
+        overlay.Object.AddComponent<ToyInputHold>();
         // While it holds input it holds the back key too.
         overlay.Object.AddComponent<UiBackTarget>();
         overlay.Object.SetActive(false);

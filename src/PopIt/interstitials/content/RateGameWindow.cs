@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
-using PopIt.Analytics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
@@ -29,7 +28,7 @@ public static class RateGameWindow
             var close = InterstitialLook.Finish(parts, data, "Close", "interstitial_close", new Vector2(0, 150));
 
             parts.Root.AddComponent<UiBackTarget>().Buttons.AddRange([noThanks, close]);
-            GameAnalytics.AttachInterstitialSenders(parts.Root);
+            InterstitialLook.WireRoot(parts, data);
             var view = parts.Root.AddComponent<InterstitialView>();
             view.interstitialWindow = data.interstitialWindow;
             view.interstitialElement = [prompt.Object, stars, rate.Object, noThanks.Object];

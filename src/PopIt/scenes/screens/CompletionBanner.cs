@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using GameDev.InterstitialManager;
 using PopIt.Engine.Hosting;
-using PopIt.Engine.Routines;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
@@ -12,9 +10,8 @@ namespace PopIt.Scenes;
 /// <summary>
 /// Cheers a completed toy: when every bubble is popped (while the confetti and fanfare play) one of
 /// the "complete_N" messages pops in above the toy and fades after <see cref="SHOW_SECONDS"/>; the
-/// completion is also the toy-complete interstitial mark, sent once the confetti has played. The
-/// wait is the banner's own rather than the mark's delay: a delayed mark blocks input for its whole
-/// delay even when no interstitial follows, and a player popping the next toy would be stopped.
+/// completion also asks for the toy-complete interstitial mark once the confetti has played and the
+/// player's hands are off the screen.
 /// </summary>
 public sealed class CompletionBanner : Component
 {
@@ -25,7 +22,7 @@ public sealed class CompletionBanner : Component
 
     public UiText? message;
     public UiGroup? group;
-    public CustomMark? mark;
+    public HandsFreeMark? mark;
 
     private double shownAt = -1;
 
@@ -45,7 +42,7 @@ public sealed class CompletionBanner : Component
         var banner = holder.AddComponent<CompletionBanner>();
         banner.message = text;
         banner.group = group;
-        banner.mark = InterstitialMarks.Custom(holder, GameInterstitials.TOY_COMPLETE);
+        banner.mark = InterstitialMarks.HandsFree(holder, GameInterstitials.TOY_COMPLETE);
         return banner;
     }
 
@@ -76,12 +73,6 @@ public sealed class CompletionBanner : Component
         if (message != null)
             message.Text = Localizator.GetString("complete_" + (Runtime.Current.Random.Next(MESSAGES) + 1));
         shownAt = Clock.RealSeconds;
-        StartRoutine(MarkAfterConfetti());
-    }
-
-    private IEnumerator MarkAfterConfetti()
-    {
-        yield return Wait.RealSeconds(InterstitialMarks.TOY_COMPLETE_DELAY);
-        mark?.SendCustomMark();
+        mark?.Request(InterstitialMarks.TOY_COMPLETE_DELAY);
     }
 }

@@ -12,7 +12,7 @@ namespace PopIt.Scenes;
 /// language) and the "new toys" place (a remote switch), the scrolling list of toys that
 /// <see cref="InitPopitButtons"/> fills, and a safe area along the bottom for the banner
 /// (<see cref="BANNER_SLOT"/>), which this window asks for while shown. Showing the menu asks for
-/// the menu music.
+/// the menu music; the list glides to the toys the new-toys window showed when asked.
 /// </summary>
 public static class MenuScreen
 {
@@ -73,6 +73,7 @@ public static class MenuScreen
 
         root.AddComponent<PanelsWindow>().panelTemplates.Add(topBar);
         root.AddComponent<MenuMusicOnEnable>().activateOnEnable = true;
+        root.AddComponent<ScrollToShownToys>();
     });
 
     /// <summary>

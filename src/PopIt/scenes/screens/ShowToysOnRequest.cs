@@ -6,7 +6,7 @@ namespace PopIt.Scenes;
 
 /// <summary>
 /// On the toy view: when the player asks the new-toys teaser to show the toys, the toy view closes
-/// as its back control would, so the toy menu comes back.
+/// as its back control would, so the toy menu comes back (and scrolls to them).
 /// </summary>
 public sealed class ShowToysOnRequest : Component
 {
@@ -14,7 +14,7 @@ public sealed class ShowToysOnRequest : Component
 
     protected override void OnDisabled() => NewToysWindow.onShowToys -= BackToMenu;
 
-    private void BackToMenu()
+    private void BackToMenu(string firstToy)
     {
         var window = GetComponent<Window>();
         if (window is not { Focus: true })

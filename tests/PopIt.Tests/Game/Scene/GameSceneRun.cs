@@ -15,7 +15,7 @@ namespace PopIt.Tests.Game.Scene;
 /// <summary>
 /// The real game from its start-up scene to the game scene, with its packaged configuration and
 /// texts, on the default 540 x 960 screen, with the classic square played from the menu's first
-/// entry past the launch's first interstitial. Fingers go where the scene's own camera shows things.
+/// entry (the launch's first play opens no window). Fingers go where the scene's own camera shows things.
 /// </summary>
 public abstract class GameSceneRun : IDisposable
 {
@@ -31,8 +31,6 @@ public abstract class GameSceneRun : IDisposable
         Player.WaitForMenu();
         Windows = World.FindFirst<WindowAgregator>()!;
         Player.Tap(Player.Entry(0).playButtons[0]);
-        // The launch's first play brings the new-toys teaser; the player continues to the toy.
-        Player.TapInInterstitial("Continue");
         ToyViewRoot = Windows.TopWindow!.Object;
         Assert.Equal(GameWindows.TOY_VIEW, ToyViewRoot.Name);
         View = World.FindFirst<ViewPopitController>()!;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using GameDev.InterstitialManager;
 using PopIt.Content;
+using PopIt.Scenes;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
@@ -95,6 +97,66 @@ public class GameSceneTests : GameSceneRun
         Assert.True(Toy.IsDefaultState);
         Tap(ScreenOf(Bubble(5, 5)));
         Assert.True(Bubble(5, 5).WasClicked);
+    }
+
+    [Theory]
+    [InlineData("the new-toys window")]
+    [InlineData("the input block")]
+    public void A_slide_under_way_when_the_toy_is_covered_presses_nothing_more_until_the_finger_is_lifted(string cover)
+    {
+        Action<bool> covered = cover == "the input block"
+            ? BlockManager.ActivateBlock
+            : shown => GameInterstitials.Current.NewToys.interstitialWindow!.ActivateInterstitialWindow(shown);
+        void MoveTo(Vector2 to)
+        {
+            var steps = 12;
+            var from = Host.Runtime.Input.GetTouch(0).Position;
+            for (var i = 1; i <= steps; i++)
+            {
+                Fingers.Move(0, Vector2.Lerp(from, to, (float)i / steps));
+                Host.RunFrame();
+            }
+        }
+
+        Fingers.Down(0, ScreenOf(Bubble(0, 0)));
+        Host.RunFrame();
+        MoveTo(ScreenOf(Bubble(0, 2)));
+        Assert.Equal(3, Pressed);
+
+        covered(true);
+        MoveTo(ScreenOf(Bubble(0, 5)));
+        Fingers.Press(Key.R);
+        Fingers.Press(Key.F);
+        Host.RunFrame();
+        Assert.Equal(3, Pressed);
+        Assert.True(Toy.IsDefaultState);
+
+        // Uncovered, the finger that was down all along still reaches nothing.
+        covered(false);
+        MoveTo(ScreenOf(Bubble(1, 5)));
+        MoveTo(ScreenOf(Bubble(1, 0)));
+        Assert.Equal(3, Pressed);
+        Fingers.Up(0);
+        Host.RunFrames(2);
+        Tap(ScreenOf(Bubble(1, 0)));
+        Assert.Equal(4, Pressed);
+    }
+
+    [Fact]
+    public void The_completion_mark_waits_while_settings_cover_the_toy_view_and_fires_once_they_close()
+    {
+        var blocks = 0;
+        BlockManager.OnActivateBlock += shown => blocks += shown ? 1 : 0;
+        for (var row = 0; row < 6; row++)
+            SlideRow(row);
+        Player.Tap(World.FindFirst<GameDev.UserInterfaceManager.ButtonOpen>()!);
+        Assert.Equal(GameWindows.SETTINGS, Player.Top);
+        Host.RunSeconds(5);
+        Assert.Equal(0, blocks);
+
+        Player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
+        Host.RunSeconds(HandsFreeMark.HANDS_FREE_SECONDS + InterstitialMarks.HANDS_FREE_MARK_DELAY);
+        Assert.Equal(1, blocks);
     }
 
     [Fact]

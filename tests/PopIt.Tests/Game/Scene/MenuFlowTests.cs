@@ -41,8 +41,6 @@ public sealed class MenuFlowTests : IDisposable
         player.Tap(heart.playButtons[0]);
         Assert.Equal(GameWindows.TOY_VIEW, player.Top);
         Assert.Equal("toy_heart", World.FindFirst<ViewPopitController>()!.Popit!.NameKey);
-        // The launch's first play brings the new-toys teaser over the toy; the second one comes inside its cooldown.
-        player.TapInInterstitial("Continue");
 
         player.Tap(ToyViewScreen.BACK_BUTTON);
         Assert.Equal(GameWindows.MENU, player.Top);

@@ -121,9 +121,10 @@ public sealed class ScreenFitTests : IDisposable
         player.Tap("TopBar/" + TopBar.SETTINGS_BUTTON);
         Check("settings over the menu");
         player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
-        player.Tap(player.Entry(0).playButtons[0]);
-        Check("new-toys teaser");
+        player.Tap(MenuScreen.MORE_BUTTON);
+        Check("new-toys window");
         player.TapInInterstitial("Continue");
+        player.Tap(player.Entry(0).playButtons[0]);
         CheckToy("toy view");
         host.Runtime.RaiseFocus(false);
         host.RunSeconds(Player.SETTLE_SECONDS);
@@ -141,7 +142,6 @@ public sealed class ScreenFitTests : IDisposable
     private void PlayFirstToy()
     {
         player.Tap(player.Entry(0).playButtons[0]);
-        player.TapInInterstitial("Continue");
         Assert.Equal(GameWindows.TOY_VIEW, player.Top);
     }
 

@@ -6,7 +6,6 @@ using PopIt.Engine.Audio;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
-using PopIt.Scenes;
 
 namespace PopIt.Tests.Game.Scene;
 

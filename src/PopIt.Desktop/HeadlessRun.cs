@@ -13,7 +13,7 @@ internal static class HeadlessRun
 {
     public static int Run(DesktopOptions options, Action<SceneDirector> register, SingleInstance instance)
     {
-        var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 1));
+        var runtime = new Runtime(RuntimeSetup.From(options));
         var clock = RunClock.For(options);
         var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)new ManualInput());
         runtime.Screen.Resize(options.Width, options.Height);

@@ -62,7 +62,7 @@ internal static class WindowRun
 
     private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock, SingleInstance instance, WindowMemory? memory)
     {
-        var runtime = new Runtime(RuntimeSetup.From(options, randomSeed: 0));
+        var runtime = new Runtime(RuntimeSetup.From(options));
         window.BeginFrame(runtime);
         using var renderer = new SceneRenderer(AppContext.BaseDirectory);
         // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).

@@ -9,7 +9,10 @@ public static class RuntimeSetup
 {
     public const string LOG_FILE_NAME = "log.txt";
 
-    public static RuntimeOptions From(DesktopOptions options, int randomSeed)
+    /// <summary>The seed of a stepped run (headless, or a window with a fixed step): its random numbers repeat too.</summary>
+    public const int STEPPED_RUN_SEED = 1;
+
+    public static RuntimeOptions From(DesktopOptions options)
     {
         var packaged = Path.Combine(AppContext.BaseDirectory, "data");
         return new RuntimeOptions
@@ -20,7 +23,8 @@ public static class RuntimeSetup
             LanguageOverride = options.Language,
             AppVersion = AppVersion(),
             IsEditor = options.Editor,
-            RandomSeed = randomSeed,
+            // A play in a plain window is new every time; a stepped run draws the same every time.
+            RandomSeed = options.Headless || options.FixedStepHz != null ? STEPPED_RUN_SEED : 0,
         };
     }
 

@@ -75,8 +75,15 @@ public sealed class PlayModeWindowTests : IDisposable
         script.Append(FormattableString.Invariant($"at {time + 0.5} quit\n"));
         var (image, log) = Play("challenge", PlayMode.Challenge, script.ToString());
         Assert.DoesNotContain("[error]", log);
-        // The card is the theme's pink across the middle of the toy, over the yellow and green rows.
-        var (r, g, b) = image[150, 480];
-        Assert.True(r > 230 && g is > 130 and < 190 && b > 170, $"({r}, {g}, {b}) is not the record card");
+        // The card is the theme's pink across the middle of the toy, over the yellow and green rows;
+        // confetti rains in front of it, so most of a strip of it, not every pixel, is the card.
+        var pink = 0;
+        for (var x = 110; x < 190; x++)
+        {
+            var (r, g, b) = image[x, 480];
+            if (r > 230 && g is > 130 and < 190 && b > 170)
+                pink++;
+        }
+        Assert.True(pink > 60, $"{pink} of 80 pixels across the middle of the toy are the record card's pink; at (150, 480): {image[150, 480]}");
     }
 }

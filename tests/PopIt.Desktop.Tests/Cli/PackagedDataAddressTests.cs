@@ -49,6 +49,7 @@ public sealed class PackagedDataAddressTests : IDisposable
         using var server = new LoopbackHttpServer(LoopbackHttpServer.NeverAnswer);
         using var program = Start(server, "--frames", "100000");
         Assert.Equal(QuorConfigsParser.QuorParseJsonConfig.EXIT_BROKEN_CONFIGURATION, program.WaitForExit(ScreenshotRun.LIMIT));
-        Assert.Contains($"Отсутствует файл app_config.json! {server.BaseUrl}/app_config.json: Request timeout", program.Errors);
+        // Both packaged files are asked for at once and time out together: whichever ends first quits.
+        Assert.Matches($@"Отсутствует файл (app_config|default_storage_config)\.json! {Regex.Escape(server.BaseUrl)}/\1\.json: Request timeout", program.Errors);
     }
 }

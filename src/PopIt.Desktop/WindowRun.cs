@@ -67,7 +67,7 @@ internal static class WindowRun
         using var renderer = new SceneRenderer(AppContext.BaseDirectory);
         // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).
         UiSystem.For(runtime).Measurer = renderer.Measurer;
-        var mouse = options.ScriptFile == null ? new RaylibInput() : null;
+        using var mouse = options.ScriptFile == null ? new RaylibInput(window.Poll) : null;
         var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)mouse!, renderer);
         var slow = options.SlowFramesFps is { } fps ? new SlowFrames(fps) : null;
         if (mouse != null || slow != null)

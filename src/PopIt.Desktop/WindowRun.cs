@@ -105,7 +105,7 @@ internal static class WindowRun
         if (!SceneCheck.HasFirstScene(runtime.SceneDirector))
             return 1;
         // The plug-ins' banner, ads and consent dialog, drawn above the game in the player's language.
-        DesktopOverlay.Attach(plugins, ConsentTexts.Find);
+        DesktopOverlay.Attach(plugins, ConsentTexts.Find, PopIt.Scenes.BannerCover.IsCovered);
         while (!host.IsStopped && !window.CloseRequested && !length.Reached)
         {
             slow?.FrameStarted();

@@ -1,3 +1,4 @@
+using PopIt.Config;
 using PopIt.Engine.Hosting;
 using System.Text;
 using System.Text.Json.Nodes;

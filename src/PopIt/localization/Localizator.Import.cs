@@ -1,5 +1,6 @@
 using PopIt.Engine.Device;
 using PopIt.Engine.Resources;
+using PopIt.Localization;
 
 public static partial class Localizator
 {

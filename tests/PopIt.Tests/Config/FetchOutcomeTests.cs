@@ -1,7 +1,6 @@
 using PopIt.Engine.Logging;
 using PopIt.Engine.Storage;
 using PopIt.Testing;
-using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Config;
 

@@ -1,6 +1,7 @@
 using PopIt.Engine.Device;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Localization;
 
 /// <summary>
 /// Localizes the text its label was given, once: every "[key]" is replaced by the key's text, the

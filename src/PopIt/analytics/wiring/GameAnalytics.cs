@@ -4,7 +4,7 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Modes;
 
-namespace PopIt.Analytics;
+namespace PopIt.Analytics.Wiring;
 
 /// <summary>
 /// How the game reports a session: the events, the words they carry and the calls that put the

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using PopIt.Engine.Device;
 using PopIt.Engine.Ui;
+using PopIt.Localization;
 
 namespace GantDev.Extensions.AcsInspectorParse;
 

@@ -4,6 +4,8 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
+namespace PopIt.Game.Input;
+
 /// <summary>
 /// The mouse wheel as the game camera's zoom on a desktop: a notch away from the player zooms in by
 /// <see cref="STEP"/> units of orthographic size, one towards zooms out, within the pinch's bounds.

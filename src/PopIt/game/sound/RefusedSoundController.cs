@@ -1,5 +1,5 @@
 using PopIt.Engine.Scenes;
-using PopIt.Game.Modes;
+using PopIt.Game.Modes.Versus;
 
 /// <summary>Plays its source's clip, a soft "not now", whenever a versus game turns a press down.</summary>
 public sealed class RefusedSoundController : AbstractSoundsController

@@ -2,6 +2,7 @@ using GameDev.UserInterfaceManager;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
+using PopIt.Game.Input;
 
 namespace GameDev.InterstitialManager;
 

@@ -59,6 +59,8 @@ public static class Program
                 return EXIT_ALREADY_RUNNING;
             }
             using var logFile = LogFile.Open(userFolder);
+            if (instance.Undetectable != null)
+                Log.Warning(instance.Undetectable);
             var register = options.SampleUi ? SampleUiScene.Registration(withPreview: !options.Headless)
                 : options.Demo ? DemoScenes.WithBubbles(options.DemoBubbles) : registerScenes;
             DevelopmentStart.Toy = options.Toy;

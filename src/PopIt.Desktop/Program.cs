@@ -64,6 +64,8 @@ public static class Program
             using var logFile = LogFile.Open(userFolder);
             if (place.ForThisRunOnly)
                 Log.Warning(UserFolderChoice.NO_HOME);
+            if (instance.Undetectable != null)
+                Log.Warning(instance.Undetectable);
             var register = options.SampleUi ? SampleUiScene.Registration(withPreview: !options.Headless)
                 : options.Demo ? DemoScenes.WithBubbles(options.DemoBubbles) : registerScenes;
             DevelopmentStart.Toy = options.Toy;

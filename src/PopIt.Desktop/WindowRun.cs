@@ -14,7 +14,6 @@ using PopIt.Engine.Ui;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Overlay;
 using GDPRController;
-using Raylib_cs;
 
 namespace PopIt.Desktop;
 

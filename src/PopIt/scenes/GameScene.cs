@@ -1,15 +1,21 @@
 using System.Numerics;
 using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
-using PopIt.Analytics;
-using PopIt.Content;
-using PopIt.Engine.Audio;
+using PopIt.Analytics.Wiring;
 using PopIt.Engine.Physics;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
-using PopIt.Game.Keyboard;
+using PopIt.Game.Catalogue;
+using PopIt.Game.Confetti;
+using PopIt.Game.Input;
+using PopIt.Game.Menu;
+using PopIt.Game.Modes;
+using PopIt.Game.Pause;
 using PopIt.Game.Settings;
+using PopIt.Game.Sound;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.ToyView;
 
 namespace PopIt.Scenes;
 

@@ -3,10 +3,10 @@ using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using GantDev.AnalyticsBridge;
 using GantDev.Extensions.AcsInspectorParse;
-using PopIt.Content;
 using PopIt.Engine.Java;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Toy.Design;
 
 namespace PopIt.Tests.Guide;
 

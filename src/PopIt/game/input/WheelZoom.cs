@@ -22,7 +22,13 @@ public sealed class WheelZoom : Component
 
     private CameraZoomer? zoomer;
 
-    protected override void OnCreated() => zoomer = GetComponent<CameraZoomer>();
+    protected override void OnCreated() => zoomer = Partner.OnObject<CameraZoomer>(this, "the wheel zooms nothing");
+
+    protected override void OnStarted()
+    {
+        if (windowId == null)
+            Partner.Missing(this, "its windowId set (the toy view's window id)", "the wheel zooms nothing");
+    }
 
     protected override void OnUpdate()
     {

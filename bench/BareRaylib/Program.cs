@@ -5,11 +5,11 @@
 // Usage: BareRaylib TOY_NAME_KEY FRAMES [WIDTH HEIGHT] [--background]. Prints the same lines as the desktop program.
 using System.Diagnostics;
 using System.Numerics;
-using PopIt.Content;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
+using PopIt.Game.Toy.Design;
 using PopIt.Scenes;
 using Raylib_cs;
 

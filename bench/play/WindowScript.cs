@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using PopIt.Content;
 using PopIt.Engine.Gui;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Toy.Design;
+using PopIt.Scenes.Splash;
 using PopIt.Scenes;
 
 /// <summary>

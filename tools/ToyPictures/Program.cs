@@ -1,4 +1,7 @@
-using PopIt.Content;
+using PopIt.Game.Catalogue;
+using PopIt.Game.Pictures;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.Tutorial;
 using PopIt.Scenes;
 
 // Writes every design's picture and the tutorial's frames where the game and its tests read them:

@@ -3,6 +3,8 @@ using GameDev.UserInterfaceManager;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Storage;
+using PopIt.Game.Settings;
+using PopIt.Game.ToyView;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;

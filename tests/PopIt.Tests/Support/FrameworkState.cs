@@ -1,6 +1,7 @@
 using AnalyticsManager;
 using CustomCode;
 using GameDev.InterstitialManager;
+using PopIt.Game.Input;
 using PopIt.Game;
 using PopIt.Engine.Audio;
 using GantDev.Extensions.AcsInspectorParse;
@@ -60,5 +61,6 @@ public static class FrameworkState
         VolumeController.Reset();
         MenuStateController.Reset();
         ToyInputHold.Reset();
+        PopIt.Game.Modes.Celebration.Reset();
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
-using PopIt.Analytics;
+using PopIt.Analytics.Wiring;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Engine.Rendering;
+using PopIt.Game.Input;
 
 namespace GameDev.InterstitialManager;
 
@@ -17,7 +18,7 @@ internal static class InterstitialLook
     /// </summary>
     public static void WireRoot(WindowParts parts, InterstitialData data)
     {
-        parts.Root.AddComponent<PopIt.Scenes.InterstitialPlaceWord>();
+        parts.Root.AddComponent<InterstitialPlaceWord>();
         GameAnalytics.AttachInterstitialSenders(parts.Root, data.id);
         parts.Root.AddComponent<ToyInputHold>();
         InterstitialMarks.Banner(parts.Root, BottomBannerOnEnable.Hide);

@@ -1,5 +1,6 @@
 using System.Numerics;
-using PopIt.Content;
+using PopIt.Game.ToyView;
+using PopIt.Game.Tutorial;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;

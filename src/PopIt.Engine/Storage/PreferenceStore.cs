@@ -1,3 +1,4 @@
+using PopIt.Engine.Files;
 using PopIt.Engine.Logging;
 
 namespace PopIt.Engine.Storage;
@@ -12,9 +13,10 @@ namespace PopIt.Engine.Storage;
 /// "int", "float", "string". Floats are written in their shortest round-trip form (NaN and the
 /// infinities as the strings "NaN", "Infinity", "-Infinity"), so every value reads back exactly.</para>
 /// <para>Loading never throws: a missing file is an empty store; a damaged one (not JSON, another
-/// shape, cut short, or larger than <see cref="MAX_FILE_BYTES"/>) is logged as an error with its path and
+/// shape, cut short, or larger than <see cref="MAX_FILE_BYTES"/>, counted as it is read) is logged as an error with its path and
 /// set aside under a name of its own (<see cref="DamagedCopies"/>: the last few are kept) and the store
-/// starts empty. When it cannot be set aside, or cannot be read at all, the file is left untouched and
+/// starts empty. When it cannot be set aside, or cannot be read at all (among them a path that is no
+/// regular file: a named pipe, a link to a device), the file is left untouched and
 /// the store runs in memory for this process (<see cref="InMemoryOnly"/>): nothing is saved over it. A
 /// save that would pass the limit is refused and logged, so the store never writes a file it would not read.</para>
 /// <para><see cref="Save"/> writes only after a change, and atomically: the entries go to a temporary
@@ -138,10 +140,11 @@ public sealed class PreferenceStore
         {
             if (!File.Exists(path))
                 return Empty();
-            var length = new FileInfo(path).Length;
-            if (length > MAX_FILE_BYTES)
-                return SetAside(path, $"{length} bytes, more than the {MAX_FILE_BYTES} a preference file may hold", out inMemoryOnly);
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.ReadAllBytes(path, MAX_FILE_BYTES);
+        }
+        catch (UnreadableFileException exception) when (exception.TooLarge)
+        {
+            return SetAside(path, $"more than the {MAX_FILE_BYTES} a preference file may hold", out inMemoryOnly);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -266,9 +266,33 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.False(store.HasKey("k"));
         var error = Assert.Single(log.At(LogLevel.Error));
-        Assert.Contains($"{PrefsPath} is damaged ({size} bytes, more than the {PreferenceStore.MAX_FILE_BYTES}", error);
+        Assert.Contains($"{PrefsPath} is damaged (more than the {PreferenceStore.MAX_FILE_BYTES}", error);
         Assert.Equal(size, new FileInfo(Assert.Single(DamagedCopies.Of(PrefsPath))).Length);
         Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Theory]
+    // Start-up hung on opening it.
+    [InlineData("a named pipe", "is a named pipe, not a regular file")]
+    // Read until memory ran out.
+    [InlineData("a link to /dev/zero", "is a device, not a regular file")]
+    public void APathThatIsNoRegularFileIsLeftAsItIsUnreadAndTheStoreRunsInMemory(string kind, string reason)
+    {
+        if (kind == "a named pipe")
+            System.Diagnostics.Process.Start("mkfifo", [PrefsPath]).WaitForExit();
+        else
+            File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+        using var log = new LogCapture();
+
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("k", 1);
+        store.Save();
+
+        Assert.True(store.InMemoryOnly);
+        Assert.Equal(1, store.GetInt("k"));
+        Assert.Contains($"{PrefsPath} {reason}", Assert.Single(log.At(LogLevel.Error)));
+        Assert.Empty(DamagedCopies.Of(PrefsPath));
+        Assert.Equal(kind == "a named pipe" ? null : "/dev/zero", new FileInfo(PrefsPath).LinkTarget);
     }
 
     [Fact]

@@ -89,6 +89,7 @@ internal sealed class UiTextures : IDisposable
             Log.Error($"Sprite file '{path}' {refusal}; drawn as a plain shape.");
             return false;
         }
+        // Read here and decoded from memory: raylib's own file opening cannot name every folder.
         var image = Raylib.LoadImageFromMemory(".png", bytes);
         if (!IsDecoded(image))
         {

@@ -8,7 +8,7 @@ public sealed class ConfettiController : Component
 
     protected override void OnCreated()
     {
-        confetti = GetComponent<IBurstEffect>();
+        confetti = Partner.OnObject<IBurstEffect>(this, "a completed side plays no confetti");
         PopitController.AllSpheresWasPressed += PlayParticle;
     }
 

@@ -22,7 +22,13 @@ public sealed class WheelZoom : Component
 
     private CameraZoomer? zoomer;
 
-    protected override void OnCreated() => zoomer = GetComponent<CameraZoomer>();
+    protected override void OnCreated() => zoomer = Partner.OnObject<CameraZoomer>(this, "the wheel zooms nothing");
+
+    protected override void OnStarted()
+    {
+        if (windows == null)
+            Partner.Missing(this, "its windows set (the scene's WindowAgregator)", "the wheel zooms nothing");
+    }
 
     protected override void OnUpdate()
     {

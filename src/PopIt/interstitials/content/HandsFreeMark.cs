@@ -50,6 +50,12 @@ public sealed class HandsFreeMark : Component
         windows = World.FindFirst<WindowAgregator>(includeInactive: true);
     }
 
+    protected override void OnStarted()
+    {
+        if (mark == null)
+            Partner.Missing(this, "its mark set", "a request fires nothing");
+    }
+
     protected override void OnDisabled()
     {
         due = -1;

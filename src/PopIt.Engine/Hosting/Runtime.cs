@@ -71,6 +71,17 @@ public sealed class Runtime
 
     public int ExitCode { get; private set; }
 
+    private volatile bool quitSignalled;
+
+    /// <summary>
+    /// Set from any thread by <see cref="SignalQuit"/> (a termination signal): the program leaves its frame
+    /// loop for the quit step, and a <see cref="BlockingWait"/> in progress gives up its wait.
+    /// </summary>
+    public bool QuitSignalled => quitSignalled;
+
+    /// <summary>Asks for the quit step from outside the frame, on any thread.</summary>
+    public void SignalQuit() => quitSignalled = true;
+
     internal ComponentRegistry Components { get; }
 
     internal BuildBatch Building { get; }

@@ -28,6 +28,7 @@ public sealed class AnalyticsMeaningTests : IDisposable
         var host = run.Start();
         var player = new Player(host);
         player.WaitForMenu();
+        run.Plugins.Consent.AcceptOpenDialog();
         for (var i = 0; i < 2; i++)
         {
             player.Tap(World.FindFirst<ButtonOpen>()!);
@@ -45,6 +46,7 @@ public sealed class AnalyticsMeaningTests : IDisposable
         var host = run.Start();
         var player = new Player(host);
         player.WaitForMenu();
+        run.Plugins.Consent.AcceptOpenDialog();
         var window = GameInterstitials.Current.RateGame.interstitialWindow!;
         player.Tap(player.Entry(0).playButtons[0]);
         window.ActivateInterstitialWindow(true);

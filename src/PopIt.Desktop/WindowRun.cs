@@ -7,6 +7,7 @@ using PopIt.Engine.Device;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
+using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
@@ -89,14 +90,18 @@ internal static class WindowRun
         };
         var length = new RunLength(options.Frames, runtime, clock);
         var frames = 0;
+        var toyShown = false;
         var started = Stopwatch.GetTimestamp();
         renderer.Presented += () =>
         {
             frames++;
             if (frames == 1)
+                Log.Info($"First frame presented {SinceStart().TotalMilliseconds:0} ms after process start");
+            // The bench's start-up figure: the first frame that shows the scene's meshes (a toy), not the splash.
+            if (!toyShown && EnabledSet<MeshRenderer>.For(runtime).Items.Count > 0)
             {
-                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Log.Info($"First frame presented {sinceStart.TotalMilliseconds:0} ms after process start");
+                toyShown = true;
+                Log.Info($"First frame with meshes presented {SinceStart().TotalMilliseconds:0} ms after process start");
             }
             if (options.ScreenshotFile != null && length.IsLastFrame)
                 Screenshot.Save(options.ScreenshotFile);
@@ -128,7 +133,9 @@ internal static class WindowRun
             Screenshot.Save(options.ScreenshotFile);
         host.Stop();
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        Log.Info($"Drew {frames} frames in {seconds:0.00} s ({frames / seconds:0.0} fps)");
+        Log.Info($"Drew {frames} frames in {seconds:0.00} s ({frames / seconds:0.0} fps), {Process.GetCurrentProcess().Threads.Count} threads");
         return length.ExitCode();
     }
+
+    private static TimeSpan SinceStart() => DateTime.Now - Process.GetCurrentProcess().StartTime;
 }

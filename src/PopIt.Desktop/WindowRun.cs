@@ -39,12 +39,14 @@ internal static class WindowRun
         // The game's window is remembered between launches; the development scenes keep their sizes.
         var memory = options.Demo || options.SampleUi ? null : new WindowMemory(RuntimeSetup.UserFolder(options));
         var remembered = options.SizeChosen ? null : memory?.Remembered;
-        using var window = RaylibWindow.Open(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, vsync: options.FixedStepHz == null);
+        var edges = EdgeChoice.Load(RuntimeSetup.UserFolder(options));
+        using var window = OpenWindow(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, options.FixedStepHz == null, edges);
         if (window == null)
         {
             Console.Error.WriteLine("PopIt.Desktop: the window could not be opened. Run with --headless, or under xvfb-run -a.");
             return Program.EXIT_NO_DISPLAY;
         }
+        EdgeSmoothing.Use(edges);
         if (memory?.Remembered is { } placement)
             WindowMemory.Restore(placement, positionOnly: options.SizeChosen);
         Clipboard.Use(new RaylibClipboard());
@@ -135,6 +137,19 @@ internal static class WindowRun
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         Log.Info($"Drew {frames} frames in {seconds:0.00} s ({frames / seconds:0.0} fps), {Process.GetCurrentProcess().Threads.Count} threads");
         return length.ExitCode();
+    }
+
+    /// <summary>Opens the window with the anti-aliasing chosen for its renderer; once more, at once, when a first launch's guess of the renderer missed.</summary>
+    private static RaylibWindow? OpenWindow(int width, int height, bool vsync, EdgeChoice edges)
+    {
+        var window = RaylibWindow.Open(width, height, vsync, edges.Msaa);
+        if (window != null && edges.Opened(RaylibLog.Renderer))
+        {
+            window.Dispose();
+            window = RaylibWindow.Open(width, height, vsync, edges.Msaa);
+        }
+        Log.Info(edges.LogLine);
+        return window;
     }
 
     private static TimeSpan SinceStart() => DateTime.Now - Process.GetCurrentProcess().StartTime;

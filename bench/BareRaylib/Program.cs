@@ -33,6 +33,8 @@ const double WARM_UP_SECONDS = 1.0;
 
 // The toy and camera as the game scene places them.
 var host = new HeadlessHost();
+// The toy measures its bubbles' size on screen against this window, as the game's does.
+host.Runtime.Screen.Resize(width, height);
 var cameraObject = new SceneObject("Main Camera");
 cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, GameScene.CAMERA_DISTANCE);
 var camera = cameraObject.AddComponent<OrthographicCamera>();

@@ -9,12 +9,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using PopIt.Content;
 using PopIt.Desktop.Backend;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
+using PopIt.Game.Toy.Design;
 using PopIt.Scenes;
 using Raylib_cs;
 

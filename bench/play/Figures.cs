@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using PopIt.Content;
 using PopIt.Engine.Particles;
 using PopIt.Engine.Scenes;
+using PopIt.Game.Confetti;
 
 /// <summary>
 /// The bench's figures, printed one a line as "FIGURE name value" for bench/run to gather. Frame

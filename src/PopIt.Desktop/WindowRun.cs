@@ -2,6 +2,7 @@ using System.Diagnostics;
 using PopIt.Desktop.Backend;
 using PopIt.Desktop.Cli;
 using PopIt.Desktop.Instance;
+using PopIt.Desktop.Platform;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Device;
 using PopIt.Engine.Hosting;
@@ -14,7 +15,6 @@ using PopIt.Engine.Ui;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Overlay;
 using GDPRController;
-using Raylib_cs;
 
 namespace PopIt.Desktop;
 
@@ -27,13 +27,8 @@ internal static class WindowRun
 {
     public static int Run(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, SingleInstance instance)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("PopIt.Desktop: no display (DISPLAY is not set). Run with --headless for a run without a window, "
-                + "or under a virtual display: xvfb-run -a PopIt.Desktop ...");
-            return Program.EXIT_NO_DISPLAY;
-        }
+        if (DesktopPlatform.NeedsDisplayServer(DesktopPlatform.Current) && DisplayServer.Problem() is { } problem)
+            return NoWindow(problem);
         RaylibLog.Install();
         var clock = RunClock.For(options);
         // The game's window is remembered between launches; the development scenes keep their sizes.
@@ -42,10 +37,7 @@ internal static class WindowRun
         var edges = EdgeChoice.Load(RuntimeSetup.UserFolder(options));
         using var window = OpenWindow(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, options.FixedStepHz == null, edges);
         if (window == null)
-        {
-            Console.Error.WriteLine("PopIt.Desktop: the window could not be opened. Run with --headless, or under xvfb-run -a.");
-            return Program.EXIT_NO_DISPLAY;
-        }
+            return NoWindow("the window system refused it");
         EdgeSmoothing.Use(edges);
         if (memory?.Remembered is { } placement)
             WindowMemory.Restore(placement, positionOnly: options.SizeChosen);
@@ -61,6 +53,14 @@ internal static class WindowRun
             memory?.Save();
             device?.Dispose();
         }
+    }
+
+    /// <summary>Tells the player, on standard error and in the log, and ends the run.</summary>
+    private static int NoWindow(string reason)
+    {
+        Log.Error($"PopIt.Desktop: the window could not be opened: {reason}. Run with --headless for a run without a window, "
+            + "or under a virtual display: xvfb-run -a PopIt.Desktop ...");
+        return Program.EXIT_NO_DISPLAY;
     }
 
     private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock, SingleInstance instance, WindowMemory? memory)

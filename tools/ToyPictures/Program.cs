@@ -1,11 +1,14 @@
-using PopIt.Content;
+using PopIt.Game.Catalogue;
+using PopIt.Game.Pictures;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.Tutorial;
 using PopIt.Scenes;
 
 // Writes every design's picture and the tutorial's frames where the game and its tests read them,
 // data/sprites/<sprite name>.png, and the shaped toys' packed layouts the game ships,
-// content/toys/toy_layouts.txt. Usage: ToyPictures [DATA_FOLDER [LAYOUTS_FILE]]
+// game/toy/design/toy_layouts.txt. Usage: ToyPictures [DATA_FOLDER [LAYOUTS_FILE]]
 var sprites = Path.Combine(args.Length > 0 ? args[0] : Path.Combine("src", "PopIt", "data"), "sprites");
-var layouts = args.Length > 1 ? args[1] : Path.Combine("src", "PopIt", "content", "toys", "toy_layouts.txt");
+var layouts = args.Length > 1 ? args[1] : Path.Combine("src", "PopIt", "game", "toy", "design", "toy_layouts.txt");
 // Packed afresh: the layouts this build ships may be the ones a design change made stale.
 var designs = ToyDesigns.NameKeys.AsParallel().AsOrdered()
     .Select(key => ToyDesigns.PackedNameKeys.Contains(key) ? ToyDesigns.Packed(key) : ToyDesigns.Get(key)).ToList();

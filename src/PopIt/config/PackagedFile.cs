@@ -2,6 +2,8 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Net;
 using QuorConfigsParser;
 
+namespace PopIt.Config;
+
 /// <summary>
 /// Reads a whole file of the packaged data folder while the caller waits: through a blocking web
 /// download when the folder is an address (an archive on the device), bounded by the configuration

@@ -1,9 +1,8 @@
-using System.Globalization;
 using System.Text;
-using PopIt.Content;
 using PopIt.Desktop.Tests.Overlay;
 using PopIt.Desktop.Tests.Support;
 using PopIt.Game.Modes;
+using PopIt.Game.Toy.Design;
 using PopIt.Scenes;
 using PopIt.Testing;
 

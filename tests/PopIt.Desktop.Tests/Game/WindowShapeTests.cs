@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using GameDev.UserInterfaceManager;
-using PopIt.Content;
 using PopIt.Desktop.Tests.Overlay;
 using PopIt.Desktop.Tests.Support;
 using PopIt.Engine.Ui;
+using PopIt.Game.Menu;
+using PopIt.Game.Settings;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.ToyView;
 using PopIt.Scenes;
 using PopIt.Testing;
 

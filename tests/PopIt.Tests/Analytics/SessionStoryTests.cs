@@ -1,13 +1,12 @@
 using System.Numerics;
-using CustomCode;
 using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
-using PopIt.Analytics;
-using PopIt.Content;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
-using PopIt.Scenes;
+using PopIt.Game.Menu;
+using PopIt.Game.Settings;
+using PopIt.Game.ToyView;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
 using QuorManager;

@@ -1,5 +1,6 @@
 using System.Text;
 using PopIt.Engine.Logging;
+using PopIt.Localization;
 using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Faults;

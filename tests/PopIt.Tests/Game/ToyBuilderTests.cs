@@ -1,7 +1,8 @@
 using System.Numerics;
-using PopIt.Content;
 using PopIt.Engine.Physics;
 using PopIt.Engine.Rendering;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.Toy.Meshes;
 
 namespace PopIt.Tests.Game;
 

@@ -1,6 +1,7 @@
 using AnalyticsManager;
 using CustomCode;
 using GameDev.InterstitialManager;
+using PopIt.Game.Input;
 using PopIt.Game;
 using PopIt.Engine.Audio;
 using GantDev.Extensions.AcsInspectorParse;

@@ -3,7 +3,7 @@ using GantDev.AnalyticsBridge;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
-namespace PopIt.Analytics;
+namespace PopIt.Analytics.Wiring;
 
 /// <summary>
 /// How the game reports a session: the events, the words they carry and the calls that put the

@@ -1,5 +1,5 @@
 using PopIt.Engine.Scenes;
-using PopIt.Game;
+using PopIt.Game.Confetti;
 
 /// <summary>Plays the confetti burst on its object each time a toy's side has been pressed completely.</summary>
 public sealed class ConfettiController : Component
@@ -8,7 +8,7 @@ public sealed class ConfettiController : Component
 
     protected override void OnCreated()
     {
-        confetti = GetComponent<IBurstEffect>();
+        confetti = Partner.OnObject<IBurstEffect>(this, "a completed side plays no confetti");
         PopitController.AllSpheresWasPressed += PlayParticle;
     }
 

@@ -3,6 +3,8 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 
+namespace PopIt.Game.Input;
+
 /// <summary>
 /// The keyboard's way to the toy on a desktop: R resets it, F turns it over. Like touches, the keys
 /// do nothing while the touch input is switched off (the tutorial is open) or held (a window covers

@@ -4,6 +4,8 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
+namespace PopIt.Game.Input;
+
 /// <summary>
 /// The mouse wheel as the game camera's zoom on a desktop: a notch away from the player zooms in by
 /// <see cref="STEP"/> units of orthographic size, one towards zooms out, within the pinch's bounds.
@@ -20,7 +22,13 @@ public sealed class WheelZoom : Component
 
     private CameraZoomer? zoomer;
 
-    protected override void OnCreated() => zoomer = GetComponent<CameraZoomer>();
+    protected override void OnCreated() => zoomer = Partner.OnObject<CameraZoomer>(this, "the wheel zooms nothing");
+
+    protected override void OnStarted()
+    {
+        if (windows == null)
+            Partner.Missing(this, "its windows set (the scene's WindowAgregator)", "the wheel zooms nothing");
+    }
 
     protected override void OnUpdate()
     {

@@ -1,4 +1,5 @@
 using PopIt.Engine.Scenes;
+using PopIt.Game.Modes.Versus;
 
 namespace PopIt.Game.Modes;
 

@@ -2,6 +2,7 @@ using GameDev.UserInterfaceManager;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
+using PopIt.Game.Input;
 
 namespace GameDev.InterstitialManager;
 
@@ -47,6 +48,12 @@ public sealed class HandsFreeMark : Component
     {
         window = Object.GetComponentInParent<Window>();
         windows = World.FindFirst<WindowAgregator>(includeInactive: true);
+    }
+
+    protected override void OnStarted()
+    {
+        if (mark == null)
+            Partner.Missing(this, "its mark set", "a request fires nothing");
     }
 
     protected override void OnDisabled()

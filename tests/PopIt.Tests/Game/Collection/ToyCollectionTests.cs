@@ -1,5 +1,8 @@
 using System.IO.Compression;
-using PopIt.Content;
+using PopIt.Game.Catalogue;
+using PopIt.Game.Pictures;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.Toy.Meshes;
 using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Game.Collection;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using PopIt.Content;
 using PopIt.Engine.Rendering;
-using PopIt.Scenes;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.Toy.Meshes;
+using PopIt.Game.ToyView;
 
 namespace PopIt.Tests.Game.Collection;
 

@@ -1,5 +1,5 @@
-using PopIt.Content;
-using PopIt.Game.Modes;
+using PopIt.Game.Modes.Versus;
+using PopIt.Game.Toy.Design;
 
 namespace PopIt.Tests.Game.Modes;
 

@@ -1,4 +1,4 @@
-using PopIt.Game.Modes;
+using PopIt.Game.Modes.Versus;
 using Xunit;
 
 namespace PopIt.Tests.Game.Modes;

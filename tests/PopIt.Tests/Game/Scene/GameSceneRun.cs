@@ -1,11 +1,11 @@
 using System.Numerics;
-using PopIt.Content;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Particles;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Confetti;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;

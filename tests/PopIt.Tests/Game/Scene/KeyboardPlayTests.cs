@@ -1,6 +1,7 @@
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
-using PopIt.Game.Keyboard;
+using PopIt.Game.Input;
+using PopIt.Game.Modes.Versus;
 using PopIt.Game.Modes;
 
 namespace PopIt.Tests.Game.Scene;
@@ -59,7 +60,7 @@ public sealed class KeyboardPlayTests : GameSceneRun
     {
         Keys(Key.Right, Key.Space);
         Assert.Equal(1, Pressed);
-        var reset = ToyViewRoot.Find(PopIt.Content.PlayControls.RESET_BUTTON)!.GetComponent<PopIt.Engine.Ui.UiButton>()!;
+        var reset = ToyViewRoot.Find(PopIt.Game.ToyView.PlayControls.RESET_BUTTON)!.GetComponent<PopIt.Engine.Ui.UiButton>()!;
         var ui = PopIt.Engine.Ui.UiSystem.Current;
         for (var i = 0; i < 20 && ui.KeyboardSelected != reset; i++)
             Keys(Key.Tab);

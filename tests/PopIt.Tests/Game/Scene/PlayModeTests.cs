@@ -1,11 +1,12 @@
 using GameDev.InterstitialManager;
-using PopIt.Content;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
-using PopIt.Engine.Ui;
+using PopIt.Game.Menu;
+using PopIt.Game.Modes.Challenge;
+using PopIt.Game.Modes.Versus;
 using PopIt.Game.Modes;
-using PopIt.Scenes;
+using PopIt.Game.ToyView;
 
 namespace PopIt.Tests.Game.Scene;
 

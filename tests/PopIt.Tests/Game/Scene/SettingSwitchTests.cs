@@ -2,9 +2,9 @@ using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
-using PopIt.Game.Modes;
+using PopIt.Game.Confetti;
+using PopIt.Game.Modes.Versus;
 using PopIt.Game.Settings;
-using PopIt.Scenes;
 
 namespace PopIt.Tests.Game.Scene;
 
@@ -53,7 +53,7 @@ public sealed class SettingSwitchTests : GameSceneRun
     [Fact]
     public void Reduce_motion_makes_the_confetti_a_third_and_gone_within_its_shorter_life_and_off_brings_the_full_burst_back()
     {
-        var burst = World.FindFirst<PopIt.Content.ConfettiBurst>()!;
+        var burst = World.FindFirst<PopIt.Game.Confetti.ConfettiBurst>()!;
         var full = burst.PieceCount;
         var control = Switch("settings_reduce_motion");
         Player.Tap(control.button!);
@@ -70,7 +70,7 @@ public sealed class SettingSwitchTests : GameSceneRun
         Player.Tap(Switch("settings_reduce_motion").button!);
         Player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
         Host.RunSeconds(InterstitialSetup.BLOCK_SECONDS + 0.2);
-        Player.Tap(PopIt.Content.PlayControls.RESET_BUTTON);
+        Player.Tap(PopIt.Game.ToyView.PlayControls.RESET_BUTTON);
         for (var row = 0; row < 6; row++)
             SlideRow(row);
         Assert.Equal(full, Confetti.AliveCount);

@@ -1,5 +1,6 @@
 using System.Numerics;
-using PopIt.Content;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.Toy.Meshes;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
+using PopIt.Game.Toy.Design;
 
 namespace PopIt.Game.Toy.Meshes;
 

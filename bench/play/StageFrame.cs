@@ -1,5 +1,5 @@
 using System.Globalization;
-using PopIt.Content;
+using PopIt.Game.Toy.Design;
 using PopIt.Engine.Scenes;
 using PopIt.Scenes;
 

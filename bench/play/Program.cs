@@ -9,6 +9,7 @@ using System.Globalization;
 //   alloc                     which types steady play allocates (sampled by the runtime's allocation ticks)
 //   stage W H                 the largest toy and the scale the game's stage gives it in a W×H window
 //   user-folder PATH          a user folder of a returning player who accepted the policy
+//   levels                    the computer levels' win rates against perfect and random play, per rule
 switch (args.FirstOrDefault())
 {
     case "play":
@@ -31,10 +32,13 @@ switch (args.FirstOrDefault())
     case "stage" when args.Length > 2:
         Console.WriteLine(StageFrame.LargestToy(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)));
         return 0;
+    case "levels":
+        LevelTable.Print();
+        return 0;
     case "user-folder" when args.Length > 1:
         GameSession.WriteReturningPlayer(args[1], consoleOpen: false);
         return 0;
     default:
-        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | alloc | bdn game|console|raycast|computer | stage WIDTH HEIGHT | user-folder PATH");
+        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | alloc | bdn game|console|raycast|computer | stage WIDTH HEIGHT | user-folder PATH | levels");
         return 64;
 }

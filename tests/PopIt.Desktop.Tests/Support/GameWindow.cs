@@ -52,9 +52,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>A pop-up over the toy view, faded in: the Back control under the pop-up's full shade.</summary>
     public static bool PopupOverToyView(PngImage screen) => Near(screen[CORNER_X, CORNER_Y], UNDER_SHADE);
 
-    /// <summary>The pause card: its white where the toy would show bubbles.</summary>
+    /// <summary>The pause card: its white where the toy would show bubbles, beside the card's column of buttons.</summary>
     public static bool PauseShown(PngImage screen) =>
-        PopupOverToyView(screen) && Near(screen[270, 420], UiTheme.Default.Surface) && Near(screen[270, 600], UiTheme.Default.Surface);
+        PopupOverToyView(screen) && Near(screen[90, 420], UiTheme.Default.Surface) && Near(screen[90, 600], UiTheme.Default.Surface);
 
     /// <summary>The new-toys teaser: its blue Continue button where the pause card is white.</summary>
     public static bool TeaserShown(PngImage screen) => PopupOverToyView(screen) && Near(screen[200, 655], UiTheme.Default.Secondary);

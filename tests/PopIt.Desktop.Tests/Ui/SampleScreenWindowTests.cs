@@ -15,6 +15,8 @@ public sealed class SampleScreenWindowTests : IDisposable
     private const int TOLERANCE = 12;
     // The music slider's track runs x 184..516 at y 640..668; its handle starts at 0.8 of the way.
     private const int SLIDER_Y = 654, HANDLE_START_X = 450, DRAGGED_TO_X = 250;
+    // The handle's dark ring, this far left of its white middle.
+    private const int RING = 17;
 
     private readonly TempFolder folder = new();
 
@@ -108,9 +110,11 @@ public sealed class SampleScreenWindowTests : IDisposable
         // The script ends the run itself once the drag has played out (a frame count is no measure of time).
         var (after, _) = RunSample(frames: null, script + "at 1.5 quit\n");
         var t = UiTheme.Default;
-        AssertColor(before, HANDLE_START_X, SLIDER_Y, t.Surface, "handle before the drag");
-        // The pointer rests where the finger lifted, so the handle shows its hover tint.
-        AssertColor(after, DRAGGED_TO_X, SLIDER_Y, t.Surface * t.HoverTint, "handle after the drag");
+        AssertColor(before, HANDLE_START_X, SLIDER_Y, t.Surface, "handle's middle before the drag");
+        AssertColor(before, HANDLE_START_X - RING, SLIDER_Y, t.Text, "handle's ring before the drag");
+        // The pointer rests where the finger lifted, so the handle's ring shows its hover tint.
+        AssertColor(after, DRAGGED_TO_X, SLIDER_Y, t.Surface, "handle's middle after the drag");
+        AssertColor(after, DRAGGED_TO_X - RING, SLIDER_Y, t.Text * t.HoverTint, "handle's ring after the drag");
         AssertColor(after, HANDLE_START_X, SLIDER_Y, t.Track, "where the handle was");
         AssertColor(after, 400, SLIDER_Y, t.Track, "track past the new value");
         // The sound slider below was not touched.

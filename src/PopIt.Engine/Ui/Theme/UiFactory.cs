@@ -83,11 +83,17 @@ public sealed class UiFactory
         fill.HitTarget = false;
         fill.Rect.AnchorMin = Vector2.Zero;
         fill.Rect.SizeDelta = Vector2.Zero;
+        // A dark ring round a white middle: it shows on the pale track, on the fill and at either end.
         var handle = new SceneObject("Handle", track.Object).AddComponent<UiImage>();
         handle.Shape = UiImageShape.Circle;
-        handle.Color = Theme.Surface;
+        handle.Color = Theme.Text;
         handle.HitTarget = false;
-        handle.Rect.SizeDelta = new Vector2(Theme.SliderHeight * 1.6f, Theme.SliderHeight * 0.6f);
+        handle.Rect.SizeDelta = new Vector2(Theme.SliderHeight * 1.5f, Theme.SliderHeight * 0.5f);
+        var middle = new SceneObject("Middle", handle.Object).AddComponent<UiImage>();
+        middle.Shape = UiImageShape.Circle;
+        middle.Color = Theme.Surface;
+        middle.HitTarget = false;
+        middle.Rect.Stretch(UiPadding.All(Theme.SliderHeight * 0.3f));
         var slider = track.Object.AddComponent<UiSlider>();
         slider.FillRect = fill.Rect;
         slider.HandleRect = handle.Rect;

@@ -1,15 +1,19 @@
 namespace PopIt.Game.Modes;
 
 /// <summary>
-/// What a development run asked to open straight after start-up (the desktop program's
-/// <c>--toy</c> and <c>--mode</c>): the toy's id (its name key, with or without "toy_") and the mode.
-/// Set before the game scene is built, which acts on it once.
+/// What to open straight after the game scene is built: what a development run asked for (the
+/// desktop program's <c>--toy</c> and <c>--mode</c>: the toy's id, its name key with or without
+/// "toy_", and the mode), or where a language change from settings left the player (the toy, the
+/// mode and settings over them). Set before the game scene is built, which acts on it once.
 /// </summary>
 public static class DevelopmentStart
 {
     public static string? Toy { get; set; }
 
     public static PlayMode? Mode { get; set; }
+
+    /// <summary>Settings open over the menu or the toy once it is up.</summary>
+    public static bool Settings { get; set; }
 
     /// <summary>Whether <paramref name="nameKey"/> is the toy <paramref name="id"/> names.</summary>
     public static bool Names(string id, string nameKey) =>

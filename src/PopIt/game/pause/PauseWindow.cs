@@ -8,5 +8,5 @@ public sealed class PauseWindow : GameWindow
 {
     public override string Id => GameWindows.PAUSE;
 
-    public override Template Build(GameWindowParts parts) => PauseScreen.Build();
+    public override Template Build(GameWindowParts parts) => PauseScreen.Build(parts.Asset(GameWindows.SETTINGS), parts.View);
 }

@@ -1,3 +1,4 @@
+using GameDev.UserInterfaceManager;
 using PopIt.Engine.Device;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
@@ -7,8 +8,8 @@ using PopIt.Scenes;
 namespace PopIt.Game.Settings;
 
 /// <summary>
-/// The settings' language control: each press steps to the next choice ("System", then the build's
-/// languages), keeps it and builds the game scene again, so every text on screen speaks it at once.
+/// The settings' language control, "Language: Deutsch": a press opens the list of languages over
+/// settings (<see cref="LanguageList"/>).
 /// </summary>
 public sealed class LanguageButton : Component
 {
@@ -17,11 +18,12 @@ public sealed class LanguageButton : Component
     public UiButton? button;
 
     /// <summary>Makes the control on the card; the card places it.</summary>
-    public static LanguageButton Build(UiFactory ui, SceneObject card)
+    public static LanguageButton Build(UiFactory ui, SceneObject card, WindowAsset list)
     {
         var t = ui.Theme;
         var control = ui.Button(card, NAME, "", t.SurfaceAlt);
         control.Object.AddComponent<TapButton>();
+        control.Object.AddComponent<ButtonOpen>().targetWindow = list;
         var language = control.Object.AddComponent<LanguageButton>();
         language.button = control;
         return language;
@@ -31,25 +33,11 @@ public sealed class LanguageButton : Component
     public static string Caption(SystemLanguage? choice) =>
         string.Format(Localizator.GetString("settings_language"), LanguageChoice.NameOf(choice));
 
-    public static SystemLanguage? Next(SystemLanguage? choice)
-    {
-        var options = LanguageChoice.Options();
-        var index = Math.Max(0, options.ToList().IndexOf(choice));
-        return options[(index + 1) % options.Count];
-    }
-
-    protected override void OnCreated() => button?.Clicked.AddListener(OnClick);
 
     protected override void OnEnabled()
     {
         var text = button?.Object.GetComponentInChildren<UiText>(includeInactive: true);
         if (text != null)
             text.Text = Caption(LanguageChoice.Stored());
-    }
-
-    private void OnClick()
-    {
-        LanguageChoice.Choose(Next(LanguageChoice.Stored()));
-        Runtime.Current.SceneDirector.Load(GameScene.BUILD_INDEX);
     }
 }

@@ -45,7 +45,7 @@ public static class SettingsScreen
     /// <summary>Where the wide card's close control starts: the right column's last row.</summary>
     public const float WIDE_CLOSE_TOP = 632;
 
-    public static Template Build() => WindowLook.Popup(GameWindows.SETTINGS, Localizator.GetString("menu_settings"), parts =>
+    public static Template Build(WindowAsset languages) => WindowLook.Popup(GameWindows.SETTINGS, Localizator.GetString("menu_settings"), parts =>
     {
         var ui = parts.Ui;
         var t = ui.Theme;
@@ -77,7 +77,7 @@ public static class SettingsScreen
         // on the wide card they go on in the left column under the volumes, smooth edges in the right one under rate.
         var half = (ROW_WIDTH - t.Space) / 2;
         var halfSize = new Vector2(half, 120);
-        var language = LanguageButton.Build(ui, card);
+        var language = LanguageButton.Build(ui, card, languages);
         rows.Left(UiRect.Of(language.Object), halfSize, 860, 600, -(half + t.Space) / 2);
         var palette = SwitchButton.Build(ui, card, SAFE_PALETTE_BUTTON,
             "settings_safe_palette", () => SafePalette.IsOn, SafePalette.Set);
@@ -117,6 +117,12 @@ public static class SettingsScreen
         rows.Left(label.Rect, new Vector2(ROW_WIDTH, 70), tallTop, wideTop);
         var slider = ui.Slider(card, name, VolumeController.DEFAULT_VOLUME);
         rows.Left(slider.Rect, new Vector2(ROW_WIDTH, t.SliderHeight), tallTop + 90, wideTop + 90);
+        // The value at the row's right end, over the track's end.
+        var value = ui.Label(card, name + "Value", "", t.BodySize, UiAlignment.MiddleRight);
+        rows.Left(value.Rect, new Vector2(ROW_WIDTH, 70), tallTop, wideTop);
+        var shown = value.Object.AddComponent<SliderPercent>();
+        shown.slider = slider;
+        shown.label = value;
         slider.Object.AddComponent<T>();
         GameAnalytics.AttachVolumeSender(slider, setting);
     }

@@ -8,5 +8,5 @@ public sealed class SettingsWindow : GameWindow
 {
     public override string Id => GameWindows.SETTINGS;
 
-    public override Template Build(GameWindowParts parts) => SettingsScreen.Build();
+    public override Template Build(GameWindowParts parts) => SettingsScreen.Build(parts.Asset(LanguageWindow.ID));
 }

@@ -22,6 +22,7 @@ public sealed class BrokenFileCard : Component
     public const string NAME = "BrokenFileCard";
     public const int SORT_ORDER = 2000;
     public const float SHOW_SECONDS = 30f;
+    private const float CARD_HEIGHT = 720;
     public const string TITLE_KEY = "broken_file_title";
     public const string TEXT_KEY = "broken_file_text";
     public const string CLOSE_KEY = "broken_file_close";
@@ -46,15 +47,15 @@ public sealed class BrokenFileCard : Component
         var shade = ui.Panel(root, "Shade", t.Shade, 0);
         shade.Rect.Stretch();
         var card = ui.Panel(shade.Object, "Card", t.Surface, t.CornerLarge);
-        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 720));
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, CARD_HEIGHT));
         card.Object.AddComponent<CardFit>();
         var title = ui.Label(card.Object, "Title", "", t.HeadingSize, UiAlignment.MiddleCenter);
         title.Rect.Place(new Vector2(0.5f, 0), new Vector2(800, 110), new Vector2(0, t.SpaceLarge));
         var text = ui.Label(card.Object, "Text", "", t.BodySize, UiAlignment.MiddleCenter);
         text.ShrinkToFit = true;
-        text.Rect.Place(new Vector2(0.5f, 0), new Vector2(800, 330), new Vector2(0, t.SpaceLarge + 130));
+        text.Rect.Place(new Vector2(0.5f, 0), new Vector2(800, CARD_HEIGHT - 3 * t.SpaceLarge - 110 - t.ButtonHeight), new Vector2(0, t.SpaceLarge * 2 + 110));
         var close = ui.Button(card.Object, "Close", "");
-        close.Rect.Place(new Vector2(0.5f, 1), new Vector2(520, t.ButtonHeight), new Vector2(0, -t.SpaceLarge - t.ButtonHeight));
+        close.Rect.Place(new Vector2(0.5f, 0), new Vector2(520, t.ButtonHeight), new Vector2(0, CARD_HEIGHT - t.SpaceLarge - t.ButtonHeight));
         view.card = shade.Object;
         view.title = title;
         view.text = text;

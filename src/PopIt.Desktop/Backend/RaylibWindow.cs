@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace PopIt.Desktop.Backend;
 
 /// <summary>
-/// The native window: resizable with a minimum size, high-DPI aware, 4× MSAA where the GPU offers it,
+/// The native window: resizable with a minimum size, high-DPI aware, 4× MSAA when asked (<see cref="EdgeChoice"/>),
 /// frames paced by the display (vsync) unless a fixed-step run asks to go as fast as it can draw,
 /// F11 for fullscreen. Escape belongs to the game, not to raylib.
 /// </summary>
@@ -25,13 +25,17 @@ internal sealed class RaylibWindow : IDisposable
     /// in the middle of that screen, or returns null (with the reason logged) when there is no display.
     /// It opens hidden and is shown once it has its size, so no window system ever meets an impossible one.
     /// </summary>
-    public static RaylibWindow? Open(int width, int height, bool vsync)
+    public static RaylibWindow? Open(int width, int height, bool vsync, bool msaa)
     {
         // Always run: raylib would otherwise stop inside its event poll the moment the window is
         // minimised, before the game could hear of it; the run waits by itself instead (WaitWhileMinimised).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        if (msaa)
+            flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
+        RaylibLog.ListenForRenderer();
         Raylib.InitWindow(Math.Clamp(width, MIN_WIDTH, WindowFit.FIRST_LIMIT), Math.Clamp(height, MIN_HEIGHT, WindowFit.FIRST_LIMIT), TITLE);
+        RaylibLog.Install();
         if (!Raylib.IsWindowReady())
             return null;
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);

@@ -142,7 +142,9 @@ public sealed partial class QuorLoggerConsole : Component, IUiBack
         quorLoggerEnable = false;
         logs = new();
         collapsedLogs = new();
-        listsVersion++;
+        logsDropped = collapsedDropped = 0;
+        // Above a new console's empty key, so its first rows are built.
+        listsVersion = 1;
         QuorLogger.consoleRegistered = false;
     }
 }

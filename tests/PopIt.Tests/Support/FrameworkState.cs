@@ -2,6 +2,7 @@ using AnalyticsManager;
 using CustomCode;
 using GameDev.InterstitialManager;
 using PopIt.Game;
+using PopIt.Game.Modes;
 using PopIt.Engine.Audio;
 using GantDev.Extensions.AcsInspectorParse;
 using GDPRController;
@@ -59,6 +60,7 @@ public static class FrameworkState
         QuorLoggerConsole.Reset();
         VolumeController.Reset();
         MenuStateController.Reset();
-        ToyInputHold.Reset();
+        PluginTable.Reset();
+        DevelopmentStart.Reset();
     }
 }

@@ -20,7 +20,7 @@ public static partial class WindowManagerStandIn
 
     private static void Change(string windowId, int state)
     {
-        var display = XOpenDisplay(null);
+        var display = XOpenDisplay(Seat.Display);
         Assert.True(display != 0, "the X display could not be opened");
         try
         {

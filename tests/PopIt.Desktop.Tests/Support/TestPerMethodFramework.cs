@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
@@ -42,8 +44,13 @@ public sealed class TestPerMethodFramework(IMessageSink sink) : XunitTestFramewo
             return true;
         }
 
-        private static TestMethod Alone(ITestClass testClass, IMethodInfo method, string row) =>
-            new(new TestClass(new TestCollection(testClass.TestCollection.TestAssembly, null, testClass.Class.Name + "." + method.Name + row), testClass.Class), method);
+        private static TestMethod Alone(ITestClass testClass, IMethodInfo method, string row)
+        {
+            var name = testClass.Class.Name + "." + method.Name + row;
+            // Its id follows from its name, so discovery and a later run of the same test agree on it.
+            var id = new Guid(MD5.HashData(Encoding.UTF8.GetBytes(name)));
+            return new(new TestClass(new TestCollection(testClass.TestCollection.TestAssembly, null, name, id), testClass.Class), method);
+        }
 
         /// <summary>A row of a table, known at discovery, moved to a collection of its own; any other test case as it is.</summary>
         private ITestCase OwnCollection(ITestCase testCase, ITestFrameworkDiscoveryOptions options)

@@ -38,7 +38,7 @@ internal static class WindowRun
         // The game's window is remembered between launches; the development scenes keep their sizes.
         var memory = options.Demo || options.SampleUi ? null : new WindowMemory(RuntimeSetup.UserFolder(options));
         var remembered = options.SizeChosen ? null : memory?.Remembered;
-        using var window = RaylibWindow.Open(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, vsync: options.FixedStepHz == null);
+        using var window = RaylibWindow.Open(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, vsync: options.FixedStepHz == null, keepFocus: options.KeepFocus);
         if (window == null)
         {
             Console.Error.WriteLine("PopIt.Desktop: the window could not be opened. Run with --headless, or under xvfb-run -a.");

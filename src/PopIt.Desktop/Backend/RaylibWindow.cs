@@ -16,12 +16,15 @@ internal sealed class RaylibWindow : IDisposable
     public const int MIN_WIDTH = 270;
     public const int MIN_HEIGHT = 360;
 
-    private RaylibWindow()
-    {
-    }
+    private readonly bool keepFocus;
 
-    /// <summary>Opens the window, or returns null (with the reason logged) when there is no display.</summary>
-    public static RaylibWindow? Open(int width, int height, bool vsync)
+    private RaylibWindow(bool keepFocus) => this.keepFocus = keepFocus;
+
+    /// <summary>
+    /// Opens the window, or returns null (with the reason logged) when there is no display;
+    /// <paramref name="keepFocus"/> reports it focused whatever the desktop says.
+    /// </summary>
+    public static RaylibWindow? Open(int width, int height, bool vsync, bool keepFocus = false)
     {
         // Always run: raylib would otherwise stop inside its event poll the moment the window is
         // minimised, before the game could hear of it; the run waits by itself instead (WaitWhileMinimised).
@@ -33,7 +36,7 @@ internal sealed class RaylibWindow : IDisposable
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        return new RaylibWindow();
+        return new RaylibWindow(keepFocus);
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -46,7 +49,7 @@ internal sealed class RaylibWindow : IDisposable
     {
         var scale = Raylib.GetWindowScaleDPI().X;
         runtime.Screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), scale > 0 ? scale : 1f);
-        runtime.Application.Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        runtime.Application.Report(keepFocus || Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
     }
 
     public bool Minimised => Raylib.IsWindowMinimized();

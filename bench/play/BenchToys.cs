@@ -1,5 +1,5 @@
-using PopIt.Content;
 using PopIt.Engine.Rendering;
+using PopIt.Game.Toy.Design;
 
 /// <summary>Rectangular toys of a chosen bubble count on a 5:3 grid (60: 10×6, 240: 20×12, 960: 40×24), built like the collection's square.</summary>
 public static class BenchToys

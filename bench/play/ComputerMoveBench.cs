@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using PopIt.Content;
+using PopIt.Game.Modes.Versus;
 using PopIt.Game.Modes;
+using PopIt.Game.Toy.Design;
 
 /// <summary>
 /// What the computer's "last bubble loses" move costs on the collection's largest toy, at the

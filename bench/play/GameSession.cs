@@ -1,11 +1,11 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
-using PopIt.Content;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Java;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
+using PopIt.Game.Toy.Design;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Consent;
 using PopIt.Engine.Storage;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using PopIt.Content;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Physics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
+using PopIt.Game.Toy.Design;
 
 /// <summary>
 /// What one touch costs the input: its ray through the camera and the nearest hit over every

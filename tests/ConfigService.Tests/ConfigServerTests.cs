@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text;
 using PopIt.ConfigService;
 using PopIt.Testing;

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using CustomCode;
-using PopIt.Content;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Storage;
+using PopIt.Game.Toy.Design;
 using PopIt.NativeDesktop.Consent;
 using PopIt.Scenes;
 using PopIt.ToySheet;

@@ -44,5 +44,5 @@ public sealed class SheetPose : Component
     }
 
     private static PopitData? ToyCatalogueEntry(string key) =>
-        PopIt.Content.ToyCatalogue.Build().popits.FirstOrDefault(p => p.NameKey == key);
+        PopIt.Game.Catalogue.ToyCatalogue.Build().popits.FirstOrDefault(p => p.NameKey == key);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PopIt.Engine.Logging;
 using PopIt.Engine.Rendering;
 using Raylib_cs;
 using Material = PopIt.Engine.Rendering.Material;

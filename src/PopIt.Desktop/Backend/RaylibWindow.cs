@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace PopIt.Desktop.Backend;
 
 /// <summary>
-/// The native window: resizable with a minimum size, high-DPI aware, 4× MSAA where the GPU offers it,
+/// The native window: resizable with a minimum size, high-DPI aware, 4× MSAA when asked (<see cref="EdgeChoice"/>),
 /// frames paced by the display (vsync) unless a fixed-step run asks to go as fast as it can draw,
 /// F11 for fullscreen. Escape belongs to the game, not to raylib.
 /// </summary>
@@ -21,19 +21,35 @@ internal sealed class RaylibWindow : IDisposable
     private RaylibWindow(bool keepFocus) => this.keepFocus = keepFocus;
 
     /// <summary>
-    /// Opens the window, or returns null (with the reason logged) when there is no display;
+    /// Opens the window at the asked size brought within the screen it opens on (<see cref="WindowFit"/>),
+    /// in the middle of that screen, or returns null (with the reason logged) when there is no display.
+    /// It opens hidden and is shown once it has its size, so no window system ever meets an impossible one.
     /// <paramref name="keepFocus"/> reports it focused whatever the desktop says.
     /// </summary>
-    public static RaylibWindow? Open(int width, int height, bool vsync, bool keepFocus = false)
+    public static RaylibWindow? Open(int width, int height, bool vsync, bool msaa, bool keepFocus = false)
     {
         // Always run: raylib would otherwise stop inside its event poll the moment the window is
         // minimised, before the game could hear of it; the run waits by itself instead (WaitWhileMinimised).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        if (msaa)
+            flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
-        Raylib.InitWindow(width, height, TITLE);
+        RaylibLog.ListenForRenderer();
+        Raylib.InitWindow(Math.Clamp(width, MIN_WIDTH, WindowFit.FIRST_LIMIT), Math.Clamp(height, MIN_HEIGHT, WindowFit.FIRST_LIMIT), TITLE);
+        RaylibLog.Install();
         if (!Raylib.IsWindowReady())
             return null;
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
+        var monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (fitWidth, fitHeight) = WindowFit.Size(width, height, screenWidth, screenHeight);
+        if ((fitWidth, fitHeight) != (width, height))
+            Log.Info($"The window's asked size {width}x{height} does not fit the {screenWidth}x{screenHeight} screen; it opens at {fitWidth}x{fitHeight}");
+        Raylib.SetWindowSize(fitWidth, fitHeight);
+        var (x, y) = WindowFit.Centred(fitWidth, fitHeight, (int)origin.X, (int)origin.Y, screenWidth, screenHeight);
+        Raylib.SetWindowPosition(x, y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         return new RaylibWindow(keepFocus);
@@ -54,13 +70,17 @@ internal sealed class RaylibWindow : IDisposable
 
     public bool Minimised => Raylib.IsWindowMinimized();
 
-    /// <summary>Draws nothing while the window is minimised: sleeps until its next event, again until it is restored or closed.</summary>
-    public void WaitWhileMinimised()
+    /// <summary>How often a minimised window looks for its events and for <c>stop</c>: a signal cannot wake a wait for window events.</summary>
+    private const int MINIMISED_POLL_MS = 50;
+
+    /// <summary>Draws nothing while the window is minimised, until it is restored or closed or <paramref name="stop"/> says so.</summary>
+    public void WaitWhileMinimised(Func<bool> stop)
     {
-        Raylib.EnableEventWaiting();
-        while (Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose())
+        while (Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose() && !stop())
+        {
             Raylib.PollInputEvents();
-        Raylib.DisableEventWaiting();
+            Thread.Sleep(MINIMISED_POLL_MS);
+        }
     }
 
     /// <summary>After the frame: F11 among the frame's key presses toggles fullscreen.</summary>

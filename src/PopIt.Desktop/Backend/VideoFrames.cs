@@ -1,6 +1,5 @@
 using PopIt.Desktop.Backend.Ui;
 using PopIt.Engine.Hosting;
-using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Video;
 using Raylib_cs;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PopIt.Desktop.Input;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Logging;
@@ -7,6 +8,9 @@ namespace PopIt.Desktop.Cli;
 /// <summary>Plays an <see cref="InputScript"/> into a <see cref="MouseTouchMapper"/> as time passes.</summary>
 public sealed class ScriptPlayer
 {
+    /// <summary>Starts the warning for a named target that is not on screen when its step falls due.</summary>
+    public const string TARGET_MISSING = "Script: nothing named";
+
     private readonly InputScript script;
     private readonly MouseTouchMapper mapper;
     private int next;
@@ -23,6 +27,15 @@ public sealed class ScriptPlayer
         while (next < script.Steps.Count && script.Steps[next].Time <= seconds + 1e-9)
         {
             var step = script.Steps[next++];
+            if (step.Target != null)
+            {
+                if (WidgetQuery.Find(step.Target) is not { } at)
+                {
+                    Log.Warning(FormattableString.Invariant($"{TARGET_MISSING} '{step.Target}' is on screen at {seconds:0.000} s; its step is skipped"));
+                    continue;
+                }
+                step = step with { Position = at };
+            }
             switch (step.Kind)
             {
                 case ScriptStepKind.LeftDown: mapper.LeftDown(step.Position); break;
@@ -32,9 +45,16 @@ public sealed class ScriptPlayer
                 case ScriptStepKind.Move: mapper.MoveTo(step.Position); break;
                 case ScriptStepKind.Wheel: mapper.Wheel(step.Amount); break;
                 case ScriptStepKind.Key: mapper.PressKey(step.Key); break;
-                case ScriptStepKind.Mark: Log.Info(FormattableString.Invariant($"Script mark: frame {runtime.Time.FrameCount} at {seconds:0.000} s")); break;
+                case ScriptStepKind.Mark: Mark(runtime, seconds); break;
                 case ScriptStepKind.Quit: runtime.RequestQuit(); break;
             }
         }
+    }
+
+    /// <summary>A mark for the bench: the frame, the script's time and the CPU time the whole process has used (every thread, the GL library's too).</summary>
+    private static void Mark(Runtime runtime, double seconds)
+    {
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
+        Log.Info(FormattableString.Invariant($"Script mark: frame {runtime.Time.FrameCount} at {seconds:0.000} s, CPU {cpu:0.000} s"));
     }
 }

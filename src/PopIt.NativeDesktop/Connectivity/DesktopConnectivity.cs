@@ -1,4 +1,3 @@
-using System.Net.Http;
 using PopIt.Engine.Java;
 using PopIt.NativeDesktop.Messaging;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using GantDev.Extensions.AcsInspectorParse;
+using PopIt.Config;
 using PopIt.Engine.Device;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Storage;

@@ -2,6 +2,8 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Net;
 using QuorConfigsParser;
 
+namespace PopIt.Config;
+
 /// <summary>
 /// Reads a whole file of the packaged data folder while the caller waits: through a blocking web
 /// download when the folder is an address (an archive on the device), bounded by the configuration
@@ -22,7 +24,13 @@ internal static class PackagedFile
         var request = WebRequest.Get(address);
         request.TimeoutSeconds = GCCStaticData.url_timeOut;
         request.Send();
-        BlockingWait.For(request);
+        if (!BlockingWait.For(request))
+        {
+            // The game is quitting: what came so far is no file.
+            request.Abort();
+            downloadError = "download abandoned: the game is quitting";
+            return "";
+        }
         downloadError = request.Error;
         return request.Error == null ? request.Text : "";
     }

@@ -1,5 +1,7 @@
 using PopIt.Engine.Device;
 
+namespace PopIt.Localization;
+
 /// <summary>
 /// The language codes the remote configuration keys its per-language texts by (button texts of
 /// interstitial windows, configuration-set labels): one table for every reader of such texts.

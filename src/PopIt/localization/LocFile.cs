@@ -2,6 +2,8 @@ using System.Xml;
 using System.Xml.Linq;
 using PopIt.Engine.Device;
 
+namespace PopIt.Localization;
+
 /// <summary>
 /// One loc resource: the last top-level "body" element of an XML text. The text is read as a fragment,
 /// so a file may hold several top-level elements; other elements around the body are ignored.

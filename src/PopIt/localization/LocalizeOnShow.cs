@@ -1,6 +1,8 @@
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
+namespace PopIt.Localization;
+
 /// <summary>
 /// Gives its label the text of <see cref="key"/> every time the label's object is shown, so a notice
 /// built before the texts were loaded (in the start-up scene) still speaks the player's language.
@@ -8,6 +10,8 @@ using PopIt.Engine.Ui;
 public sealed class LocalizeOnShow : Component
 {
     public string key = "";
+
+    protected override void OnCreated() => Partner.OnObject<UiText>(this, "its text shows nowhere");
 
     protected override void OnEnabled()
     {

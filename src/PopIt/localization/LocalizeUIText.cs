@@ -1,6 +1,7 @@
 using PopIt.Engine.Device;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Localization;
 
 /// <summary>
 /// Localizes the text its label was given, once: every "[key]" is replaced by the key's text, the
@@ -18,7 +19,7 @@ public sealed class LocalizeUIText : Component
     private bool subscribed;
     private bool localized;
 
-    protected override void OnCreated() => text = GetComponent<UiText>();
+    protected override void OnCreated() => text = Partner.OnObject<UiText>(this, "there is no text to localize");
 
     protected override void OnStarted()
     {

@@ -1,3 +1,5 @@
+namespace PopIt.Localization;
+
 /// <summary>
 /// The letter-case rule of localized labels, kept apart from the label so it can be checked alone.
 /// Culture-independent, so a label reads the same whatever culture the process runs under.

@@ -140,11 +140,7 @@ public sealed partial class QuorLoggerConsole : Component, IUiBack
         DetachCapture();
         Instance = null;
         quorLoggerEnable = false;
-        logs = new();
-        collapsedLogs = new();
-        logsDropped = collapsedDropped = 0;
-        // Above a new console's empty key, so its first rows are built.
-        listsVersion = 1;
+        lines = new();
         QuorLogger.consoleRegistered = false;
     }
 }

@@ -1,7 +1,8 @@
 using CustomCode;
 using GameDev.UserInterfaceManager;
-using PopIt.Analytics;
+using PopIt.Analytics.Wiring;
 using PopIt.Engine.Scenes;
+using PopIt.Scenes.Splash;
 
 namespace PopIt.Scenes;
 

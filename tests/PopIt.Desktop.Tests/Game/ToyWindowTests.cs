@@ -1,8 +1,7 @@
-using System.Globalization;
 using System.Text;
-using PopIt.Content;
 using PopIt.Desktop.Tests.Overlay;
 using PopIt.Desktop.Tests.Support;
+using PopIt.Game.Toy.Design;
 using PopIt.Testing;
 using PopIt.Scenes;
 

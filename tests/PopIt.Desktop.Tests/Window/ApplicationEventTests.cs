@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PopIt.Desktop.Tests.Support;
 using PopIt.Testing;
 

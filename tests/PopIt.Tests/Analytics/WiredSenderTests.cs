@@ -1,5 +1,5 @@
 using GantDev.AnalyticsBridge;
-using PopIt.Analytics;
+using PopIt.Analytics.Wiring;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 

@@ -1,6 +1,5 @@
 using PopIt.ConfigService;
 using PopIt.Testing;
-using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Config;
 

@@ -2,7 +2,6 @@ using GantDev.Extensions.AcsInspectorParse;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Storage;
 using PopIt.Testing;
-using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Config;
 

@@ -113,7 +113,7 @@ public class ToyTests : GameFixture
         float Yaw() => toy.Body.Transform.LocalEulerAngles.Y;
 
         toy.Controller.RotatePopit();
-        Assert.Equal(PopIt.Game.PopitFlipAnimation.TURN_TO_BACK_STATE, machine.CurrentState);
+        Assert.Equal(PopIt.Game.Toy.PopitFlipAnimation.TURN_TO_BACK_STATE, machine.CurrentState);
         Host.RunFrames(15);
         // A quarter of the time, eased in: well short of a quarter of the turn.
         Assert.InRange(Yaw(), 1f, 20f);
@@ -131,7 +131,7 @@ public class ToyTests : GameFixture
         Assert.Equal(180f, Yaw(), 1);
 
         toy.Controller.RotatePopit();
-        Assert.Equal(PopIt.Game.PopitFlipAnimation.TURN_TO_FRONT_STATE, machine.CurrentState);
+        Assert.Equal(PopIt.Game.Toy.PopitFlipAnimation.TURN_TO_FRONT_STATE, machine.CurrentState);
         Host.RunFrames(60);
         Assert.True(toy.Controller.IsDefaultState);
         Assert.Equal(0f, Yaw(), 1);

@@ -5,6 +5,7 @@ using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
+using PopIt.Scenes.Splash;
 using PopIt.Scenes;
 using PopIt.Tests.Interstitials.Support;
 

@@ -1,4 +1,5 @@
 using GameDev.Extensions.IngoingText;
+using PopIt.Localization;
 
 namespace PopIt.Tests.Localization;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using PopIt.Engine.Device;
-using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
 using QuorLogging;
 

@@ -4,12 +4,12 @@ using CustomCode;
 using GameDev.UserInterfaceManager;
 using GDPRController;
 using PopIt.Engine.Hosting;
-using PopIt.Engine.Java;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Overlay;
+using PopIt.Scenes.Splash;
 using PopIt.Scenes;
 using PopIt.Testing;
 using PopIt.Tests.Support;
@@ -170,12 +170,12 @@ public sealed class DesktopOverlayTests : IDisposable
     {
         Manager.StandardBannerCloseButtonClicked += () => raised.Add("closed");
         StartGame();
-        // Under the open dialog the cross cannot be reached.
-        ShowBanner("");
-        Host.Tap(overlay.Banner.Close);
-        Assert.True(plugins.Ads.BannerVisible);
-        Assert.Empty(raised);
+        // No banner under the consent card that asks the player to accept before going on.
+        Manager.ShowStandardBanner(BANNER, "");
+        Host.RunSeconds(SETTINGS.AdLoadSeconds + 0.2);
+        Assert.False(overlay.Banner.Strip.Object.ActiveInHierarchy);
         AcceptConsent();
+        Assert.True(Host.RunUntil(() => overlay.Banner.Strip.Object.ActiveInHierarchy));
 
         var strip = overlay.Banner.Strip.Rect.ScreenRect;
         Assert.Equal((0f, 540f, 960f), (strip.X, strip.Width, strip.Y + strip.Height));

@@ -1,7 +1,6 @@
 using PopIt.Engine.Device;
 using PopIt.Testing;
 using PopIt.Tests.Plugins.Support;
-using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Plugins;
 

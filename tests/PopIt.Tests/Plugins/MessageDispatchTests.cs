@@ -1,4 +1,3 @@
-using CustomCode;
 using GDPRController;
 using PopIt.Engine.Java;
 using PopIt.Tests.Plugins.Support;

@@ -2,7 +2,6 @@ using GDPRController;
 using PopIt.Engine.Scenes;
 using PopIt.Testing;
 using PopIt.Tests.Plugins.Support;
-using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Plugins;
 

@@ -4,7 +4,6 @@ using GameDev.UserInterfaceManager;
 using GDPRController;
 using PopIt.Engine.Device;
 using PopIt.Engine.Hosting;
-using PopIt.Engine.Java;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;

@@ -2,7 +2,6 @@ using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
-using PopIt.Engine.Ui;
 using PopIt.Scenes;
 using PopIt.Tests.Game.Scene;
 using Xunit.Abstractions;

@@ -1,5 +1,4 @@
 using CustomCode;
-using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Scenes;
 using PopIt.Testing;

@@ -62,5 +62,6 @@ public static class FrameworkState
         MenuStateController.Reset();
         PluginTable.Reset();
         DevelopmentStart.Reset();
+        Celebration.Reset();
     }
 }

@@ -1,7 +1,6 @@
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Resources;
-using PopIt.Engine.Scenes;
 
 namespace PopIt.Tests.Ui;
 

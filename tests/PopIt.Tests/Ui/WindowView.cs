@@ -1,5 +1,4 @@
 using GameDev.UserInterfaceManager;
-using PopIt.Engine.Scenes;
 
 namespace PopIt.Tests.Ui;
 

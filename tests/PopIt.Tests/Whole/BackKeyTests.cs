@@ -1,9 +1,9 @@
 using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using GDPRController;
-using PopIt.Content;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
+using PopIt.Game.Tutorial;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Overlay;
 using PopIt.Scenes;

@@ -6,7 +6,7 @@ using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
-using PopIt.Scenes;
+using PopIt.Scenes.Splash;
 using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Whole;

@@ -1,11 +1,12 @@
 using System.Text.Json.Nodes;
 using GameDev.UserInterfaceManager;
 using GDPRController;
-using PopIt.Content;
 using PopIt.Engine.Particles;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
-using PopIt.NativeDesktop.Analytics;
+using PopIt.Game.Confetti;
+using PopIt.Game.Menu;
+using PopIt.Game.ToyView;
 using PopIt.NativeDesktop.Overlay;
 using PopIt.Scenes;
 using PopIt.Tests.Config;

@@ -1,9 +1,11 @@
 using System.Globalization;
 using GantDev.AnalyticsBridge;
 using PopIt.Engine.Scenes;
+using PopIt.Game.Modes.Challenge;
+using PopIt.Game.Modes.Versus;
 using PopIt.Game.Modes;
 
-namespace PopIt.Analytics;
+namespace PopIt.Analytics.Wiring;
 
 /// <summary>
 /// Reports the play modes through the game's senders: "mode_chosen" with the toy and the mode,

@@ -1,3 +1,5 @@
+namespace PopIt.Game.Catalogue;
+
 /// <summary>
 /// The toys the player has opened, by name key, kept in the preference store across launches, so the
 /// new-toys window can offer the ones not tried yet.

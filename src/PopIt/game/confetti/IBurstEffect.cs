@@ -1,4 +1,4 @@
-namespace PopIt.Game;
+namespace PopIt.Game.Confetti;
 
 /// <summary>
 /// An effect that plays once from the start when asked, such as a confetti burst. The confetti

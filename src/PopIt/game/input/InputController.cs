@@ -6,6 +6,7 @@ using PopIt.Engine.Physics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
+using PopIt.Game.Input;
 using PopIt.Game;
 
 /// <summary>

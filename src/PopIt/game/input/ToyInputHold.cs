@@ -2,6 +2,8 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 
+namespace PopIt.Game.Input;
+
 /// <summary>
 /// Put on whatever covers the toy for a while (an interstitial window, the input block before one):
 /// while any is enabled the toy takes no touch and no key. When the last one goes, fingers that are

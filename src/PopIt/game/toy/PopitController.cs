@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using PopIt.Engine.Animation;
 using PopIt.Engine.Routines;
 using PopIt.Engine.Scenes;

@@ -2,7 +2,7 @@ using System.Numerics;
 using PopIt.Engine.Animation;
 using PopIt.Engine.Scenes;
 
-namespace PopIt.Game;
+namespace PopIt.Game.Toy;
 
 /// <summary>
 /// Makes a toy's turn-over machine: a resting front state and two eased clips that turn a pivot

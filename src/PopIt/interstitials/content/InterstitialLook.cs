@@ -1,9 +1,10 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
-using PopIt.Analytics;
+using PopIt.Analytics.Wiring;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Engine.Rendering;
+using PopIt.Game.Input;
 
 namespace GameDev.InterstitialManager;
 

@@ -1,5 +1,6 @@
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Input;
 
 namespace GameDev.InterstitialManager;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using CustomCode;
+using PopIt.Config;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Storage;
 using QuorConfigsParser;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using PopIt.Engine.Device;
+using PopIt.Localization;
 
 namespace GameDev.InterstitialManager;
 

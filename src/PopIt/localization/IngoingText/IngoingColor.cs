@@ -1,4 +1,3 @@
-using PopIt.Engine.Ui;
 using PopIt.Engine.Rendering;
 
 namespace GameDev.Extensions.IngoingText;

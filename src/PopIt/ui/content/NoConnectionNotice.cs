@@ -1,6 +1,7 @@
 using System.Numerics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Localization;
 
 namespace GameDev.UserInterfaceManager;
 

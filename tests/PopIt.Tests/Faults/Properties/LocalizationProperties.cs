@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using System.Xml;
 using CsCheck;
+using PopIt.Localization;
 using PopIt.Tests.Localization;
 
 namespace PopIt.Tests.Faults.Properties;

@@ -1,4 +1,5 @@
-using PopIt.Content;
+using PopIt.Game.Pictures;
+using PopIt.Game.Tutorial;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using PopIt.Content;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Particles;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Confetti;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
@@ -26,6 +26,8 @@ public abstract class GameSceneRun : IDisposable
 
     protected GameSceneRun()
     {
+        // A returning player's folder: analytics lines are written, not held for consent.
+        PopIt.Desktop.Tests.Overlay.ConsentGiven.UserFolder(run.UserFolder);
         Host = run.Start();
         Player = new Player(Host);
         Player.WaitForMenu();

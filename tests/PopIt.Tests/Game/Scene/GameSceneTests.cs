@@ -1,6 +1,10 @@
 using System.Numerics;
 using GameDev.InterstitialManager;
-using PopIt.Content;
+using PopIt.Game.Confetti;
+using PopIt.Game.Settings;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.ToyView;
+using PopIt.Game.Tutorial;
 using PopIt.Scenes;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Input;

@@ -3,7 +3,6 @@ using PopIt.Engine.Device;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Settings;
-using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
-using PopIt.Content;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.ToyView;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;

@@ -1,7 +1,10 @@
 using GameDev.InterstitialManager;
-using PopIt.Content;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Catalogue;
+using PopIt.Game.Menu;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.ToyView;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
@@ -16,6 +19,7 @@ public sealed class NewToysWindowTests : IDisposable
 
     public NewToysWindowTests()
     {
+        PopIt.Desktop.Tests.Overlay.ConsentGiven.UserFolder(run.UserFolder);
         player = new Player(run.Start());
         player.WaitForMenu();
     }

@@ -2,13 +2,13 @@ using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
-using PopIt.Game.Modes;
+using PopIt.Game.Confetti;
+using PopIt.Game.Modes.Versus;
 using PopIt.Game.Settings;
-using PopIt.Scenes;
 
 namespace PopIt.Tests.Game.Scene;
 
-/// <summary>The settings' switches over the toy on screen: the colour-safe palette and reduce motion.</summary>
+/// <summary>The settings' switches over the toy on screen: the colour-safe palette, reduce motion and smooth edges.</summary>
 public sealed class SettingSwitchTests : GameSceneRun
 {
     private SwitchButton Switch(string captionKey)
@@ -53,7 +53,7 @@ public sealed class SettingSwitchTests : GameSceneRun
     [Fact]
     public void Reduce_motion_makes_the_confetti_a_third_and_gone_within_its_shorter_life_and_off_brings_the_full_burst_back()
     {
-        var burst = World.FindFirst<PopIt.Content.ConfettiBurst>()!;
+        var burst = World.FindFirst<PopIt.Game.Confetti.ConfettiBurst>()!;
         var full = burst.PieceCount;
         var control = Switch("settings_reduce_motion");
         Player.Tap(control.button!);
@@ -70,11 +70,25 @@ public sealed class SettingSwitchTests : GameSceneRun
         Player.Tap(Switch("settings_reduce_motion").button!);
         Player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
         Host.RunSeconds(InterstitialSetup.BLOCK_SECONDS + 0.2);
-        Player.Tap(PopIt.Content.PlayControls.RESET_BUTTON);
+        Player.Tap(PopIt.Game.ToyView.PlayControls.RESET_BUTTON);
         for (var row = 0; row < 6; row++)
             SlideRow(row);
         Assert.Equal(full, Confetti.AliveCount);
         Host.RunSeconds(CalmConfetti.CALM_LIFETIME.Max + 0.05);
         Assert.NotEqual(0, Confetti.AliveCount);
+    }
+
+    [Fact]
+    public void Smooth_edges_says_what_the_next_start_draws_with_and_turns_back()
+    {
+        var before = EdgeSmoothing.IsOn;
+        var control = Switch("settings_smooth_edges");
+        var caption = control.button!.Object.GetComponentInChildren<PopIt.Engine.Ui.UiText>()!;
+        Assert.Equal(SwitchButton.Caption("settings_smooth_edges", before), caption.Text);
+        Player.Tap(control.button!);
+        Assert.Equal(!before, EdgeSmoothing.IsOn);
+        Assert.Equal(SwitchButton.Caption("settings_smooth_edges", !before), caption.Text);
+        Player.Tap(control.button!);
+        Assert.Equal(before, EdgeSmoothing.IsOn);
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
+using PopIt.Game.Input;
+using PopIt.Game.ToyView;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;

@@ -1,6 +1,6 @@
-using PopIt.Content;
 using PopIt.Engine.Rendering;
 using PopIt.Game.Settings;
+using PopIt.Game.Toy.Design;
 
 namespace PopIt.Tests.Game.Settings;
 

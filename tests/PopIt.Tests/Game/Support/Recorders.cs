@@ -1,5 +1,5 @@
 using PopIt.Engine.Scenes;
-using PopIt.Game;
+using PopIt.Game.Confetti;
 
 namespace PopIt.Tests.Game.Support;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PopIt.Engine.Physics;
 using PopIt.Engine.Scenes;
-using PopIt.Game;
+using PopIt.Game.Toy;
 
 namespace PopIt.Tests.Game.Support;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using GDPRController;
-using PopIt.Content;
+using PopIt.Game.Menu;
+using PopIt.Game.Pause;
+using PopIt.Game.Settings;
+using PopIt.Game.ToyView;
+using PopIt.Game.Tutorial;
 using PopIt.NativeDesktop.Overlay;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;

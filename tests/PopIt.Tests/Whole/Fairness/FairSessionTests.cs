@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using GDPRController;
-using PopIt.Analytics;
+using PopIt.Analytics.Wiring;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Analytics;
 using PopIt.NativeDesktop.Overlay;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using GameDev.InterstitialManager;
-using PopIt.Analytics;
+using PopIt.Analytics.Wiring;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;

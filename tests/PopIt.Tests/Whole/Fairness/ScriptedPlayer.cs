@@ -1,13 +1,14 @@
 using System.Numerics;
 using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
-using PopIt.Content;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
+using PopIt.Game.ToyView;
 using PopIt.NativeDesktop.Overlay;
+using PopIt.Scenes.Splash;
 using PopIt.Scenes;
 
 namespace PopIt.Tests.Whole.Fairness;

@@ -1,0 +1,95 @@
+using System.Numerics;
+using GameDev.InterstitialManager;
+using GameDev.UserInterfaceManager;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+
+namespace PopIt.Game.Menu;
+
+/// <summary>
+/// One entry of the menu list: the toy's picture on a soft tile, its name, a caption badge and a
+/// play control. Both the picture and the play control play the toy; each play is an interstitial
+/// mark and reports which toy was started from the menu. At least <see cref="ROW_WIDTH"/> wide the
+/// name, badge and play control sit in a row beside the picture; in a narrower cell of the menu's
+/// grid they stack up beside it.
+/// </summary>
+public static class MenuEntry
+{
+    public const string NAME = "MenuEntry";
+    public const string PICTURE = "Picture";
+    public const string TOY_NAME = "Name";
+    public const string CAPTION = "Badge/Caption";
+    public const string PLAY = "Play";
+    public const float HEIGHT = 300;
+
+    /// <summary>The narrowest cell the menu's grid gives an entry.</summary>
+    public const float MIN_WIDTH = 560;
+
+    /// <summary>The narrowest entry that keeps its row form.</summary>
+    public const float ROW_WIDTH = 800;
+
+    private const float TILE = 260;
+    private const float TEXT_LEFT = 310;
+    private static readonly Vector2 ROW_PLAY = new(230, 120);
+    private static readonly Vector2 STACKED_PLAY = new(230, 100);
+
+    public static Template Build() => new(NAME, root =>
+    {
+        var ui = new UiFactory();
+        var t = ui.Theme;
+        var card = root.AddComponent<UiImage>();
+        card.Color = t.Surface;
+        card.Shape = UiImageShape.RoundedRectangle;
+        card.CornerRadius = t.CornerLarge;
+        card.HitTarget = false;
+        card.Rect.SizeDelta = new Vector2(0, HEIGHT);
+
+        var tile = ui.Panel(root, "Tile", t.SurfaceAlt, t.Corner);
+        tile.HitTarget = false;
+        tile.Rect.Place(new Vector2(0f, 0.5f), new Vector2(TILE, TILE), new Vector2(20, 0));
+        var picture = new SceneObject(PICTURE, tile.Object).AddComponent<UiImage>();
+        picture.Rect.Stretch(UiPadding.All(10));
+        var pictureButton = picture.Object.AddComponent<UiButton>();
+
+        var name = ui.Label(root, TOY_NAME, "", t.HeadingSize);
+        var badge = ui.Panel(root, "Badge", t.Warm, 30);
+        badge.HitTarget = false;
+        var caption = ui.Label(badge.Object, "Caption", "", t.CaptionSize - 6, UiAlignment.MiddleCenter);
+        caption.Rect.Stretch(UiPadding.All(6));
+        var play = ui.Button(root, PLAY, Localizator.GetString("menu_play"), t.Primary);
+        play.Object.AddComponent<TapButton>();
+
+        var forms = root.AddComponent<LayoutForms>();
+        var entry = root.GetComponent<UiRect>()!;
+        forms.useWide = () => entry.SizeDelta.X >= ROW_WIDTH;
+        // Beside the picture: the name from the tile to the play control, the badge under it.
+        forms.wide.Place(name.Rect, r => Span(r, TEXT_LEFT, 56, 28 + ROW_PLAY.X + t.Space, 100))
+            .Place(badge.Rect, r => r.Place(Vector2.Zero, new Vector2(220, 64), new Vector2(TEXT_LEFT, 176)))
+            .Place(play.Rect, r => r.Place(new Vector2(1f, 0.5f), ROW_PLAY, new Vector2(-28, 0)));
+        // Stacked beside the picture: name, badge, then the play control at the bottom.
+        forms.narrow.Place(name.Rect, r => Span(r, TILE + 40, 20, 20, 84))
+            .Place(badge.Rect, r => r.Place(Vector2.Zero, new Vector2(200, 56), new Vector2(TILE + 40, 108)))
+            .Place(play.Rect, r => r.Place(Vector2.One, STACKED_PLAY, new Vector2(-20, -24)));
+
+        var loader = root.AddComponent<LoadPopitButton>();
+        loader.mainImage = picture;
+        loader.nameText = name;
+        loader.mainText = caption;
+        loader.playButtons.Add(play);
+        loader.playButtons.Add(pictureButton);
+        foreach (var button in loader.playButtons)
+            InterstitialMarks.OnButton(button, GameInterstitials.MENU_PLAY);
+        root.AddComponent<MenuEntryAnalytics>().entry = loader;
+        MenuEntryProgress.AddTo(root, loader);
+    });
+
+    /// <summary>A band across the entry from <paramref name="left"/> to <paramref name="right"/> short of its right edge, <paramref name="top"/> down.</summary>
+    private static void Span(UiRect rect, float left, float top, float right, float height)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(-(left + right), height);
+        rect.AnchoredPosition = new Vector2(left, top);
+    }
+}

@@ -1,4 +1,0 @@
-namespace PopIt.Game.Modes;
-
-/// <summary>One turn of "last bubble loses": <see cref="Count"/> bubbles taken from row <see cref="Row"/>.</summary>
-public readonly record struct NimMove(int Row, int Count);

@@ -13,7 +13,8 @@ public static class DisplayPool
     /// <summary>The most displays at once; the assembly runs this many tests side by side.</summary>
     public const int SIZE = 6;
 
-    private const string SCREEN = "1280x1024x24";
+    /// <summary>Room for the largest window a test opens (1280 wide, 960 high) with the frame the program keeps free around it.</summary>
+    private const string SCREEN = "1920x1080x24";
 
     // First: the slot count below depends on it.
     private static readonly bool ownServers = OnPath("Xvfb");

@@ -70,7 +70,7 @@ internal static class WindowRun
         using var renderer = new SceneRenderer(AppContext.BaseDirectory);
         // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).
         UiSystem.For(runtime).Measurer = renderer.Measurer;
-        var mouse = options.ScriptFile == null ? new RaylibInput() : null;
+        using var mouse = options.ScriptFile == null ? new RaylibInput(window.Poll) : null;
         var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)mouse!, renderer);
         var slow = options.SlowFramesFps is { } fps ? new SlowFrames(fps) : null;
         if (mouse != null || slow != null)
@@ -112,7 +112,7 @@ internal static class WindowRun
         if (!SceneCheck.HasFirstScene(runtime.SceneDirector))
             return 1;
         // The plug-ins' banner, ads and consent dialog, drawn above the game in the player's language.
-        DesktopOverlay.Attach(plugins, ConsentTexts.Find);
+        DesktopOverlay.Attach(plugins, ConsentTexts.Find, PopIt.Game.Menu.BannerCover.IsCovered);
         using var signals = new QuitSignals(runtime);
         while (!host.IsStopped && !window.CloseRequested && !runtime.QuitSignalled && !length.Reached)
         {

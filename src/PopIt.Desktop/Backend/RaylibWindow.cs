@@ -18,6 +18,10 @@ internal sealed class RaylibWindow : IDisposable
 
     private readonly bool keepFocus;
 
+    // raylib reads the close request in each poll of the window's events and forgets it at the next,
+    // so a request seen by a poll in the middle of the frame is kept here until the loop asks.
+    private bool closeSeen;
+
     private RaylibWindow(bool keepFocus) => this.keepFocus = keepFocus;
 
     /// <summary>
@@ -55,7 +59,14 @@ internal sealed class RaylibWindow : IDisposable
         return new RaylibWindow(keepFocus);
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => closeSeen || Raylib.WindowShouldClose();
+
+    /// <summary>Polls the window's events between the frame's own polls, keeping a close request it sees.</summary>
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        closeSeen |= Raylib.WindowShouldClose();
+    }
 
     /// <summary>
     /// Keeps the runtime in step with the window: its screen size, and the window's focus and

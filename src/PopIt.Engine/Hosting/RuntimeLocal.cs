@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace PopIt.Engine.Hosting;
@@ -7,7 +8,8 @@ namespace PopIt.Engine.Hosting;
 /// first use while that runtime is current, so a new run (a restart, a test) starts afresh with no
 /// reset, and a runtime's value goes when the runtime does.
 /// </summary>
-public sealed class RuntimeLocal<T> where T : class
+// The table may make values itself (through their constructors), so a trimmed build keeps them.
+public sealed class RuntimeLocal<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T> where T : class
 {
     private readonly ConditionalWeakTable<Runtime, T> values = new();
     private readonly Func<T> make;

@@ -15,6 +15,8 @@ public static class DevelopmentStart
     /// <summary>Settings open over the menu or the toy once it is up.</summary>
     public static bool Settings { get; set; }
 
+    internal static void Reset() => (Toy, Mode, Settings) = (null, null, false);
+
     /// <summary>Whether <paramref name="nameKey"/> is the toy <paramref name="id"/> names.</summary>
     public static bool Names(string id, string nameKey) =>
         string.Equals(id, nameKey, StringComparison.OrdinalIgnoreCase)

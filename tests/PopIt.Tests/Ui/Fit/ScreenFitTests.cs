@@ -9,6 +9,7 @@ using PopIt.NativeDesktop.Overlay;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Toy.Design;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
@@ -88,14 +89,29 @@ public sealed class ScreenFitTests : IDisposable
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    [Fact]
-    public void On_the_phone_the_toys_were_made_for_the_toy_keeps_the_spawner_scale_and_the_title_stays()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(270, 480)]
+    public void On_a_portrait_phone_the_toy_fills_the_width_between_the_side_margins_and_the_title_stays(int width, int height)
     {
-        Start(540, 960);
+        Start(width, height);
         PlayFirstToy();
-        Assert.Equal(Vector3.One, player.Toy.Transform.LocalScale);
+        var box = ToyBox();
+        var between = width - 2 * UiTheme.Default.SpaceLarge * width / 1080f;
+        Assert.True(box.Width >= 0.9f * between, $"the toy is {box.Width:0} of {between:0} pixels across");
         Assert.False(World.FindFirst<StageFraming>()!.Wide);
         Assert.True(World.FindFirst<TitleBesideStage>()!.title!.ActiveInHierarchy);
+    }
+
+    /// <summary>Where the toy's own outline lies on the screen.</summary>
+    private ScreenRect ToyBox()
+    {
+        var half = player.Toy.GetComponent<ToyExtent>()!.Half * player.Toy.Transform.LocalScale.X;
+        var centre = player.Toy.Transform.Position;
+        var a = Player.ScreenOf(centre + new Vector3(-half.X, half.Y, 0));
+        var b = Player.ScreenOf(centre + new Vector3(half.X, -half.Y, 0));
+        return ScreenRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
     /// <summary>A first launch, as the desktop program runs it: the plug-ins' overlay over the game, the consent dialog checked and accepted, then the menu with its banner.</summary>
@@ -158,16 +174,12 @@ public sealed class ScreenFitTests : IDisposable
         return pieces;
     }
 
-    /// <summary>The toy view's checks, and the square the toy is made to sit in must lie in the window, clear of every control and text.</summary>
+    /// <summary>The toy view's checks, and the toy's outline must lie in the window, clear of every control and text.</summary>
     private void CheckToy(string screen)
     {
         var pieces = Check(screen);
         var size = Runtime.Current.Screen;
-        var half = StageFraming.TOY_BOX / 2 * player.Toy.Transform.LocalScale.X;
-        var centre = player.Toy.Transform.Position;
-        var a = Player.ScreenOf(centre + new Vector3(-half, half, 0));
-        var b = Player.ScreenOf(centre + new Vector3(half, -half, 0));
-        var box = ScreenRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        var box = ToyBox();
         if (box.X < -0.5f || box.Y < -0.5f || box.Right > size.Width + 0.5f || box.Bottom > size.Height + 0.5f)
             faults.Add($"{size.Width}x{size.Height} {screen}: the toy's box {box} is outside the window");
         foreach (var piece in pieces.All)

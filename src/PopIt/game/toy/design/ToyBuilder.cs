@@ -81,6 +81,7 @@ public sealed class ToyBuilder
         toy.spheresCount = design.Layout.Count;
         toy.animTime = design.FlipSeconds;
         root.AddComponent<ToyColors>().Colors = [.. design.Palette.Rows, design.Palette.Frame];
+        root.AddComponent<ToyExtent>().Half = design.Outline.Points.Aggregate(Vector2.Zero, (e, p) => Vector2.Max(e, Vector2.Abs(p)));
         var body = new SceneObject(BODY, root);
         var face = new SceneObject(FACE, body);
         face.Transform.LocalEulerAngles = STAND_UP;

@@ -7,7 +7,7 @@ namespace PopIt.Desktop.Backend;
 internal static class WindowFit
 {
     /// <summary>Room kept free around the window for its frame and the desktop's panels, in points.</summary>
-    public const int FRAME_ROOM = 80;
+    public const int FRAME_ROOM = 48;
 
     /// <summary>The largest size opened before the screen is known: far more than any screen, small enough for every window system.</summary>
     public const int FIRST_LIMIT = 4096;

@@ -13,6 +13,7 @@ public sealed class DesktopProcess : IDisposable
     private readonly Process process;
     private readonly string dataHome;
     private readonly StringBuilder errors = new();
+    private readonly StringBuilder output = new();
     private readonly TaskCompletionSource firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private DesktopProcess(Process process, string dataHome)
@@ -27,6 +28,12 @@ public sealed class DesktopProcess : IDisposable
                 errors.AppendLine(e.Data);
             if (e.Data.StartsWith("First frame presented", StringComparison.Ordinal))
                 firstFrame.TrySetResult();
+        };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+                lock (output)
+                    output.AppendLine(e.Data);
         };
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
@@ -54,6 +61,16 @@ public sealed class DesktopProcess : IDisposable
         {
             lock (errors)
                 return errors.ToString();
+        }
+    }
+
+    /// <summary>What the program printed on standard output.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (output)
+                return output.ToString();
         }
     }
 

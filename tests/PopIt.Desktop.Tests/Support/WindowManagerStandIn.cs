@@ -18,6 +18,36 @@ public static partial class WindowManagerStandIn
 
     public static void Restore(string windowId) => Change(windowId, NORMAL_STATE);
 
+    /// <summary>The window's close button: a WM_DELETE_WINDOW message that the window's program answers by closing.</summary>
+    public static unsafe void Close(string windowId)
+    {
+        var display = XOpenDisplay(null);
+        Assert.True(display != 0, "the X display could not be opened");
+        try
+        {
+            var window = (nint)ulong.Parse(windowId);
+            // An XClientMessageEvent in the 192 bytes of an XEvent: type, serial, send_event, display, window, message_type, format, data.
+            var message = stackalloc long[24];
+            message[0] = CLIENT_MESSAGE;
+            message[3] = display;
+            message[4] = window;
+            message[5] = XInternAtom(display, "WM_PROTOCOLS", false);
+            message[6] = 32;
+            message[7] = XInternAtom(display, "WM_DELETE_WINDOW", false);
+            XSendEvent(display, window, false, 0, message);
+            XSync(display, false);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    private const int CLIENT_MESSAGE = 33;
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial int XSendEvent(nint display, nint window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long mask, long* xevent);
+
     private static void Change(string windowId, int state)
     {
         var display = XOpenDisplay(null);

@@ -71,7 +71,8 @@ public static class ToyDesigns
         return new ToyDesign("toy_square", outline, layout, ToyPalette.Rainbow) { FrameWidth = margin + 0.1f };
     }
 
-    private static ToyDesign Shaped(string nameKey, RoundedOutline outline, ToyPalette palette)
+    /// <summary>A shaped toy as the collection makes it: its outline fitted to <see cref="FIT"/>, bubbles packed in rows inside it.</summary>
+    public static ToyDesign Shaped(string nameKey, RoundedOutline outline, ToyPalette palette)
     {
         var fitted = ToyOutlines.Fitted(outline, FIT);
         return new(nameKey, fitted, Pack(fitted), palette) { FrameWidth = FRAME_WIDTH, FrameThickness = SHAPED_FRAME_THICKNESS };

@@ -2,7 +2,7 @@ using System.IO.Compression;
 using PopIt.Desktop.Tests.Support;
 using PopIt.Engine.Ui;
 using PopIt.Game.Toy.Design;
-using PopIt.Scenes;
+using GameScene = PopIt.Scenes.GameScene;
 using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Editions;

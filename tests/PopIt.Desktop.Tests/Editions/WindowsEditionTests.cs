@@ -56,7 +56,12 @@ public sealed class WindowsEditionTests : IDisposable
         window.Click(bubble.Item1, bubble.Item2);
         XWindow.WaitUntil(() => Distance(Shine(window.Capture(shot), bubble), before) > 20, "the bubble to pop", WinePrefix.LIMIT);
 
-        WindowManagerStandIn.Close(window.Id);
+        // The close button, pressed again should Wine have been busy with the window when it came.
+        XWindow.WaitUntil(() =>
+        {
+            WindowManagerStandIn.Close(window.Id);
+            return game.HasExitedWithin(TimeSpan.FromSeconds(5));
+        }, "the game to close", WinePrefix.LIMIT);
         Assert.Equal(0, game.WaitForExit(WinePrefix.LIMIT));
 
         var local = Path.Combine(wine.LocalAppData, "PopIt");

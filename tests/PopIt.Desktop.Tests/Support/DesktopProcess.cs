@@ -76,6 +76,9 @@ public sealed class DesktopProcess : IDisposable
 
     public bool WaitForFirstFrame(TimeSpan limit) => firstFrame.Task.Wait(limit);
 
+    /// <summary>Whether the program has ended, waiting at most <paramref name="limit"/> for it.</summary>
+    public bool HasExitedWithin(TimeSpan limit) => process.WaitForExit(limit);
+
     /// <summary>Waits for the program to end and returns its exit code.</summary>
     public int WaitForExit(TimeSpan limit)
     {

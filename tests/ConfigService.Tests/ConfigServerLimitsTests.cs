@@ -51,13 +51,16 @@ public class ConfigServerLimitsTests : IDisposable
         return Encoding.UTF8.GetBytes(GameBody(new string('u', bytes - empty)));
     }
 
+    /// <summary>The documented limit, 64 KiB, as a number here: a changed limit fails until the documents follow.</summary>
+    private const int DOCUMENTED_LIMIT = 65536;
+
     public static TheoryData<int, bool, int> Bodies => new()
     {
-        { (int)ServiceLimits.MAX_BODY_BYTES, false, 200 },
-        { (int)ServiceLimits.MAX_BODY_BYTES + 1, false, 413 },
-        { (int)ServiceLimits.MAX_BODY_BYTES, true, 200 },
+        { DOCUMENTED_LIMIT, false, 200 },
+        { DOCUMENTED_LIMIT + 1, false, 413 },
+        { DOCUMENTED_LIMIT, true, 200 },
         // Chunked, the size is known only as it comes: the old service read 1 GB of it into memory.
-        { (int)ServiceLimits.MAX_BODY_BYTES + 1, true, 413 },
+        { DOCUMENTED_LIMIT + 1, true, 413 },
         { 64 * 1024 * 1024, true, 413 },
     };
 
@@ -146,6 +149,35 @@ public class ConfigServerLimitsTests : IDisposable
         }
         var text = Encoding.ASCII.GetString(answer.ToArray());
         Assert.True(text.Length == 0 || text.StartsWith("HTTP/1.1 408", StringComparison.Ordinal) || text.StartsWith("HTTP/1.1 400", StringComparison.Ordinal), text);
+    }
+
+    [Fact]
+    public async Task Good_requests_are_answered_while_hundreds_of_stalled_connections_from_the_same_address_are_open()
+    {
+        // The old service took 64 connections: this many stalled ones turned the game away.
+        var stalled = new List<TcpClient>();
+        try
+        {
+            foreach (var (_, sent) in StalledClients.Select(row => ((string)row[0], (string)row[1])))
+            {
+                for (var i = 0; i < 100; i++)
+                {
+                    var connection = new TcpClient();
+                    await connection.ConnectAsync(IPAddress.Loopback, port);
+                    await connection.GetStream().WriteAsync(Encoding.ASCII.GetBytes(sent));
+                    stalled.Add(connection);
+                }
+            }
+            // The game's own request limit.
+            client.Timeout = TimeSpan.FromSeconds(10);
+
+            for (var i = 0; i < 3; i++)
+                Assert.Equal(200, (await Post(new ByteArrayContent(Encoding.UTF8.GetBytes(GameBody("good" + i))))).Status);
+        }
+        finally
+        {
+            stalled.ForEach(connection => connection.Dispose());
+        }
     }
 
     /// <summary>A stream the client cannot measure, so its content goes out chunked.</summary>

@@ -67,18 +67,22 @@ public static class GameScene
         var view = inputObject.AddComponent<ViewPopitController>();
         view.input = input;
         var shortcuts = inputObject.AddComponent<ToyShortcuts>();
-        shortcuts.view = view;
         shortcuts.input = input;
+        shortcuts.windowId = GameWindows.TOY_VIEW;
+        shortcuts.resetButton = PlayControls.RESET_BUTTON;
+        shortcuts.turnButton = PlayControls.TURN_BUTTON;
         var keyboard = inputObject.AddComponent<BubbleKeyboard>();
         keyboard.view = view;
         keyboard.input = input;
+        keyboard.windowId = GameWindows.TOY_VIEW;
 
         var catalogue = ToyCatalogue.Build();
         var spawner = BuildSpawner(catalogue);
         BuildConfetti();
         GameSoundsBuilder.Build();
         ModesSetup.Build(spawner, view, catalogue);
-        wheel.windows = BuildWindows(windows, catalogue, spawner, view, input);
+        wheel.input = input;
+        BuildWindows(windows, catalogue, spawner, view, input);
         wheel.windowId = GameWindows.TOY_VIEW;
         BuildInterstitials();
 

@@ -40,12 +40,16 @@ public sealed class WinePrefix : IDisposable
             info.FileName = wine.FileName;
             foreach (var (name, value) in wine.Environment)
                 info.Environment[name] = value;
-            info.ArgumentList[0] = program;
+            // The Windows program itself in place of the command that starts the build beside the tests.
+            var own = info.ArgumentList.Skip(DesktopProcess.Command.Count - 1).ToList();
+            info.ArgumentList.Clear();
+            foreach (var part in own.Prepend(program))
+                info.ArgumentList.Add(part);
             if (withoutDisplayVariables)
             {
                 // cmd's own environment goes to the program; Wine's X driver still reads the Unix one.
                 // cmd takes a Windows path (Wine's Z: drive is the Unix root); the path holds no space to quote.
-                var line = "set DISPLAY=&& set WAYLAND_DISPLAY=&& Z:" + program.Replace('/', '\\') + " " + string.Join(' ', args);
+                var line = "set DISPLAY=&& set WAYLAND_DISPLAY=&& Z:" + program.Replace('/', '\\') + " " + string.Join(' ', own);
                 info.ArgumentList.Clear();
                 foreach (var part in new[] { "cmd", "/c", line })
                     info.ArgumentList.Add(part);
@@ -58,6 +62,8 @@ public sealed class WinePrefix : IDisposable
     {
         var info = new ProcessStartInfo(command, args) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         info.Environment["WINEPREFIX"] = path;
+        // The prefix's desktop lives on the display it was made on: the test's own.
+        info.Environment["DISPLAY"] = Seat.Display;
         info.Environment["WINEDEBUG"] = "-all";
         // No browser engine download prompt, and no debugger window for a crash: it fails the test instead.
         info.Environment["WINEDLLOVERRIDES"] = "mshtml=;winedbg.exe=d";

@@ -1,14 +1,15 @@
 using PopIt.Game.Catalogue;
 using PopIt.Game.Pictures;
-using PopIt.Game.Toy.Design;
+using PopIt.Game.Toy.Files;
 using PopIt.Game.Tutorial;
 using PopIt.Scenes;
 
-// Writes every design's picture and the tutorial's frames where the game and its tests read them:
-// data/sprites/<sprite name>.png.
-var sprites = Path.Combine(args.Length > 0 ? args[0] : Path.Combine("src", "PopIt", "data"), "sprites");
-foreach (var design in ToyDesigns.All())
-    Write(ToyCatalogue.SpriteName(design.NameKey), ToyPainter.PaintPng(design));
+// Writes every packaged toy file's picture and the tutorial's frames where the game and its tests
+// read them: data/sprites/<sprite name>.png.
+var data = args.Length > 0 ? args[0] : Path.Combine("src", "PopIt", "data");
+var sprites = Path.Combine(data, "sprites");
+foreach (var toy in PackagedToys.Load(Path.Combine(data, PackagedToys.FOLDER)))
+    Write(ToyCatalogue.SpriteName(toy.NameKey!), ToyPainter.PaintPng(ToyFileDesign.Build(toy, toy.NameKey!)));
 for (var page = 0; page < TutorialPainter.FRAMES.Length; page++)
     for (var frame = 0; frame < TutorialPainter.FRAMES[page]; frame++)
         Write(TutorialPainter.SpriteName(page, frame), PngFile.Encode(TutorialPainter.WIDTH, TutorialPainter.HEIGHT,

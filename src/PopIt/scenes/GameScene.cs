@@ -8,6 +8,7 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
 using PopIt.Game.Catalogue;
 using PopIt.Game.Confetti;
+using PopIt.Game.Editor;
 using PopIt.Game.Input;
 using PopIt.Game.Menu;
 using PopIt.Game.Modes;
@@ -110,12 +111,14 @@ public static class GameScene
         var settings = new WindowAsset(GameWindows.SETTINGS, SettingsScreen.Build());
         var pause = new WindowAsset(GameWindows.PAUSE, PauseScreen.Build());
         var topBar = TopBar.Build(settings);
+        var editor = new WindowAsset(GameWindows.EDITOR, EditorScreen.Build(spawner));
         var windows = new GameWindows
         {
-            Menu = new WindowAsset(GameWindows.MENU, MenuScreen.Build(catalogue, topBar)),
+            Menu = new WindowAsset(GameWindows.MENU, MenuScreen.Build(catalogue, topBar, editor)),
             ToyView = new WindowAsset(GameWindows.TOY_VIEW, ToyViewScreen.Build(spawner, view, input, pause, topBar)),
             Settings = settings,
             Pause = pause,
+            Editor = editor,
         };
 
         var manager = new SceneObject(WINDOWS);

@@ -12,11 +12,13 @@ public sealed class GameWindows
     public const string TOY_VIEW = "ToyView";
     public const string SETTINGS = "Settings";
     public const string PAUSE = "Pause";
+    public const string EDITOR = "ToyEditor";
 
     public required WindowAsset Menu { get; init; }
     public required WindowAsset ToyView { get; init; }
     public required WindowAsset Settings { get; init; }
     public required WindowAsset Pause { get; init; }
+    public required WindowAsset Editor { get; init; }
 
-    public IEnumerable<WindowAsset> All => [Menu, ToyView, Settings, Pause];
+    public IEnumerable<WindowAsset> All => [Menu, ToyView, Settings, Pause, Editor];
 }

@@ -9,6 +9,7 @@ using System.Globalization;
 //   alloc                     which types steady play allocates (sampled by the runtime's allocation ticks)
 //   window-script W H SECONDS the input script that plays the largest toy in a W×H window for SECONDS between two marks
 //   user-folder PATH          a user folder of a returning player who accepted the policy
+//   levels                    the computer levels' win rates against perfect and random play, per rule
 switch (args.FirstOrDefault())
 {
     case "play":
@@ -31,10 +32,13 @@ switch (args.FirstOrDefault())
     case "window-script" when args.Length > 3:
         Console.Write(WindowScript.LargestToy(int.Parse(args[1]), int.Parse(args[2]), double.Parse(args[3], CultureInfo.InvariantCulture)));
         return 0;
+    case "levels":
+        LevelTable.Print();
+        return 0;
     case "user-folder" when args.Length > 1:
         GameSession.WriteReturningPlayer(args[1], consoleOpen: false);
         return 0;
     default:
-        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | alloc | bdn game|console|raycast|computer | window-script WIDTH HEIGHT SECONDS | user-folder PATH");
+        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | alloc | bdn game|console|raycast|computer | window-script WIDTH HEIGHT SECONDS | user-folder PATH | levels");
         return 64;
 }

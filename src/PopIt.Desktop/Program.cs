@@ -1,6 +1,7 @@
 using CustomCode;
 using PopIt.Desktop.Cli;
 using PopIt.Desktop.Instance;
+using PopIt.Desktop.Platform;
 using PopIt.Engine.Java;
 using PopIt.Game.Modes;
 using PopIt.NativeDesktop;
@@ -49,7 +50,9 @@ public static class Program
                 Console.WriteLine(OptionParser.USAGE);
                 return 0;
             }
-            var userFolder = RuntimeSetup.UserFolder(options);
+            using var place = UserFolderChoice.Make(options.DataDir);
+            options = options with { DataDir = place.Folder };
+            var userFolder = place.Folder;
             using var instance = SingleInstance.Claim(userFolder);
             if (!instance.IsFirst)
             {
@@ -59,6 +62,10 @@ public static class Program
                 return EXIT_ALREADY_RUNNING;
             }
             using var logFile = LogFile.Open(userFolder);
+            if (place.ForThisRunOnly)
+                Log.Warning(UserFolderChoice.NO_HOME);
+            if (instance.Undetectable != null)
+                Log.Warning(instance.Undetectable);
             var register = options.SampleUi ? SampleUiScene.Registration(withPreview: !options.Headless)
                 : options.Demo ? DemoScenes.WithBubbles(options.DemoBubbles) : registerScenes;
             DevelopmentStart.Toy = options.Toy;

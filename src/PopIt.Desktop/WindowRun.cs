@@ -2,6 +2,7 @@ using System.Diagnostics;
 using PopIt.Desktop.Backend;
 using PopIt.Desktop.Cli;
 using PopIt.Desktop.Instance;
+using PopIt.Desktop.Platform;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Device;
 using PopIt.Engine.Hosting;
@@ -25,13 +26,8 @@ internal static class WindowRun
 {
     public static int Run(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, SingleInstance instance)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("PopIt.Desktop: no display (DISPLAY is not set). Run with --headless for a run without a window, "
-                + "or under a virtual display: xvfb-run -a PopIt.Desktop ...");
-            return Program.EXIT_NO_DISPLAY;
-        }
+        if (DesktopPlatform.NeedsDisplayServer(DesktopPlatform.Current) && DisplayServer.Problem() is { } problem)
+            return NoWindow(problem);
         RaylibLog.Install();
         var clock = RunClock.For(options);
         // The game's window is remembered between launches; the development scenes keep their sizes.
@@ -39,10 +35,7 @@ internal static class WindowRun
         var remembered = options.SizeChosen ? null : memory?.Remembered;
         using var window = RaylibWindow.Open(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, vsync: options.FixedStepHz == null);
         if (window == null)
-        {
-            Console.Error.WriteLine("PopIt.Desktop: the window could not be opened. Run with --headless, or under xvfb-run -a.");
-            return Program.EXIT_NO_DISPLAY;
-        }
+            return NoWindow("the window system refused it");
         if (memory?.Remembered is { } placement)
             WindowMemory.Restore(placement, positionOnly: options.SizeChosen);
         Clipboard.Use(new RaylibClipboard());
@@ -57,6 +50,14 @@ internal static class WindowRun
             memory?.Save();
             device?.Dispose();
         }
+    }
+
+    /// <summary>Tells the player, on standard error and in the log, and ends the run.</summary>
+    private static int NoWindow(string reason)
+    {
+        Log.Error($"PopIt.Desktop: the window could not be opened: {reason}. Run with --headless for a run without a window, "
+            + "or under a virtual display: xvfb-run -a PopIt.Desktop ...");
+        return Program.EXIT_NO_DISPLAY;
     }
 
     private static int Loop(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, RaylibWindow window, IRealClock clock, SingleInstance instance, WindowMemory? memory)

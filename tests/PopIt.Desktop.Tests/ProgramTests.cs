@@ -49,17 +49,29 @@ public class ProgramTests
         Assert.Equal(1, Program.Run(["--headless", "--frames", "3", "--data-dir", folder.File("user")], _ => { }));
     }
 
-    [Fact]
-    public void Without_a_display_the_program_names_the_ways_out()
+    // An X display that is set but out of reach used to end the run in raylib with a segmentation fault.
+    [Theory]
+    [InlineData(null, null, "DISPLAY is not set")]
+    [InlineData(null, "wayland-0", "needs XWayland")]
+    [InlineData(":987", null, "the X display ':987' could not be reached")]
+    public void Without_a_display_to_open_the_program_says_so_in_the_log_and_names_the_ways_out(string? display, string? wayland, string reason)
     {
-        using var program = DesktopProcess.Start(["--demo", "--frames", "1"], info =>
+        using var folder = new TempFolder();
+        using var program = DesktopProcess.Start(["--demo", "--frames", "1", "--data-dir", folder.File("user")], info =>
         {
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
+            if (display != null)
+                info.Environment["DISPLAY"] = display;
+            if (wayland != null)
+                info.Environment["WAYLAND_DISPLAY"] = wayland;
         });
         var code = program.WaitForExit(TimeSpan.FromSeconds(30));
+
         Assert.Equal(Program.EXIT_NO_DISPLAY, code);
-        Assert.Contains("--headless", program.Errors);
+        var line = Assert.Single(File.ReadAllLines(folder.File("user/log.txt")), l => l.Contains("the window could not be opened"));
+        Assert.Contains(reason, line);
+        Assert.Contains("--headless", line);
         Assert.Contains("xvfb-run", program.Errors);
     }
 

@@ -54,4 +54,46 @@ public sealed class UserFolderTests : IDisposable
 
     private static IEnumerable<string> Lines(string text, string part) =>
         text.Split('\n').Where(line => line.Contains(part, StringComparison.Ordinal));
+
+    // HOME unset, or naming a folder that is gone, for an account the user database does not know:
+    // the user folder used to land in the folder the game was started from.
+    [RootTheory]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    [InlineData(null)]
+    [InlineData("/gone/home")]
+    public void With_no_home_anywhere_the_game_runs_says_so_and_leaves_nothing_in_the_current_folder(string? home)
+    {
+        var here = Directory.CreateDirectory(folder.File("started-here")).FullName;
+        File.SetUnixFileMode(here, (UnixFileMode)0x1FF);
+
+        using var program = DesktopProcess.Start(["--headless", "--frames", "10"], info =>
+        {
+            info.Environment.Remove("XDG_DATA_HOME");
+            info.Environment.Remove("HOME");
+            if (home != null)
+                info.Environment["HOME"] = home;
+            info.WorkingDirectory = here;
+            var dotnet = Environment.ProcessPath!.EndsWith("dotnet", StringComparison.Ordinal) ? Environment.ProcessPath : "/usr/bin/dotnet";
+            info.FileName = "setpriv";
+            string[] account = ["--reuid=54321", "--regid=54321", "--clear-groups", dotnet];
+            for (var i = 0; i < account.Length; i++)
+                info.ArgumentList.Insert(i, account[i]);
+        });
+
+        Assert.Equal(0, program.WaitForExit(ScreenshotRun.LIMIT));
+        Assert.Single(Lines(program.Errors, "No home folder was found for this account"));
+        Assert.Contains("Headless run ended after 10 frames", program.Errors);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(here));
+    }
+
+    [Fact]
+    public void The_accounts_home_comes_from_the_user_database()
+    {
+        var entry = new System.Diagnostics.ProcessStartInfo("getent", ["passwd", Environment.UserName]) { RedirectStandardOutput = true };
+        using var getent = System.Diagnostics.Process.Start(entry)!;
+        var fields = getent.StandardOutput.ReadToEnd().Trim().Split(':');
+        getent.WaitForExit();
+
+        Assert.Equal(fields[5], PopIt.Desktop.Platform.AccountDatabase.Home());
+    }
 }

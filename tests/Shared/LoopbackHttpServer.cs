@@ -36,11 +36,14 @@ public sealed class LoopbackHttpServer : IDisposable
 
     /// <summary>Answers with a status, a reason phrase and a UTF-8 body, then closes.</summary>
     public static Behaviour Respond(int status, string reason, string body, string contentType = "text/plain; charset=utf-8") =>
+        Respond(status, reason, Encoding.UTF8.GetBytes(body), contentType);
+
+    /// <summary>Answers with a status, a reason phrase and exactly these body bytes, then closes.</summary>
+    public static Behaviour Respond(int status, string reason, byte[] body, string contentType) =>
         async (_, connection, stopToken) =>
         {
-            var bytes = Encoding.UTF8.GetBytes(body);
-            await connection.WriteAsync(Head(status, reason, contentType, bytes.Length), stopToken);
-            await connection.WriteAsync(bytes, stopToken);
+            await connection.WriteAsync(Head(status, reason, contentType, body.Length), stopToken);
+            await connection.WriteAsync(body, stopToken);
         };
 
     /// <summary>Answers with a redirect of the given status to <paramref name="location"/>, then closes.</summary>

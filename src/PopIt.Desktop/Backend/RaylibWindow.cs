@@ -20,17 +20,31 @@ internal sealed class RaylibWindow : IDisposable
     {
     }
 
-    /// <summary>Opens the window, or returns null (with the reason logged) when there is no display.</summary>
+    /// <summary>
+    /// Opens the window at the asked size brought within the screen it opens on (<see cref="WindowFit"/>),
+    /// in the middle of that screen, or returns null (with the reason logged) when there is no display.
+    /// It opens hidden and is shown once it has its size, so no window system ever meets an impossible one.
+    /// </summary>
     public static RaylibWindow? Open(int width, int height, bool vsync)
     {
         // Always run: raylib would otherwise stop inside its event poll the moment the window is
         // minimised, before the game could hear of it; the run waits by itself instead (WaitWhileMinimised).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
-        Raylib.InitWindow(width, height, TITLE);
+        Raylib.InitWindow(Math.Clamp(width, MIN_WIDTH, WindowFit.FIRST_LIMIT), Math.Clamp(height, MIN_HEIGHT, WindowFit.FIRST_LIMIT), TITLE);
         if (!Raylib.IsWindowReady())
             return null;
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
+        var monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (fitWidth, fitHeight) = WindowFit.Size(width, height, screenWidth, screenHeight);
+        if ((fitWidth, fitHeight) != (width, height))
+            Log.Info($"The window's asked size {width}x{height} does not fit the {screenWidth}x{screenHeight} screen; it opens at {fitWidth}x{fitHeight}");
+        Raylib.SetWindowSize(fitWidth, fitHeight);
+        var (x, y) = WindowFit.Centred(fitWidth, fitHeight, (int)origin.X, (int)origin.Y, screenWidth, screenHeight);
+        Raylib.SetWindowPosition(x, y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         return new RaylibWindow();

@@ -21,7 +21,20 @@ internal static class ShaderFiles
             Log.Error($"{char.ToUpperInvariant(name[0])}{name[1..]} shader files are missing in '{folder}'; {fallback}.");
             return null;
         }
-        var shader = Raylib.LoadShader(vertex, fragment);
+        // Read here and handed over as text: raylib opens files by name in the system's narrow code page,
+        // which cannot name every folder a player may unpack the game into.
+        string vertexCode, fragmentCode;
+        try
+        {
+            vertexCode = File.ReadAllText(vertex);
+            fragmentCode = File.ReadAllText(fragment);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{char.ToUpperInvariant(name[0])}{name[1..]} shader files in '{folder}' could not be read ({e.Message}); {fallback}.");
+            return null;
+        }
+        var shader = Raylib.LoadShaderFromMemory(vertexCode, fragmentCode);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             Log.Error($"The {name} shader did not compile; {fallback}.");

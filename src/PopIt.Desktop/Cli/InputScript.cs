@@ -12,6 +12,7 @@ namespace PopIt.Desktop.Cli;
 /// # a comment; blank lines are ignored
 /// at 0.5 down 270 480    left button down at window pixel (270, 480); "at T" sets the time
 /// move 300 480           moves the pointer (drags what is held); no "at": same time as before
+/// down @Play             at the centre of the shown object named "Play" (or "Settings/Back": the end of its path)
 /// wait 0.1               moves the time on by 0.1 s
 /// up                     left button up
 /// rdown 270 480 / rmove X Y / rup    right button: two fingers side by side
@@ -20,10 +21,14 @@ namespace PopIt.Desktop.Cli;
 /// mark                   logs the frame count and the time, for frame rates over a stretch
 /// quit                   asks the game to quit
 /// </code>
-/// A line that cannot be read is logged with its number and skipped.
+/// A line that cannot be read is logged with its number and skipped; a named target that is not on
+/// screen when its step falls due is logged and its step skipped. docs/INPUT-SCRIPT.md is the full reference.
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>Starts a named target in place of x and y: "down @Play".</summary>
+    public const char TARGET_MARK = '@';
+
     private InputScript(IReadOnlyList<ScriptStep> steps) => Steps = steps;
 
     public IReadOnlyList<ScriptStep> Steps { get; }
@@ -81,14 +86,19 @@ public sealed class InputScript
                 time += wait;
                 return null;
             case "down" or "move" or "rdown" or "rmove":
-                if (rest.Length != 2 || !TryNumber(rest[0], out var x) || !TryNumber(rest[1], out var y))
-                    return $"'{command}' needs x and y";
                 var kind = command switch
                 {
                     "down" => ScriptStepKind.LeftDown,
                     "rdown" => ScriptStepKind.RightDown,
                     _ => ScriptStepKind.Move,
                 };
+                if (rest.Length == 1 && rest[0].Length > 1 && rest[0][0] == TARGET_MARK)
+                {
+                    steps.Add(new ScriptStep(time, kind, Target: rest[0][1..]));
+                    return null;
+                }
+                if (rest.Length != 2 || !TryNumber(rest[0], out var x) || !TryNumber(rest[1], out var y))
+                    return $"'{command}' needs x and y, or @name";
                 steps.Add(new ScriptStep(time, kind, new Vector2((float)x, (float)y)));
                 return null;
             case "up" or "rup" or "quit" or "mark":

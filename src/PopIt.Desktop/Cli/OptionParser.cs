@@ -1,4 +1,5 @@
 using System.Globalization;
+using PopIt.Engine.Device;
 using PopIt.Game.Modes;
 
 namespace PopIt.Desktop.Cli;
@@ -6,7 +7,7 @@ namespace PopIt.Desktop.Cli;
 /// <summary>Reads the command line into <see cref="DesktopOptions"/>; a mistake gives an error text, never an exception.</summary>
 public static class OptionParser
 {
-    public const string USAGE = """
+    public static readonly string USAGE = $"""
         Usage: PopIt.Desktop [options]
           --size WxH          window size in pixels (default: the size it had last time, else 540x960)
           --headless          run without a window, sound or GPU (needs no display)
@@ -16,7 +17,7 @@ public static class OptionParser
           --slow-frames FPS   development: hold every frame to at most FPS frames a second, as a slow machine would
           --script FILE       feed timed input from FILE (see Cli/InputScript.cs)
           --screenshot FILE   save the last frame as PNG (window runs)
-          --data-dir DIR      user data folder (preferences, log; default ~/.local/share/PopIt)
+          --data-dir DIR      user data folder (preferences, log; default {DesktopPlatform.UserFolderShown(DesktopPlatform.Current)})
           --packaged-data P   the packaged data folder, a path or an http address (default: data/ beside the program)
           --language NAME     language instead of the system's (a name such as Russian, or a code such as ja)
           --bridges KIND      plug-in bridges: android (default, the desktop plug-ins), ios, mac, mock, uwp

@@ -1,5 +1,4 @@
 using System.Reflection;
-using PopIt.Engine.Device;
 using PopIt.Engine.Hosting;
 
 namespace PopIt.Desktop.Cli;
@@ -28,8 +27,9 @@ public static class RuntimeSetup
         };
     }
 
-    /// <summary>The folder of the player's files: <c>--data-dir</c>, or the system's place for them.</summary>
-    public static string UserFolder(DesktopOptions options) => Path.GetFullPath(options.DataDir ?? DeviceInfo.DefaultUserFolder());
+    /// <summary>The folder of the player's files, settled by <see cref="Platform.UserFolderChoice"/> before the run starts.</summary>
+    public static string UserFolder(DesktopOptions options) =>
+        options.DataDir ?? throw new InvalidOperationException("The user folder is chosen before the run starts.");
 
     private static string AppVersion()
     {

@@ -7,6 +7,9 @@ namespace PopIt.Desktop.Cli;
 /// <summary>Plays an <see cref="InputScript"/> into a <see cref="MouseTouchMapper"/> as time passes.</summary>
 public sealed class ScriptPlayer
 {
+    /// <summary>Starts the warning for a named target that is not on screen when its step falls due.</summary>
+    public const string TARGET_MISSING = "Script: nothing named";
+
     private readonly InputScript script;
     private readonly MouseTouchMapper mapper;
     private int next;
@@ -23,6 +26,15 @@ public sealed class ScriptPlayer
         while (next < script.Steps.Count && script.Steps[next].Time <= seconds + 1e-9)
         {
             var step = script.Steps[next++];
+            if (step.Target != null)
+            {
+                if (WidgetQuery.Find(step.Target) is not { } at)
+                {
+                    Log.Warning(FormattableString.Invariant($"{TARGET_MISSING} '{step.Target}' is on screen at {seconds:0.000} s; its step is skipped"));
+                    continue;
+                }
+                step = step with { Position = at };
+            }
             switch (step.Kind)
             {
                 case ScriptStepKind.LeftDown: mapper.LeftDown(step.Position); break;

@@ -22,10 +22,11 @@ internal sealed class SingleInstance : IDisposable
     private readonly Timer? listener;
     private volatile bool called;
 
-    private SingleInstance(string userFolder, FileStream? held, bool isFirst)
+    private SingleInstance(string userFolder, FileStream? held, bool isFirst, string? undetectable = null)
     {
         this.held = held;
         IsFirst = isFirst;
+        Undetectable = undetectable;
         callPath = Path.Combine(userFolder, CALL_FILE_NAME);
         if (isFirst)
         {
@@ -37,7 +38,17 @@ internal sealed class SingleInstance : IDisposable
     /// <summary>False for a second launch on a folder another copy holds.</summary>
     public bool IsFirst { get; }
 
-    /// <summary>Takes the folder, or finds that another copy has it. A folder that cannot hold a lock file does not stop the game.</summary>
+    /// <summary>
+    /// Why a second copy on this folder cannot be noticed (a read-only folder, a lock that is a dangling
+    /// link), for the log; null when the lock is held.
+    /// </summary>
+    public string? Undetectable { get; }
+
+    /// <summary>
+    /// Takes the folder, or finds that another copy has it. Only a lock that another process holds turns
+    /// a launch away: a folder that cannot hold a lock file (read-only, a dangling link in its place)
+    /// does not stop the game.
+    /// </summary>
     public static SingleInstance Claim(string userFolder)
     {
         var lockPath = Path.Combine(userFolder, LOCK_FILE_NAME);
@@ -48,16 +59,26 @@ internal sealed class SingleInstance : IDisposable
             var held = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new SingleInstance(userFolder, held, isFirst: true);
         }
-        catch (IOException) when (File.Exists(lockPath))
+        catch (IOException exception) when (IsHeldElsewhere(exception))
         {
             return new SingleInstance(userFolder, held: null, isFirst: false);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"PopIt.Desktop: {lockPath} cannot be made ({exception.Message}); a second copy on this folder would not be noticed.");
-            return new SingleInstance(userFolder, held: null, isFirst: true);
+            return new SingleInstance(userFolder, held: null, isFirst: true,
+                $"{lockPath} cannot be held ({exception.Message}); a second copy on this folder cannot be detected");
         }
     }
+
+    /// <summary>The open failed on another process's lock: EAGAIN on Linux and macOS, a sharing or lock violation on Windows.</summary>
+    private static bool IsHeldElsewhere(IOException exception) =>
+        exception.GetType() == typeof(IOException) && exception.HResult switch
+        {
+            11 => OperatingSystem.IsLinux(),
+            35 => OperatingSystem.IsMacOS(),
+            unchecked((int)0x80070020) or unchecked((int)0x80070021) => OperatingSystem.IsWindows(),
+            _ => false,
+        };
 
     /// <summary>From a second launch: asks the first copy to come forward.</summary>
     public void CallFirst()

@@ -26,6 +26,13 @@ public static class App
 
     public static bool OpenUrl(string url) => Info.OpenUrl(url);
 
+    /// <summary>On the main thread: a page handed to the system browser that could not be started (<see cref="DeviceInfo.OpenFailed"/>).</summary>
+    public static event Action<string>? UrlOpenFailed
+    {
+        add => Info.OpenFailed += value;
+        remove => Info.OpenFailed -= value;
+    }
+
     /// <summary>Ends the run after this frame with the given process exit code.</summary>
     public static void Quit(int exitCode = 0) => Runtime.Current.RequestQuit(exitCode);
 }

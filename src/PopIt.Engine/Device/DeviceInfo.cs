@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net.NetworkInformation;
 using PopIt.Engine.Logging;
@@ -19,6 +20,7 @@ public sealed class DeviceInfo
     private static readonly string[] LOCALE_VARIABLES = { "LC_ALL", "LC_MESSAGES", "LANG" };
 
     private readonly Func<string, bool> urlOpener;
+    private readonly ConcurrentQueue<(string Url, string Reason)> failedOpens = new();
 
     public DeviceInfo(DeviceOptions options)
         : this(options, Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture)
@@ -30,7 +32,7 @@ public sealed class DeviceInfo
         DataFolder = options.DataFolder;
         UserFolder = options.UserFolder;
         AppVersion = options.AppVersion;
-        urlOpener = options.UrlOpener ?? SystemBrowser.Open;
+        urlOpener = options.UrlOpener ?? OpenInBackground;
         overridden = !string.IsNullOrWhiteSpace(options.LanguageOverride) && LocaleLanguage.TryParseChoice(options.LanguageOverride, out _);
         deviceLanguage = ChooseLanguage(options.LanguageOverride, environment, uiCulture);
     }
@@ -83,22 +85,10 @@ public sealed class DeviceInfo
         }
     }
 
-    /// <summary>The default writable folder: $XDG_DATA_HOME/PopIt, or ~/.local/share/PopIt.</summary>
-    public static string DefaultUserFolder() =>
-        DefaultUserFolder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    internal static string DefaultUserFolder(Func<string, string?> environment, string home)
-    {
-        // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
-        var dataHome = environment("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(dataHome) && Path.IsPathRooted(dataHome)
-            ? dataHome
-            : Path.Combine(home, ".local", "share");
-        return Path.Combine(root, "PopIt");
-    }
-
     /// <summary>
-    /// Opens an absolute http or https URL with the configured opener and answers whether it did. Any
+    /// Opens an absolute http or https URL with the configured opener and answers whether it did (the
+    /// system browser is started in the background: true once handed on, a later failure comes through
+    /// <see cref="OpenFailed"/>). Any
     /// other address (file:, javascript:, relative, empty) is refused with a warning, since URLs can come
     /// from remote configuration.
     /// </summary>
@@ -119,6 +109,28 @@ public sealed class DeviceInfo
             Log.Warning($"Could not open {address.AbsoluteUri}: {exception.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Raised on the main thread, at the start of a frame, with the address of a page that the system
+    /// browser could not be started for after <see cref="OpenUrl"/> had handed it on.
+    /// </summary>
+    public event Action<string>? OpenFailed;
+
+    /// <summary>Tells what the browser starts of earlier frames came to: each failure is logged and raised.</summary>
+    internal void DeliverOpenFailures()
+    {
+        while (failedOpens.TryDequeue(out var failure))
+        {
+            Log.Warning($"Could not open {failure.Url}: {failure.Reason}");
+            OpenFailed?.Invoke(failure.Url);
+        }
+    }
+
+    private bool OpenInBackground(string url)
+    {
+        SystemBrowser.OpenInBackground(Platform, url, (failed, reason) => failedOpens.Enqueue((failed, reason)));
+        return true;
     }
 
     /// <summary>Whether <see cref="OpenUrl"/> would hand <paramref name="url"/> to the opener: an absolute http or https address.</summary>

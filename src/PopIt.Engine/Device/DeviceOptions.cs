@@ -9,7 +9,7 @@ namespace PopIt.Engine.Device;
 /// <param name="UserFolder">Writable folder for preferences and the log.</param>
 /// <param name="AppVersion">The application's version text.</param>
 /// <param name="LanguageOverride">A <see cref="SystemLanguage"/> name (any case) or an ISO code such as "ru" or "zh-TW"; null or blank uses the system's.</param>
-/// <param name="UrlOpener">Opens an already checked http(s) URL and says whether it did; null launches "xdg-open".</param>
+/// <param name="UrlOpener">Opens an already checked http(s) URL and says whether it did; null starts the system browser in the background.</param>
 public sealed record DeviceOptions(
     string DataFolder,
     string UserFolder,

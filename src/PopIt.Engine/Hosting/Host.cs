@@ -41,6 +41,7 @@ public class Host
         runtime.Time.BeginFrame(clock.Seconds);
         runtime.Input.BeginFrame();
         input.Fill(runtime.Input, runtime.Time.RealSeconds);
+        runtime.Device.DeliverOpenFailures();
         runtime.Components.RunStarts();
         runtime.Components.RunUpdates();
         runtime.Routines.StepAll();

@@ -17,8 +17,9 @@ namespace PopIt.Engine.Net;
 /// <see cref="WebRequestErrors"/>, or "HTTP/1.1 404 Not Found" and the like for a status of 400 and up
 /// (the body is still in <see cref="Text"/> then), or the underlying message for anything else.</para>
 /// <para>Redirects are followed as the platform's client follows them, unless <see cref="StaysOnOrigin"/> is
-/// set: then only redirects to the same scheme, host and port are followed (at most
-/// <see cref="MAX_REDIRECTS"/>), and one elsewhere ends the request with
+/// set: then only redirects to the same scheme, host and port, or an upgrade from http to https on the
+/// same host (on the same port or the default one), are followed (at most <see cref="MAX_REDIRECTS"/>),
+/// and one elsewhere ends the request with
 /// <see cref="WebRequestErrors.REDIRECT_REFUSED"/>, so a body meant for one host never goes to another.</para>
 /// <para>A POST body goes out as exactly the UTF-8 bytes of the given string with exactly the given
 /// Content-Type (no charset added); the only other content header is Content-Length.</para>
@@ -65,6 +66,12 @@ public sealed class WebRequest : IPendingWork
 
     /// <summary>Follow redirects only within the address's own scheme, host and port. Takes effect at <see cref="Send"/>.</summary>
     public bool StaysOnOrigin { get; set; }
+
+    /// <summary>
+    /// Decode the answer as strict UTF-8 whatever charset it names; bytes that are not UTF-8 end the
+    /// request with <see cref="WebRequestErrors.NOT_UTF8"/> instead of turning into replacement characters.
+    /// </summary>
+    public bool RequiresUtf8 { get; set; }
 
     /// <summary>Limit of the whole request in seconds of real time; 0 means none. Takes effect at <see cref="Send"/>.</summary>
     public double TimeoutSeconds { get; set; }
@@ -149,6 +156,11 @@ public sealed class WebRequest : IPendingWork
             text = "";
             error = WebRequestErrors.TOO_LARGE + ": more than " + MaxResponseBytes + " bytes from " + url;
         }
+        catch (NotUtf8Exception exception)
+        {
+            text = "";
+            error = WebRequestErrors.NOT_UTF8 + ": " + exception.Message + " from " + url;
+        }
         catch (Exception) when (token.IsCancellationRequested)
         {
             text = "";
@@ -198,7 +210,7 @@ public sealed class WebRequest : IPendingWork
             {
                 var target = location.IsAbsoluteUri ? location : new Uri(current, location);
                 statusCode = status;
-                if (!SameOrigin(address, target))
+                if (!MayFollow(address, target))
                 {
                     error = $"{WebRequestErrors.REDIRECT_REFUSED}: {current} to {target}";
                     return;
@@ -238,9 +250,10 @@ public sealed class WebRequest : IPendingWork
 
     private static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
 
-    private static bool SameOrigin(Uri first, Uri second) =>
-        first.Scheme == second.Scheme && first.Port == second.Port
-        && string.Equals(first.IdnHost, second.IdnHost, StringComparison.OrdinalIgnoreCase);
+    private static bool MayFollow(Uri origin, Uri target) =>
+        string.Equals(origin.IdnHost, target.IdnHost, StringComparison.OrdinalIgnoreCase)
+        && (origin.Scheme == target.Scheme && origin.Port == target.Port
+            || origin.Scheme == Uri.UriSchemeHttp && target.Scheme == Uri.UriSchemeHttps && (target.Port == origin.Port || target.IsDefaultPort));
 
     private async Task ReadFileAsync(string path, CancellationToken token)
     {
@@ -266,12 +279,32 @@ public sealed class WebRequest : IPendingWork
                 kept.Write(chunk, 0, read);
             }
         }
+        if (RequiresUtf8)
+            return StrictUtf8(kept.GetBuffer().AsSpan(0, (int)kept.Length));
         using var whole = new ByteArrayContent(kept.GetBuffer(), 0, (int)kept.Length);
         whole.Headers.ContentType = content.Headers.ContentType;
         return await whole.ReadAsStringAsync(token);
     }
 
+    private static readonly UTF8Encoding STRICT_UTF8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private static string StrictUtf8(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith(Encoding.UTF8.Preamble))
+            bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        try
+        {
+            return STRICT_UTF8.GetString(bytes);
+        }
+        catch (DecoderFallbackException exception)
+        {
+            throw new NotUtf8Exception("the byte at offset " + exception.Index + " is not UTF-8");
+        }
+    }
+
     private sealed class ResponseTooLargeException : Exception;
+
+    private sealed class NotUtf8Exception(string where) : Exception(where);
 
     private void AddHeader(HttpRequestMessage request, string name, string value)
     {

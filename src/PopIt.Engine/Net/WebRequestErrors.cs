@@ -15,6 +15,9 @@ public static class WebRequestErrors
     /// <summary>A request that stays on its origin was redirected more times than it follows.</summary>
     public const string TOO_MANY_REDIRECTS = "Too many redirects";
 
+    /// <summary>The start of the error of an answer that had to be UTF-8 and is not; where its first bad byte is follows.</summary>
+    public const string NOT_UTF8 = "Answer is not UTF-8 text";
+
     /// <summary>The start of the error of an answer larger than the request's limit; the limit and the address follow.</summary>
     public const string TOO_LARGE = "Response too large";
 }

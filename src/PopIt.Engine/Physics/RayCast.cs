@@ -31,13 +31,7 @@ public static class RayCast
             var shape = shapes[i];
             if (!shape.IsActiveAndEnabled || (layerMask & (1 << shape.Object.Layer)) == 0)
                 continue;
-            // Intersect in the shape's local space: the parameter along the transformed direction is
-            // the world distance, because the world direction has unit length.
-            if (!shape.TryWorldToLocal(out var toLocal))
-                continue;
-            var localOrigin = Vector3.Transform(origin, toLocal);
-            var localDirection = Vector3.TransformNormal(direction, toLocal);
-            if (!shape.TryEnter(localOrigin, localDirection, out var distance) || distance > nearest)
+            if (!EntersUnit(shape, origin, direction, out var distance) || distance > nearest)
                 continue;
             if (found && distance == nearest)
                 continue;
@@ -46,5 +40,29 @@ public static class RayCast
             hit = new RayHit(origin + direction * distance, distance, shape);
         }
         return found;
+    }
+
+    /// <summary>
+    /// Whether the ray enters <paramref name="shape"/>, switched off or not: for asking what a shape
+    /// taken out of the casts would have caught. A zero direction enters nothing.
+    /// </summary>
+    public static bool Enters(HitShape shape, Vector3 origin, Vector3 direction, out float distance)
+    {
+        distance = 0;
+        if (direction.LengthSquared() == 0 || float.IsNaN(direction.X + direction.Y + direction.Z))
+            return false;
+        return EntersUnit(shape, origin, Vector3.Normalize(direction), out distance);
+    }
+
+    /// <summary>
+    /// Intersects in the shape's local space: the parameter along the transformed direction is the
+    /// world distance, because the world direction has unit length.
+    /// </summary>
+    private static bool EntersUnit(HitShape shape, Vector3 origin, Vector3 direction, out float distance)
+    {
+        distance = 0;
+        if (!shape.TryWorldToLocal(out var toLocal))
+            return false;
+        return shape.TryEnter(Vector3.Transform(origin, toLocal), Vector3.TransformNormal(direction, toLocal), out distance);
     }
 }

@@ -6,9 +6,10 @@ using PopIt.Engine.Timing;
 namespace PopIt.Engine.Routines;
 
 /// <summary>
-/// Calls a component's parameterless method by name after a delay of game time. Calls fire even when
-/// the component's object is inactive, and are dropped when the component is destroyed. A name that
-/// the component's type lacks is reported when the call is asked for.
+/// Calls a component's parameterless method, given by name or as an <see cref="Action"/>, after a
+/// delay of game time. Calls fire even when the component's object is inactive, and are dropped when
+/// the component is destroyed. A name that the component's type lacks is reported when the call is
+/// asked for; an action is checked by the compiler.
 /// </summary>
 internal sealed class DelayedCallScheduler
 {
@@ -30,14 +31,24 @@ internal sealed class DelayedCallScheduler
             Log.Error($"Delayed call: {component.GetType().Name} has no parameterless method '{methodName}'.");
             return;
         }
-        pending.Add(new DelayedCall(component, methodName, method, time.GameSeconds + Math.Max(0, delaySeconds)));
+        Action call = method.ReturnType == typeof(void) ? method.CreateDelegate<Action>(component) : () => method.Invoke(component, null);
+        pending.Add(new DelayedCall(component, methodName, call, DueAfter(delaySeconds)));
     }
 
+    public void Schedule(Component component, Action call, float delaySeconds) =>
+        pending.Add(new DelayedCall(component, null, call, DueAfter(delaySeconds)));
+
+    /// <summary>Drops <paramref name="component"/>'s pending calls of one method by name, or all of them when the name is null.</summary>
     public void Cancel(Component component, string? methodName) =>
         pending.RemoveAll(c => c.Owner == component && (methodName == null || c.Name == methodName));
 
+    /// <summary>Drops <paramref name="component"/>'s pending calls of <paramref name="call"/> (the same method on the same target).</summary>
+    public void CancelAction(Component component, Action call) => pending.RemoveAll(c => c.Owner == component && c.Call.Equals(call));
+
     public bool IsPending(Component component, string? methodName) =>
         pending.Exists(c => c.Owner == component && (methodName == null || c.Name == methodName));
+
+    public bool IsActionPending(Component component, Action call) => pending.Exists(c => c.Owner == component && c.Call.Equals(call));
 
     public void FireDue()
     {
@@ -51,11 +62,11 @@ internal sealed class DelayedCallScheduler
                 continue;
             try
             {
-                call.Method.Invoke(call.Owner, null);
+                call.Call();
             }
-            catch (TargetInvocationException e)
+            catch (Exception e)
             {
-                Log.Exception(e.InnerException ?? e);
+                Log.Exception(e is TargetInvocationException { InnerException: { } inner } ? inner : e);
             }
         }
     }
@@ -74,5 +85,8 @@ internal sealed class DelayedCallScheduler
         }
     }
 
-    private sealed record DelayedCall(Component Owner, string Name, MethodInfo Method, double DueAt);
+    private double DueAfter(float delaySeconds) => time.GameSeconds + Math.Max(0, delaySeconds);
+
+    /// <summary>One pending call; <see cref="Name"/> is null for a call given as an action.</summary>
+    private sealed record DelayedCall(Component Owner, string? Name, Action Call, double DueAt);
 }

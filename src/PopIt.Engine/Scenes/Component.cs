@@ -91,14 +91,28 @@ public abstract class Component
     public void StopAllRoutines() => Runtime.Current.Routines.StopAll(this);
 
     /// <summary>Calls this component's parameterless method <paramref name="methodName"/> after
-    /// <paramref name="delaySeconds"/> of game time, even if the object is then inactive.</summary>
+    /// <paramref name="delaySeconds"/> of game time, even if the object is then inactive. The method is
+    /// found by reflection when the call is asked for; code of our own passes an action instead.</summary>
     public void CallLater(string methodName, float delaySeconds) =>
         Runtime.Current.DelayedCalls.Schedule(this, methodName, delaySeconds);
 
-    /// <summary>Cancels pending delayed calls of this component (of one method, or all when null).</summary>
+    /// <summary>
+    /// Runs <paramref name="call"/> after <paramref name="delaySeconds"/> of game time, even if the
+    /// object is then inactive: the compiler-checked form of the name-based call. The call belongs to
+    /// this component: it is dropped when the component is destroyed and cancelled by
+    /// <see cref="CancelCalls(string?)"/> with no name or by <see cref="CancelCall"/>.
+    /// </summary>
+    public void CallLater(Action call, float delaySeconds) => Runtime.Current.DelayedCalls.Schedule(this, call, delaySeconds);
+
+    /// <summary>Cancels pending delayed calls of this component (of one method by name, or all, named or not, when null).</summary>
     public void CancelCalls(string? methodName = null) => Runtime.Current.DelayedCalls.Cancel(this, methodName);
 
+    /// <summary>Cancels this component's pending calls of <paramref name="call"/>: the same method on the same object (a lambda is only ever equal to itself).</summary>
+    public void CancelCall(Action call) => Runtime.Current.DelayedCalls.CancelAction(this, call);
+
     public bool HasPendingCall(string? methodName = null) => Runtime.Current.DelayedCalls.IsPending(this, methodName);
+
+    public bool HasPendingCall(Action call) => Runtime.Current.DelayedCalls.IsActionPending(this, call);
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 

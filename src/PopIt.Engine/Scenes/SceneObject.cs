@@ -283,5 +283,8 @@ public sealed class SceneObject
             child.Object.MarkSubtreeDestroyed();
     }
 
+    /// <summary>The names from the scene root down to this object, joined by "/": how a message or a query names it.</summary>
+    public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
+
     public override string ToString() => Name;
 }

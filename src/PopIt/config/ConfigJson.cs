@@ -32,22 +32,6 @@ internal static class ConfigJson
         }
     }
 
-    /// <summary>True when the text is one whole JSON object: the only answer worth storing as a configuration. Otherwise <paramref name="fault"/> says what it is.</summary>
-    public static bool IsObject(string text, out string fault)
-    {
-        try
-        {
-            var node = StrictJson.Parse(text);
-            fault = node is JsonObject ? "" : "the text is JSON " + (node?.GetValueKind() ?? JsonValueKind.Null).ToString().ToLowerInvariant();
-            return fault.Length == 0;
-        }
-        catch (JsonException exception)
-        {
-            fault = exception.Message;
-            return false;
-        }
-    }
-
     /// <summary>Steps into each named member in turn; null as soon as one is missing or the node is not an object.</summary>
     public static JsonNode? Walk(JsonNode? root, IEnumerable<string> names)
     {

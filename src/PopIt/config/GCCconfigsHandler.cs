@@ -72,8 +72,7 @@ public static partial class GCCconfigsHandler
             balancer_config = ERROR;
 
         var chosen = !failed ? default_storage_config_load
-            : Prefs.HasKey(DEFAULT_STORAGE_CONFIG_KEY) ? Prefs.GetString(DEFAULT_STORAGE_CONFIG_KEY)
-            : PackagedFile.ReadAllText(QuorAppParamsInside.QUOR_DEFAULT_CONFIG_FILE_NAME);
+            : UsableStored() ?? PackagedFile.ReadAllText(QuorAppParamsInside.QUOR_DEFAULT_CONFIG_FILE_NAME);
         Prefs.SetString(DEFAULT_STORAGE_CONFIG_KEY, chosen);
         Prefs.Save();
         jsonNode = ConfigJson.Parse(chosen);
@@ -81,12 +80,27 @@ public static partial class GCCconfigsHandler
     }
 
     /// <summary>
+    /// The stored configuration when there is one that passes <see cref="ConfigAnswerCheck"/>; null when
+    /// none is stored, and (logged) when the stored one fails, so that an earlier run's damage is not
+    /// kept forever.
+    /// </summary>
+    private static string? UsableStored()
+    {
+        if (!Prefs.HasKey(DEFAULT_STORAGE_CONFIG_KEY))
+            return null;
+        var stored = Prefs.GetString(DEFAULT_STORAGE_CONFIG_KEY);
+        if (ConfigAnswerCheck.Fault(stored, GCCStaticData.listProvider) is not { } fault)
+            return stored;
+        Log.Error("The stored configuration cannot be used (" + fault + "); the packaged " + QuorAppParamsInside.QUOR_DEFAULT_CONFIG_FILE_NAME + " replaces it");
+        return null;
+    }
+
+    /// <summary>
     /// Posts the configuration request and waits for it; answers the body, or "error" on a transfer
-    /// error (an error status, an answer over the request's size limit, a redirect to another scheme,
-    /// host or port, which is not followed), a time-out, a body that is not a JSON object (a captive
-    /// portal's page, a cut-off answer, a repeated member), or one that the packaged storage file's own
-    /// check would refuse, so that such a body never replaces a good stored configuration. Each of
-    /// these is logged with its cause.
+    /// error (an error status, an answer over the request's size limit or not UTF-8, a redirect away
+    /// from the service's host or scheme, which is not followed), a time-out, or a body the game could
+    /// not read its configuration from (see <see cref="ConfigAnswerCheck"/>), so that such a body never
+    /// replaces a good stored configuration. Each of these is logged with its cause.
     /// </summary>
     public static string GetConfigs()
     {
@@ -96,6 +110,7 @@ public static partial class GCCconfigsHandler
         request.TimeoutSeconds = GCCStaticData.url_timeOut;
         // The body carries the device's id: it goes to the configured service and nowhere else.
         request.StaysOnOrigin = true;
+        request.RequiresUtf8 = true;
         request.Send();
         Log.Info($"Asking the configuration service at {GCCStaticData.main_acs_domain + GCCStaticData.url_acs}, waiting at most {GCCStaticData.url_timeOut} s");
 
@@ -112,14 +127,9 @@ public static partial class GCCconfigsHandler
             Log.Warning("The configuration request failed (" + request.Error + "); the stored configuration stays in use");
             return ERROR;
         }
-        if (!ConfigJson.IsObject(request.Text, out var fault))
+        if (ConfigAnswerCheck.Fault(request.Text, GCCStaticData.listProvider) is { } fault)
         {
-            Log.Error("The configuration service answered with something that is not a JSON object (" + fault + "); the stored configuration stays in use");
-            return ERROR;
-        }
-        if (StorageFileCheck.Fault(request.Text) is { } missing)
-        {
-            Log.Error("The configuration service's answer would not pass as the packaged storage file (" + missing + "); the stored configuration stays in use");
+            Log.Error("The configuration service's answer cannot be a configuration (" + fault + "); the stored configuration stays in use");
             return ERROR;
         }
         return request.Text;

@@ -6,8 +6,8 @@ public static partial class Localizator
 {
     /// <summary>
     /// Reads "loc" and then each extension that exists. Any failure leaves no strings at all, so a
-    /// half-read set never mixes with a broken one; lookups then show their not-found text. The error
-    /// names the resource that failed, since any of them empties every string.
+    /// half-read set never mixes with a broken one; lookups then show their not-found text. A line of its
+    /// own names the resource that failed, since any of them empties every string.
     /// </summary>
     private static void ImportStrings()
     {
@@ -31,7 +31,8 @@ public static partial class Localizator
         catch (Exception exception)
         {
             strings = new(StringComparer.Ordinal);
-            LogError("Localizator: Can't load loc file! (" + reading + ": " + exception.Message + ")");
+            LogError("Localizator: the loc resource that failed to load is \"" + reading + "\"");
+            LogError("Localizator: Can't load loc file! (" + exception.Message + ")");
         }
     }
 }

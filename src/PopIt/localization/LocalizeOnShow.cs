@@ -11,6 +11,8 @@ public sealed class LocalizeOnShow : Component
 {
     public string key = "";
 
+    protected override void OnCreated() => Partner.OnObject<UiText>(this, "its text shows nowhere");
+
     protected override void OnEnabled()
     {
         if (GetComponent<UiText>() is { } label && Localizator.isInited)

@@ -19,7 +19,7 @@ public sealed class LocalizeUIText : Component
     private bool subscribed;
     private bool localized;
 
-    protected override void OnCreated() => text = GetComponent<UiText>();
+    protected override void OnCreated() => text = Partner.OnObject<UiText>(this, "there is no text to localize");
 
     protected override void OnStarted()
     {

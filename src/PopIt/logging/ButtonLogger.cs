@@ -20,7 +20,7 @@ public sealed class ButtonLogger : Component
 
     protected override void OnCreated()
     {
-        button = GetComponent<UiButton>();
+        button = Partner.OnObject<UiButton>(this, "no tap run opens the console");
         button?.Clicked.AddListener(OnTap);
         if (enableImage)
             return;

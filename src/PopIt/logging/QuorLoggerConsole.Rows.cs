@@ -5,76 +5,61 @@ using PopIt.Engine.Ui;
 namespace QuorLogging;
 
 /// <summary>
-/// The rows the window shows: the entries of the list in view that pass the level filters and the
-/// search, each with its height at the window's width. They are worked out again only when the list,
-/// a filter, the search, the view or the width changes, so a steady frame lays out only the rows in
-/// sight and allocates nothing.
+/// The rows the window shows: the entries <see cref="filter"/> lets through, each with its height at
+/// the window's width. Heights are worked out again only when the shown entries, the view or the width
+/// change, so a steady frame lays out only the rows in sight and allocates nothing.
 /// </summary>
 public sealed partial class QuorLoggerConsole
 {
     /// <summary>Level filters in toolbar order: information, warnings, errors (exceptions and asserts with them).</summary>
-    public const int LEVELS = 3;
+    public const int LEVELS = ConsoleFilter.LEVELS;
+
+    private readonly ConsoleFilter filter = new();
 
     /// <summary>Shown level filters, by <see cref="LevelOf"/>.</summary>
-    public readonly bool[] showLevels = [true, true, true];
+    public bool[] showLevels => filter.ShowLevels;
 
     /// <summary>Text typed into the search field; rows whose text or stack trace hold it (any case) are shown.</summary>
-    public string search = "";
+    public string search
+    {
+        get => filter.Search;
+        set => filter.Search = value;
+    }
 
     /// <summary>Entries of each level that the search lets through, shown on the level filters.</summary>
-    public readonly int[] levelCounts = new int[LEVELS];
+    public int[] levelCounts => filter.LevelCounts;
 
-    private readonly List<int> rows = new(MAX_LOGS);
     private readonly List<float> rowHeights = new(MAX_LOGS);
     private RowsKey rowsKey;
     private float rowsContentHeight;
 
-    /// <summary>Everything the rows depend on; a change of any one rebuilds them.</summary>
-    private readonly record struct RowsKey(int Version, bool Collapsed, bool StackTrace, string Search, int Levels, float Width);
+    /// <summary>Everything the heights depend on beyond the filter's own result.</summary>
+    private readonly record struct RowsKey(int FilterVersion, bool StackTrace, float Width);
 
-    public static int LevelOf(LogLevel type) => type switch
-    {
-        LogLevel.Info => 0,
-        LogLevel.Warning => 1,
-        _ => 2,
-    };
+    public static int LevelOf(LogLevel type) => ConsoleFilter.LevelOf(type);
+
+    private IReadOnlyList<int> Rows => filter.Shown;
 
     private string RowText(in Log entry) => showStackTrace ? entry.stackTrace : isCollapsed ? entry.message : entry.Line;
 
-    /// <summary>Rebuilds the shown rows when anything they depend on changed. Call under the lists' lock.</summary>
+    /// <summary>Brings the shown rows and their heights up to date. Call under the lines' gate.</summary>
     private void UpdateRows(List<Log> entries, float rowWidth)
     {
-        var key = new RowsKey(listsVersion, isCollapsed, showStackTrace, search, LevelMask(), rowWidth);
+        filter.Apply(lines, isCollapsed);
+        var key = new RowsKey(filter.Version, showStackTrace, rowWidth);
         if (key == rowsKey)
             return;
         rowsKey = key;
-        rows.Clear();
         rowHeights.Clear();
-        Array.Clear(levelCounts);
         var spacing = Gui.Skin.Spacing;
         rowsContentHeight = 0;
-        for (var i = 0; i < entries.Count; i++)
+        for (var i = 0; i < Rows.Count; i++)
         {
-            var entry = entries[i];
-            if (!Matches(entry))
-                continue;
-            var level = LevelOf(entry.type);
-            levelCounts[level]++;
-            if (!showLevels[level])
-                continue;
-            var height = RowHeight(entry, rowWidth);
-            rows.Add(i);
+            var height = RowHeight(entries[Rows[i]], rowWidth);
             rowHeights.Add(height);
-            rowsContentHeight += (rows.Count > 1 ? spacing : 0) + height;
+            rowsContentHeight += (rowHeights.Count > 1 ? spacing : 0) + height;
         }
     }
-
-    private int LevelMask() => (showLevels[0] ? 1 : 0) | (showLevels[1] ? 2 : 0) | (showLevels[2] ? 4 : 0);
-
-    private bool Matches(in Log entry) =>
-        search.Length == 0
-        || entry.Line.Contains(search, StringComparison.OrdinalIgnoreCase)
-        || entry.stackTrace.Contains(search, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A row's height: its wrapped text, and in the collapsed view at least its count box.</summary>
     private float RowHeight(in Log entry, float rowWidth)

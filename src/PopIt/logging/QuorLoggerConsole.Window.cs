@@ -103,8 +103,8 @@ public sealed partial class QuorLoggerConsole
         var spacing = Gui.Skin.Spacing;
         DrawToolbar(bar);
         var listHeight = MathF.Max(0, windowRect.Height - windowStyle!.Padding.Vertical - m - bar - 2 * spacing);
-        lock (listsGate)
-            DrawList(isCollapsed ? collapsedLogs : logs, listHeight);
+        lock (lines.Gate)
+            DrawList(lines.In(isCollapsed), listHeight);
         DrawControls(m);
         Gui.DragWindow(titleBarRect);
     }
@@ -133,14 +133,14 @@ public sealed partial class QuorLoggerConsole
         var spacing = skin.Spacing;
         var top = 0f;
         var row = 0;
-        for (; row < rows.Count && top + rowHeights[row] < scrollPosition.Y; row++)
+        for (; row < Rows.Count && top + rowHeights[row] < scrollPosition.Y; row++)
             top += rowHeights[row] + spacing;
         if (top > 0)
             GuiLayout.Space(top);
-        for (; row < rows.Count && top <= scrollPosition.Y + view; row++)
+        for (; row < Rows.Count && top <= scrollPosition.Y + view; row++)
         {
-            if (rows[row] < entries.Count)
-                DrawRow(entries[rows[row]], rows[row], rowHeights[row], rowWidth);
+            if (Rows[row] < entries.Count)
+                DrawRow(entries[Rows[row]], Rows[row], rowHeights[row], rowWidth);
             top += rowHeights[row] + spacing;
         }
         if (rowsContentHeight > top)

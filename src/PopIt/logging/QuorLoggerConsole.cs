@@ -140,9 +140,7 @@ public sealed partial class QuorLoggerConsole : Component, IUiBack
         DetachCapture();
         Instance = null;
         quorLoggerEnable = false;
-        logs = new();
-        collapsedLogs = new();
-        listsVersion++;
+        lines = new();
         QuorLogger.consoleRegistered = false;
     }
 }

@@ -8,7 +8,6 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
 using PopIt.Game.Catalogue;
 using PopIt.Game.Confetti;
-using PopIt.Game.Editor;
 using PopIt.Game.Input;
 using PopIt.Game.Menu;
 using PopIt.Game.Modes;
@@ -51,7 +50,10 @@ public static class GameScene
     public static readonly Rgba BACKGROUND_TOP = Rgba.FromBytes(255, 240, 246);
     public static readonly Rgba BACKGROUND_BOTTOM = Rgba.FromBytes(222, 232, 255);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, GameWindows.Of());
+
+    /// <summary>Builds the scene with <paramref name="windows"/>: the game's own, and any a caller adds (<see cref="GameWindows.Of"/>).</summary>
+    public static void Build(Scene scene, GameWindows windows)
     {
         LanguageChoice.Apply();
         var camera = BuildCamera();
@@ -65,18 +67,22 @@ public static class GameScene
         var view = inputObject.AddComponent<ViewPopitController>();
         view.input = input;
         var shortcuts = inputObject.AddComponent<ToyShortcuts>();
-        shortcuts.view = view;
         shortcuts.input = input;
+        shortcuts.windowId = GameWindows.TOY_VIEW;
+        shortcuts.resetButton = PlayControls.RESET_BUTTON;
+        shortcuts.turnButton = PlayControls.TURN_BUTTON;
         var keyboard = inputObject.AddComponent<BubbleKeyboard>();
         keyboard.view = view;
         keyboard.input = input;
+        keyboard.windowId = GameWindows.TOY_VIEW;
 
         var catalogue = ToyCatalogue.Build();
         var spawner = BuildSpawner(catalogue);
         BuildConfetti();
         GameSoundsBuilder.Build();
         ModesSetup.Build(spawner, view, catalogue);
-        wheel.windows = BuildWindows(catalogue, spawner, view, input);
+        wheel.input = input;
+        BuildWindows(windows, catalogue, spawner, view, input);
         wheel.windowId = GameWindows.TOY_VIEW;
         BuildInterstitials();
 
@@ -106,32 +112,21 @@ public static class GameScene
         return spawner;
     }
 
-    private static WindowAgregator BuildWindows(PopitDataContainer catalogue, Spawner spawner, ViewPopitController view, InputController input)
+    private static WindowAgregator BuildWindows(GameWindows registry, PopitDataContainer catalogue, Spawner spawner, ViewPopitController view, InputController input)
     {
-        var settings = new WindowAsset(GameWindows.SETTINGS, SettingsScreen.Build());
-        var pause = new WindowAsset(GameWindows.PAUSE, PauseScreen.Build());
-        var topBar = TopBar.Build(settings);
-        var editor = new WindowAsset(GameWindows.EDITOR, EditorScreen.Build(spawner));
-        var windows = new GameWindows
-        {
-            Menu = new WindowAsset(GameWindows.MENU, MenuScreen.Build(catalogue, topBar, editor)),
-            ToyView = new WindowAsset(GameWindows.TOY_VIEW, ToyViewScreen.Build(spawner, view, input, pause, topBar)),
-            Settings = settings,
-            Pause = pause,
-            Editor = editor,
-        };
-
+        var parts = new GameWindowParts(registry, catalogue, spawner, view, input);
         var manager = new SceneObject(WINDOWS);
         manager.AddComponent<PanelsAgregator>();
-        manager.AddComponent<LoadWindowInspector>().WindowsForScene = [.. windows.All];
+        manager.AddComponent<LoadWindowInspector>().WindowsForScene = registry.Build(parts);
         var agregator = manager.AddComponent<WindowAgregator>();
-        agregator.StartWindow = windows.Menu;
+        agregator.StartWindow = parts.Asset(GameWindows.MENU);
 
         // A spawn from the menu (or a toy brought back after a scene change) shows the toy view over the hidden menu.
+        var toyView = parts.Asset(GameWindows.TOY_VIEW);
         spawner.OnSpawnPopit.AddListener(() =>
         {
             if (agregator.TopWindow?.IdWindow != GameWindows.TOY_VIEW)
-                WindowAgregator.SetWindowWithParam(windows.ToyView, true);
+                WindowAgregator.SetWindowWithParam(toyView, true);
         });
         return agregator;
     }

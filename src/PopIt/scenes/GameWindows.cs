@@ -1,10 +1,13 @@
+using System.Reflection;
 using GameDev.UserInterfaceManager;
+using PopIt.Engine.Logging;
 
 namespace PopIt.Scenes;
 
 /// <summary>
-/// The game scene's windows by id, each built by its screen builder and listed on the scene's
-/// window manager; the menu is the start window.
+/// The game scene's windows: every <see cref="GameWindow"/> the given assemblies define (the game's
+/// own by default), built into <see cref="WindowAsset"/>s the scene's window manager lists. The menu
+/// is the start window. Built per scene, so nothing of it outlives the scene.
 /// </summary>
 public sealed class GameWindows
 {
@@ -12,13 +15,48 @@ public sealed class GameWindows
     public const string TOY_VIEW = "ToyView";
     public const string SETTINGS = "Settings";
     public const string PAUSE = "Pause";
-    public const string EDITOR = "ToyEditor";
 
-    public required WindowAsset Menu { get; init; }
-    public required WindowAsset ToyView { get; init; }
-    public required WindowAsset Settings { get; init; }
-    public required WindowAsset Pause { get; init; }
-    public required WindowAsset Editor { get; init; }
+    private readonly Dictionary<string, GameWindow> byId = new();
+    private readonly Dictionary<string, WindowAsset> assets = new();
+    private readonly HashSet<string> building = new();
 
-    public IEnumerable<WindowAsset> All => [Menu, ToyView, Settings, Pause, Editor];
+    private GameWindows(IEnumerable<GameWindow> windows)
+    {
+        foreach (var window in windows)
+        {
+            if (!byId.TryAdd(window.Id, window))
+                Log.Error($"Two game windows have the id '{window.Id}': {byId[window.Id].GetType().Name} and {window.GetType().Name}; the second is left out.");
+        }
+    }
+
+    /// <summary>The windows the game's assembly and <paramref name="more"/> define, in id order.</summary>
+    public static GameWindows Of(params Assembly[] more)
+    {
+        var assemblies = new List<Assembly> { typeof(GameWindow).Assembly };
+        assemblies.AddRange(more.Where(a => !assemblies.Contains(a)));
+        return new GameWindows(assemblies
+            .SelectMany(a => a.GetTypes())
+            .Where(t => t.IsSubclassOf(typeof(GameWindow)) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
+            .Select(t => (GameWindow)Activator.CreateInstance(t)!)
+            .OrderBy(w => w.Id, StringComparer.Ordinal));
+    }
+
+    public IEnumerable<string> Ids => byId.Keys;
+
+    /// <summary>Every window built, for the scene's window source.</summary>
+    public List<WindowAsset> Build(GameWindowParts parts) => byId.Keys.Order(StringComparer.Ordinal).Select(id => Asset(id, parts)).ToList();
+
+    internal WindowAsset Asset(string id, GameWindowParts parts)
+    {
+        if (assets.TryGetValue(id, out var built))
+            return built;
+        if (!byId.TryGetValue(id, out var window))
+            throw new InvalidOperationException($"No game window has the id '{id}'; known: {string.Join(", ", byId.Keys)}.");
+        if (!building.Add(id))
+            throw new InvalidOperationException($"The game window '{id}' asks for itself while it is built.");
+        var asset = new WindowAsset(id, window.Build(parts));
+        building.Remove(id);
+        assets[id] = asset;
+        return asset;
+    }
 }

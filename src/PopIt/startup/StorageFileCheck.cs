@@ -4,9 +4,8 @@ using System.Text.Json.Nodes;
 namespace QuorConfigsParser;
 
 /// <summary>
-/// The check a configuration text must pass to be the configuration in use: the packaged storage file
-/// at start-up, and the service's answer before it replaces the stored one (an answer that start-up
-/// would refuse in the packaged file must not become what the next run starts from).
+/// The check the packaged storage file must pass at start-up. The service's answer is judged by what
+/// the game reads from it instead (<see cref="ConfigAnswerCheck"/>).
 /// </summary>
 internal static class StorageFileCheck
 {

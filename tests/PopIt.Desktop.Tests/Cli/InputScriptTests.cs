@@ -13,7 +13,7 @@ public class InputScriptTests
     {
         var script = InputScript.Parse([
             "# press and drag", "at 0.5 down 270 480", "move 300 480", "wait 0.25", "up", "",
-            "at 1 rdown 10 20", "rmove 30 20", "rup", "at 1.5 wheel -2", "key f", "key BrowserBack", "at 1.8 mark", "at 2 quit",
+            "at 1 rdown 10 20", "rmove 30 20", "rup", "down @MenuEntry[2]/Play", "move @Settings/Back", "up", "at 1.5 wheel -2", "key f", "key BrowserBack", "at 1.8 mark", "at 2 quit",
         ]);
         Assert.Equal(new ScriptStep[]
         {
@@ -23,6 +23,9 @@ public class InputScriptTests
             new(1, ScriptStepKind.RightDown, new Vector2(10, 20)),
             new(1, ScriptStepKind.Move, new Vector2(30, 20)),
             new(1, ScriptStepKind.RightUp),
+            new(1, ScriptStepKind.LeftDown, Target: "MenuEntry[2]/Play"),
+            new(1, ScriptStepKind.Move, Target: "Settings/Back"),
+            new(1, ScriptStepKind.LeftUp),
             new(1.5, ScriptStepKind.Wheel, Amount: -2),
             new(1.5, ScriptStepKind.Key, Key: Key.F),
             new(1.5, ScriptStepKind.Key, Key: Key.BrowserBack),
@@ -36,6 +39,8 @@ public class InputScriptTests
     [InlineData("at 0.5")]
     [InlineData("down 1")]
     [InlineData("down 1 two")]
+    [InlineData("down @")]
+    [InlineData("move @Play 3")]
     [InlineData("up now")]
     [InlineData("key Q")]
     [InlineData("wheel")]

@@ -12,7 +12,7 @@ namespace PopIt.Desktop.Tests.Game;
 /// </summary>
 public sealed class MenuWindowTests : IDisposable
 {
-    private const string PLAY_AT_2 = "at 2.0 down 444 236\nwait 0.06\nup\n";
+    private const string PLAY_AT_2 = "at 2.0 down @MenuEntry[1]/Play\nwait 0.06\nup\n";
 
     private readonly TempFolder folder = new();
 
@@ -41,7 +41,7 @@ public sealed class MenuWindowTests : IDisposable
         Assert.Contains("toy_play", analytics);
         Assert.DoesNotContain("interstitial_open", analytics);
 
-        var back = Play("back", $"{PLAY_AT_2}at 3.2 down 75 50\nwait 0.06\nup\nat 4.6 quit\n");
+        var back = Play("back", $"{PLAY_AT_2}at 3.2 down @BackButton\nwait 0.06\nup\nat 4.6 quit\n");
         Assert.True(PngImage.Distance(menu[270, 480], back[270, 480]) < 12, "back shows the menu again");
     }
 }

@@ -11,14 +11,14 @@ namespace PopIt.Desktop.Tests.Game;
 /// </summary>
 public sealed class NewToysWindowTests : IDisposable
 {
-    private const string OPEN = "down 84 54\nwait 0.06\nup\n";
-    private const string SHOW_ME = "down 270 555\nwait 0.06\nup\n";
+    private const string OPEN = "down @MoreToysButton\nwait 0.06\nup\n";
+    private const string SHOW_ME = "down @ShowToys\nwait 0.06\nup\n";
 
     /// <summary>Plays the first three entries and goes back from each, so the window offers the next three.</summary>
     private const string PLAY_THREE =
-        "at 1.6 down 444 236\nwait 0.06\nup\nat 2.6 down 84 54\nwait 0.06\nup\n" +
-        "at 3.6 down 444 400\nwait 0.06\nup\nat 4.6 down 84 54\nwait 0.06\nup\n" +
-        "at 5.6 down 444 562\nwait 0.06\nup\nat 6.6 down 84 54\nwait 0.06\nup\n";
+        "at 1.6 down @MenuEntry[1]/Play\nwait 0.06\nup\nat 2.6 down @BackButton\nwait 0.06\nup\n" +
+        "at 3.6 down @MenuEntry[2]/Play\nwait 0.06\nup\nat 4.6 down @BackButton\nwait 0.06\nup\n" +
+        "at 5.6 down @MenuEntry[3]/Play\nwait 0.06\nup\nat 6.6 down @BackButton\nwait 0.06\nup\n";
 
     private readonly TempFolder folder = new();
 

@@ -38,8 +38,11 @@ public sealed class PlayModeWindowTests : IDisposable
     public void Against_the_computer_each_side_s_pops_show_in_its_colour_and_the_turn_comes_back()
     {
         var script = new StringBuilder()
-            // The level button (medium at first), 230 units right of the middle in the second row under the top bar: now hard.
-            .Append(Tap(START - 0.3, 270 + 115, (int)(ModeChoice.SECOND_ROW + 40) / 2))
+            // "Got it" on the first game's rule card, centred near the bottom of the card (1000 units high, centred).
+            .Append(Tap(START - 0.9, 270, 480 + 250 - 24 - 35))
+            // The level button (medium at first), in the middle of the second row under the top bar: clever, then hard.
+            .Append(Tap(START - 0.6, 270, (int)(ModeChoice.SECOND_ROW + 40) / 2))
+            .Append(Tap(START - 0.3, 270, (int)(ModeChoice.SECOND_ROW + 40) / 2))
             .Append(Tap(START, BubbleAt(0, 0).X, BubbleAt(0, 0).Y))
             .Append(Tap(START + 0.2, BubbleAt(0, 1).X, BubbleAt(0, 1).Y))
             // "Done", centred 170 units right of the middle, 220 units above the bottom edge (half size in this window).
@@ -48,16 +51,16 @@ public sealed class PlayModeWindowTests : IDisposable
         var (image, log) = Play("versus", PlayMode.VersusComputer, script.ToString());
         Assert.DoesNotContain("[error]", log);
         foreach (var mine in new[] { BubbleAt(0, 0), BubbleAt(0, 1) })
-            Assert.True(Cell(image, mine) is { R: > 200, G: > 200, B: > 200 }, $"{Cell(image, mine)} at {mine}: not the player's pale colour");
+            Assert.True(Cell(image, mine) is var c && c.B > c.R + 60 && c.B > c.G + 100, $"{Cell(image, mine)} at {mine}: not the player's violet");
         // Four left in the top row against five full rows: perfect play takes two from the second row.
         foreach (var computers in new[] { BubbleAt(1, 0), BubbleAt(1, 1) })
-            Assert.True(Cell(image, computers) is { R: < 120, G: < 120, B: < 140 }, $"{Cell(image, computers)} at {computers}: not the computer's dark colour");
+            Assert.True(Cell(image, computers) is var c && c.R < 90 && c.G < 140 && c.B < 150 && c.G > c.R, $"{Cell(image, computers)} at {computers}: not the computer's deep teal");
         var untouched = Cell(image, BubbleAt(1, 2));
         Assert.True(untouched.R > 200 && untouched.B < 150, $"{untouched}: the rest of the orange row changed");
     }
 
     [DisplayFact]
-    public void A_first_challenge_run_ends_in_a_new_record_card_over_the_toy()
+    public void A_first_challenge_run_ends_in_its_first_run_card_over_the_toy()
     {
         var script = new StringBuilder();
         var time = START;

@@ -17,7 +17,7 @@ public static class ScreenshotRun
     /// <summary>
     /// Runs with <paramref name="args"/>, playing <paramref name="script"/> when given; the screenshot
     /// and script files are named after <paramref name="name"/> in <paramref name="folder"/>. The run
-    /// must exit with code 0; its picture and log are returned.
+    /// must exit with code 0 with every named target of the script found; its picture and log are returned.
     /// </summary>
     public static (PngImage Image, string Log) Run(TempFolder folder, string name, string? script, params string[] args)
     {
@@ -32,6 +32,7 @@ public static class ScreenshotRun
         using var program = DesktopProcess.Start(all);
         var code = program.WaitForExit(LIMIT);
         Assert.True(code == 0, $"exit code {code}; log:\n{program.Errors}");
+        Assert.DoesNotContain(PopIt.Desktop.Cli.ScriptPlayer.TARGET_MISSING, program.Errors);
         return (PngImage.Load(shot), program.Errors);
     }
 }

@@ -1,4 +1,6 @@
+using PopIt.Desktop.Backend;
 using PopIt.Desktop.Tests.Support;
+using PopIt.Desktop.Tests.Overlay;
 using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Window;
@@ -47,5 +49,32 @@ public sealed class WindowMemoryTests : IDisposable
             var (_, _, width, height) = game.Window.Geometry();
             Assert.Equal(XWindow.DisplaySize(), (width, height));
         }
+    }
+
+    // Each of these once opened a window no screen could show, or ended the run in the window system.
+    // The asked size goes into the window's fit; a remembered place off every screen gives way to the middle.
+    [DisplayTheory]
+    [InlineData(1, 1, -5000, -5000, false)]
+    [InlineData(32767, 32767, 0, 0, true)]
+    [InlineData(65536, 100000, 90000, 90000, false)]
+    [InlineData(100000, 100000, 0, 0, false, "--size", "100000x100000")]
+    public void A_window_too_small_too_large_or_off_every_screen_opens_on_the_screen_and_is_remembered_so(
+        int width, int height, int x, int y, bool placeKept, params string[] args)
+    {
+        var user = ConsentGiven.UserFolder(folder.File("odd-user"));
+        if (args.Length == 0)
+            File.WriteAllText(Path.Combine(user, "window.json"),
+                $"{{\"Width\":{width},\"Height\":{height},\"X\":{x},\"Y\":{y},\"Maximised\":false,\"Fullscreen\":false}}");
+        var (screenWidth, screenHeight) = XWindow.DisplaySize();
+        var fit = WindowFit.Size(width, height, screenWidth, screenHeight);
+
+        using var game = GameWindow.Start(folder, "odd", args);
+
+        var geometry = game.Window.Geometry();
+        var place = placeKept ? (x, y) : WindowFit.Centred(fit.Width, fit.Height, 0, 0, screenWidth, screenHeight);
+        Assert.Equal((place.Item1, place.Item2, fit.Width, fit.Height), geometry);
+        Assert.True(fit.Width < screenWidth && fit.Height < screenHeight && fit.Width >= 270 && fit.Height >= 360);
+        XWindow.WaitUntil(() => Remembered(game).Contains($"\"Width\": {fit.Width},") && Remembered(game).Contains($"\"Height\": {fit.Height},"),
+            "the fitted size to be saved back");
     }
 }

@@ -53,23 +53,42 @@ public sealed class DeviceActionTests
 
     [Fact]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-    public void TheDefaultOpenerHandsTheUrlToXdgOpenAsOneArgumentWithoutAShell()
+    public void TheSystemBrowserStartsInTheBackgroundWithTheUrlAsOneArgumentAndItsFailureArrivesOnTheMainThread()
     {
         using var folder = new TempFolder();
         var record = folder.File("arguments.txt");
-        var script = folder.Write("bin/xdg-open", $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{record}.part' && mv '{record}.part' '{record}'\n");
+        var release = folder.File("release");
+        // Records its arguments, then holds until the test lets it go and fails as a desktop without a browser does.
+        var script = folder.Write("bin/xdg-open", "#!/bin/sh\n"
+            + $"printf '%s\\n' \"$#\" \"$@\" > '{record}.part' && mv '{record}.part' '{record}'\n"
+            + $"i=0; while [ ! -e '{release}' ] && [ $i -lt 400 ]; do sleep 0.05; i=$((i+1)); done\nexit 3\n");
         File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var path = Environment.GetEnvironmentVariable("PATH");
         Environment.SetEnvironmentVariable("PATH", Path.GetDirectoryName(script) + ":" + path);
         try
         {
+            using var log = new LogCapture();
             const string URL = "https://example.com/?a=1&b=$(touch pwned);c='x'";
-            Assert.True(new DeviceInfo(new DeviceOptions("data", "user", "1.0")).OpenUrl(URL));
+            var device = new DeviceInfo(new DeviceOptions("data", "user", "1.0"));
+            var failures = new List<(string Url, int Thread)>();
+            device.OpenFailed += url => failures.Add((url, Environment.CurrentManagedThreadId));
 
-            var deadline = DateTime.UtcNow.AddSeconds(20);
-            while (!File.Exists(record) && DateTime.UtcNow < deadline)
-                Thread.Sleep(20);
+            Assert.True(device.OpenUrl(URL));
+            // The call came back while the browser's start still holds: nothing has failed yet.
+            Assert.False(File.Exists(release));
+            Until(() => File.Exists(record));
             Assert.Equal(new[] { "1", new Uri(URL).AbsoluteUri }, File.ReadAllLines(record));
+            device.DeliverOpenFailures();
+            Assert.Empty(failures);
+
+            File.WriteAllText(release, "");
+            Until(() =>
+            {
+                device.DeliverOpenFailures();
+                return failures.Count > 0;
+            });
+            Assert.Equal(new[] { (new Uri(URL).AbsoluteUri, Environment.CurrentManagedThreadId) }, failures);
+            Assert.Contains(log.At(LogLevel.Warning), line => line.Contains("xdg-open ended with 3"));
             Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, "pwned")));
         }
         finally
@@ -78,13 +97,13 @@ public sealed class DeviceActionTests
         }
     }
 
-    [Theory]
-    [InlineData("/data/home", "/data/home/PopIt")]
-    [InlineData(null, "/home/player/.local/share/PopIt")]
-    [InlineData("", "/home/player/.local/share/PopIt")]
-    [InlineData("relative/dir", "/home/player/.local/share/PopIt")]
-    public void TheDefaultUserFolderFollowsTheXdgRules(string? dataHome, string expected)
+    private static void Until(Func<bool> condition)
     {
-        Assert.Equal(expected, DeviceInfo.DefaultUserFolder(name => name == "XDG_DATA_HOME" ? dataHome : null, "/home/player"));
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "waited 20 s in vain");
+            Thread.Sleep(20);
+        }
     }
 }

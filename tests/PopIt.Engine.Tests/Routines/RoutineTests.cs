@@ -133,11 +133,23 @@ public class RoutineTests
         Assert.Contains(log.Lines, l => l.Contains("inactive"));
     }
 
-    [Fact]
-    public void Delayed_calls_fire_by_name_on_game_time_even_while_the_object_is_inactive()
+    /// <summary>Both forms of a delayed call: by the method's name, and as an action.</summary>
+    public static TheoryData<string> CallForms => new() { "name", "action" };
+
+    private void Later(string form, float seconds)
     {
-        owner.CallLater("Ping", 0.5f);
-        Assert.True(owner.HasPendingCall("Ping"));
+        if (form == "name")
+            owner.CallLater("Ping", seconds);
+        else
+            owner.CallLater(owner.Ping, seconds);
+    }
+
+    [Theory]
+    [MemberData(nameof(CallForms))]
+    public void Delayed_calls_fire_on_game_time_even_while_the_object_is_inactive(string form)
+    {
+        Later(form, 0.5f);
+        Assert.True(owner.HasPendingCall());
         owner.Object.SetActive(false);
         host.RunSeconds(0.4);
         Assert.Equal(0, owner.Pings);
@@ -146,18 +158,60 @@ public class RoutineTests
         Assert.False(owner.HasPendingCall());
     }
 
+    [Theory]
+    [MemberData(nameof(CallForms))]
+    public void Delayed_calls_wait_while_game_time_stands_still(string form)
+    {
+        Later(form, 0.2f);
+        Clock.Scale = 0;
+        host.RunSeconds(1);
+        Assert.Equal(0, owner.Pings);
+        Clock.Scale = 1;
+        host.RunSeconds(0.3);
+        Assert.Equal(1, owner.Pings);
+    }
+
+    [Theory]
+    [MemberData(nameof(CallForms))]
+    public void Delayed_calls_end_with_the_component_and_when_all_are_cancelled(string form)
+    {
+        Later(form, 0.2f);
+        owner.CancelCalls();
+        host.RunSeconds(0.3);
+        Later(form, 0.3f);
+        owner.Object.Destroy();
+        host.RunSeconds(1);
+        Assert.Equal(0, owner.Pings);
+    }
+
     [Fact]
-    public void Delayed_calls_are_cancelled_by_name_and_end_with_the_component()
+    public void A_call_is_cancelled_by_its_own_form_only()
     {
         using var log = new LogCapture();
         owner.CallLater("Ping", 0.2f);
         owner.CallLater("Missing", 0.2f);
         Assert.Contains(log.Lines, l => l.Contains("'Missing'"));
+        owner.CallLater(owner.Ping, 0.2f);
+        owner.CallLater(owner.Pong, 0.2f);
+
         owner.CancelCalls("Ping");
-        owner.CallLater("Ping", 0.3f);
-        owner.Object.Destroy();
-        host.RunSeconds(1);
-        Assert.Equal(0, owner.Pings);
+        Assert.True(owner.HasPendingCall(owner.Ping));
+        owner.CancelCall(owner.Ping);
+        Assert.False(owner.HasPendingCall(owner.Ping));
+        host.RunSeconds(0.3);
+
+        Assert.Equal((0, 1), (owner.Pings, owner.Pongs));
+    }
+
+    [Fact]
+    public void An_action_that_throws_is_logged_and_the_other_calls_still_fire()
+    {
+        using var log = new LogCapture();
+        owner.CallLater(() => throw new InvalidOperationException("broken call"), 0.1f);
+        owner.CallLater(owner.Ping, 0.1f);
+        host.RunSeconds(0.2);
+        Assert.Contains(log.Lines, l => l.Contains("broken call"));
+        Assert.Equal(1, owner.Pings);
     }
 
     private static IEnumerator Steps(params object[] steps)
@@ -182,6 +236,10 @@ public class RoutineTests
     {
         public int Pings { get; private set; }
 
-        private void Ping() => Pings++;
+        public int Pongs { get; private set; }
+
+        public void Ping() => Pings++;
+
+        public void Pong() => Pongs++;
     }
 }

@@ -14,7 +14,7 @@ namespace PopIt.Tests.Faults;
 /// </summary>
 public sealed class MisbehavingConfigServiceTests : IDisposable
 {
-    private const string ANSWER = """{"quorads_behaviour":"x","offers":{"version":2,"config":{"SwipeCoeff":3,"MenuTagline":"Served"}}}""";
+    private const string ANSWER = """{"quorads_behaviour":"x","offers":{"version":"2","config":{"SwipeCoeff":3,"MenuTagline":"Served"}}}""";
     private const float TIME_LIMIT_SECONDS = 2f;
 
     private readonly ConfigRun run = new();
@@ -45,8 +45,8 @@ public sealed class MisbehavingConfigServiceTests : IDisposable
         { "huge announced body", $"The configuration request failed ({WebRequestErrors.TOO_LARGE}: more than {WebRequest.DEFAULT_MAX_RESPONSE_BYTES} bytes" },
         { "endless body", $"The configuration request failed ({WebRequestErrors.TOO_LARGE}: more than {WebRequest.DEFAULT_MAX_RESPONSE_BYTES} bytes" },
         // Accepted before, its first lookup threw in whatever read the configuration.
-        { "repeated member", "The configuration service answered with something that is not a JSON object (Duplicate property '" },
-        { "half a surrogate pair", "The configuration service answered with something that is not a JSON object (The text is not valid UTF-16" },
+        { "repeated member", "The configuration service's answer cannot be a configuration (not JSON: Duplicate property '" },
+        { "half a surrogate pair", "The configuration service's answer cannot be a configuration (not JSON: The text is not valid UTF-16" },
     };
 
     [Theory]

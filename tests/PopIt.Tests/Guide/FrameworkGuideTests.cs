@@ -1,11 +1,17 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using AnalyticsManager;
+using CustomCode;
 using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Java;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Input;
 using PopIt.Game.Catalogue;
+using PopIt.Game.Toy.Design;
+using PopIt.Scenes;
+using PopIt.Tests.Whole;
 using PopIt.Tests.Config;
 using PopIt.Tests.Interstitials;
 using PopIt.Tests.Interstitials.Support;
@@ -21,24 +27,42 @@ public class FrameworkGuideTests
     private static Dictionary<string, string> Regions(string text, string pattern) =>
         Regex.Matches(text, pattern, RegexOptions.Singleline).ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value.TrimEnd());
 
+    /// <summary>Each recipe file's code: its own usings, then its region with the class's indent taken off.</summary>
+    private static Dictionary<string, string> RecipeFiles() =>
+        Directory.GetFiles(RepositoryFolder.File("tests", "PopIt.Tests", "Guide", "Recipes"), "*.cs")
+            .Select(File.ReadAllText)
+            .SelectMany(text =>
+            {
+                var usings = string.Concat(text.Split('\n').Where(line => line.StartsWith("using ")).Select(line => line + "\n"));
+                return Regions(text, @"    // recipe: (\w+)\n(.*?)    // end recipe\n").Select(r => (r.Key, Code: usings + "\n" +
+                    string.Join("\n", r.Value.Split('\n').Select(line => line.StartsWith("    ") ? line[4..] : line))));
+            })
+            .ToDictionary(r => r.Key, r => r.Code);
+
     [Fact]
-    public void Every_code_block_of_the_guide_is_its_recipe_word_for_word()
+    public void Every_code_block_of_the_guide_is_its_recipe_word_for_word_with_its_usings()
     {
-        var source = File.ReadAllText(RepositoryFolder.File("tests", "PopIt.Tests", "Guide", "Recipes.cs"));
-        var recipes = Regions(source, @"    // recipe: (\w+)\n(.*?)    // end recipe\n")
-            .ToDictionary(r => r.Key, r => string.Join("\n", r.Value.Split('\n').Select(line => line.StartsWith("    ") ? line[4..] : line)));
+        var recipes = RecipeFiles();
         var guide = Regions(File.ReadAllText(RepositoryFolder.File("docs", "FRAMEWORK.md")), @"<!-- recipe: (\w+) -->\n```csharp\n(.*?)```");
-        Assert.Equal(7, recipes.Count);
+        Assert.Equal(8, recipes.Count);
+        Assert.All(recipes.Values, code => Assert.StartsWith("using ", code));
         Assert.Equal(recipes.OrderBy(r => r.Key), guide.OrderBy(r => r.Key));
     }
 
     [Fact]
-    public void The_toy_recipe_makes_a_playable_toy_for_the_menu()
+    public void The_toy_recipe_makes_a_playable_toy_for_the_menu_fitted_like_the_collection()
     {
         using var ui = new UiHost();
         var design = Recipes.Moon();
         var entry = Assert.Single(ToyCatalogue.Build([design]).popits);
         Assert.Equal("toy_moon", entry.nameKey);
+        // As large in the toy box as the collection's toys, not smaller than the smallest of them.
+        static float Fill(ToyDesign toy)
+        {
+            var half = toy.Outline.Points.Aggregate(Vector2.Zero, (m, p) => Vector2.Max(m, Vector2.Abs(p)));
+            return MathF.Max(half.X / ToyDesigns.FIT.X, half.Y / ToyDesigns.FIT.Y);
+        }
+        Assert.InRange(Fill(design), ToyDesigns.All().Min(Fill), 1.001f);
 
         var toy = entry.toyTemplate!.Instantiate();
         toy.GetComponent<PopitController>()!.Spawn(new SceneObject("Spawn").Transform, entry.nameKey);
@@ -51,6 +75,31 @@ public class FrameworkGuideTests
         foreach (var bubble in bubbles)
             bubble.Click();
         Assert.Equal(1, completed);
+    }
+
+    [Fact]
+    public void The_popup_recipe_joins_the_game_scene_by_itself_and_closes_by_its_button_and_by_Esc()
+    {
+        using var run = new GameRun();
+        var host = run.Start(register: director =>
+        {
+            director.Register(StartupScene.BUILD_INDEX, VornaResourcesManager.CUSTOM_CODE_SCENE_NAME, StartupScene.Build);
+            director.Register(GameScene.BUILD_INDEX, GameScene.NAME, scene => GameScene.Build(scene, GameWindows.Of(typeof(Recipes).Assembly)));
+        });
+        var player = new Player(host);
+        player.WaitForMenu();
+        var manager = World.FindFirst<WindowAgregator>()!;
+        var gift = World.FindFirst<LoadWindowInspector>()!.WindowsForScene.Single(w => w.Id == Recipes.DailyGiftWindow.ID);
+
+        foreach (var close in new Action[] { () => player.Tap(World.FindAll<ButtonClose>().Single(b => b.IsActiveAndEnabled && b.CurrentWindow?.IdWindow == gift.Id)), () => host.Input.Press(Key.Escape) })
+        {
+            WindowAgregator.SetWindow(gift);
+            host.RunSeconds(1);
+            Assert.Equal(gift.Id, manager.TopWindow?.IdWindow);
+            close();
+            host.RunSeconds(1);
+            Assert.Equal(GameWindows.MENU, manager.TopWindow?.IdWindow);
+        }
     }
 
     [Fact]

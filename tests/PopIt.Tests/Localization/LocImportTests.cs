@@ -100,10 +100,14 @@ public class LocImportTests : IDisposable
         Assert.Empty(Localizator.GetStrings());
         Assert.True(Localizator.isInited);
         Assert.Equal(1, raised);
-        var error = Assert.Single(run.Log.At(LogLevel.Error), line => line.StartsWith("Localizator: Can't load loc file! ("));
-        Assert.Contains(reason, error);
-        Assert.StartsWith("Localizator: Can't load loc file! (" + (extension != null ? "user_loc" : "loc") + ": ", error);
-        Assert.EndsWith(")", error);
+        var errors = run.Log.At(LogLevel.Error).ToList();
+        var at = errors.FindIndex(line => line.StartsWith("Localizator: Can't load loc file! ("));
+        Assert.True(at > 0, string.Join("\n", errors));
+        // The Part's line carries the message alone; the resource has the line before it.
+        Assert.Contains(reason, errors[at]);
+        Assert.DoesNotContain("loc: ", errors[at]);
+        Assert.EndsWith(")", errors[at]);
+        Assert.Equal("Localizator: the loc resource that failed to load is \"" + (extension != null ? "user_loc" : "loc") + "\"", errors[at - 1]);
         Assert.Equal("String 'kept' not found (dl: True)", Localizator.GetString("kept"));
     }
 

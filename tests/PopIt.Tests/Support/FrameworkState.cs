@@ -61,5 +61,6 @@ public static class FrameworkState
         VolumeController.Reset();
         MenuStateController.Reset();
         ToyInputHold.Reset();
+        PopIt.Game.Modes.Celebration.Reset();
     }
 }

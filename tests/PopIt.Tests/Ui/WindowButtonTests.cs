@@ -91,11 +91,6 @@ public class WindowButtonTests : IDisposable
             (ui, s) => { var b = Loose<ButtonClose>(); ui.Frame(); return b; },
             "Не найден экземпляр окна данной кнопки."
         },
-        {
-            "escape without a window in a development run",
-            (ui, s) => Loose<EscapeButton>(),
-            "Не назначен экземпляр окна для Escape компонента"
-        },
     };
 
     [Theory]

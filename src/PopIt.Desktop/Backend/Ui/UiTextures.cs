@@ -105,7 +105,8 @@ internal sealed class UiTextures : IDisposable
             Log.Error($"Sprite file '{path}' {refusal}; drawn as a plain shape.");
             return false;
         }
-        var image = Raylib.LoadImage(path);
+        // Read here and decoded from memory: raylib's own file opening cannot name every folder.
+        var image = ReadPng(path);
         if (image.Width <= 0 || image.Height <= 0)
         {
             Raylib.UnloadImage(image);
@@ -116,6 +117,19 @@ internal sealed class UiTextures : IDisposable
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return true;
+    }
+
+    private static Image ReadPng(string path)
+    {
+        try
+        {
+            return Raylib.LoadImageFromMemory(".png", File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Sprite file '{path}' could not be read ({e.Message})");
+            return default;
+        }
     }
 
     public void Dispose()

@@ -24,6 +24,18 @@ public sealed class UiBackRouter
 
     public void RemoveOverCanvases(IUiBack target) => overCanvases.Remove(target);
 
+    /// <summary>Something drawn over every canvas (the GUI's console) is shown: the canvases' controls lie under it.</summary>
+    public bool CoversCanvases
+    {
+        get
+        {
+            foreach (var target in overCanvases)
+                if (target.IsShownForBack)
+                    return true;
+            return false;
+        }
+    }
+
     /// <summary>The target a back press would go to now, or null when nothing on screen takes one.</summary>
     public IUiBack? TopMost(IReadOnlyList<UiCanvas> canvases)
     {

@@ -10,6 +10,7 @@ namespace PopIt.Engine.Ui;
 /// what it covers; in a reachable scrolling list, scrolled into view when selected), in reading
 /// order, wrapping round; Enter or Space clicks the selected control.
 /// The selection made this way is <see cref="UiSystem.KeyboardSelected"/>, which tints its control.
+/// While the GUI is drawn over every canvas or has the keyboard, these keys are the GUI's.
 /// </summary>
 internal static class UiKeyboardNavigation
 {
@@ -20,6 +21,8 @@ internal static class UiKeyboardNavigation
     {
         if (system.KeyboardSelected is { } held && (system.Selected != held || !held.IsActiveAndEnabled))
             system.KeyboardSelected = null;
+        if (system.Back.CoversCanvases || Gui.Gui.KeyboardTaken)
+            return;
         if (input.WasPressed(Key.Tab))
             SelectNext(system);
         if ((input.WasPressed(Key.Enter) || input.WasPressed(Key.Space))

@@ -17,6 +17,9 @@ public sealed class EventAnalyticsSender : CustomAnalyticsSender
     /// </summary>
     public bool oncePerRun;
 
+    /// <summary>When set, a watched event is sent only while this says so (a completion outside versus).</summary>
+    public Func<bool>? sendWhen;
+
     private int lastRaisedFrame = int.MinValue;
 
     private Action<Action>? addHandler;
@@ -35,7 +38,7 @@ public sealed class EventAnalyticsSender : CustomAnalyticsSender
 
     public void OnWatchedEvent()
     {
-        if (oncePerRun && ContinuesRun())
+        if (sendWhen?.Invoke() == false || oncePerRun && ContinuesRun())
             return;
         SendWith(parameters);
     }

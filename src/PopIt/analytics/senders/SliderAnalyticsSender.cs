@@ -1,3 +1,4 @@
+using PopIt.Engine.Scenes;
 using System.Globalization;
 using PopIt.Engine.Ui;
 
@@ -32,7 +33,7 @@ public sealed class SliderAnalyticsSender : CustomAnalyticsSender
 
     protected override void OnCreated()
     {
-        slider ??= GetComponent<UiSlider>();
+        slider ??= Partner.OnObject<UiSlider>(this, "no slider change is sent");
         slider?.ValueChanged.AddListener(OnValueChanged);
     }
 

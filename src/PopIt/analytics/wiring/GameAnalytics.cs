@@ -2,6 +2,7 @@ using CustomCode;
 using GantDev.AnalyticsBridge;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Modes;
 
 namespace PopIt.Analytics.Wiring;
 
@@ -77,6 +78,7 @@ public static class GameAnalytics
         AnalyticsDictionaryExtensions.SetAnalyticsWord(TOY_KEY, toy.NameKey);
         var complete = Sender<EventAnalyticsSender>(toy.Object, TOY_COMPLETE, CustomAnalyticsSender.DEFAULT_DELAY, TOY_KEY, PLACE_KEY);
         complete.Watch(handler => PopitController.AllSpheresWasPressed += handler, handler => PopitController.AllSpheresWasPressed -= handler);
+        complete.sendWhen = static () => !Celebration.Quiet;
         if (input == null)
             return;
         var flip = Sender<EventAnalyticsSender>(toy.Object, TOY_FLIP, CustomAnalyticsSender.DEFAULT_DELAY, TOY_KEY, VIA_KEY);

@@ -1,3 +1,4 @@
+using PopIt.Engine.Scenes;
 using System.Text.Json.Nodes;
 using PopIt.Engine.Device;
 using PopIt.Engine.Ui;
@@ -15,6 +16,8 @@ public sealed class AcsTextChanger : AcsBaseBehaviour
     public const string DEFAULT_LANG = "EN";
 
     public static readonly IReadOnlyDictionary<SystemLanguage, string> languages = ConfigLanguageCodes.ByLanguage;
+
+    protected override void OnCreated() => Partner.OnObject<UiText>(this, "the configured text shows nowhere");
 
     public override void SetValue(string acsKey)
     {

@@ -25,7 +25,10 @@ public sealed class CalmConfetti : Component
         burst = World.FindFirst<ConfettiBurst>(includeInactive: true);
         particles = burst?.Object.GetComponent<ParticleSystem>();
         if (burst == null || particles == null)
+        {
+            Partner.Missing(this, "a ConfettiBurst with its particle system in the scene", "reduce motion cannot calm the confetti");
             return;
+        }
         full = (burst.PerCorner, burst.FromTop, particles.Lifetime, particles.Speed, particles.AngularSpeed);
         ReduceMotion.Changed += Apply;
         Apply();

@@ -46,7 +46,7 @@ public static class EditorScreen
     private const float COLUMN = 900;
     private const float HANDLE = 60;
 
-    public static Template Build(Spawner spawner) => WindowLook.Screen(GameWindows.EDITOR, parts =>
+    public static Template Build(Spawner spawner) => WindowLook.Screen(EditorWindow.ID, parts =>
     {
         var ui = parts.Ui;
         var t = ui.Theme;

@@ -11,9 +11,9 @@ namespace PopIt.Game.Input;
 /// Keyboard play on the toy: the arrow keys move a visible focus (the focused bubble stands a
 /// little larger) to the nearest bubble in that direction as the camera shows them, on either side
 /// and any shape; Space or Enter presses it. A bubble the touch input could not press now (its
-/// collider is off, as in a versus turn) is not pressed by the keyboard either; like touches, the
-/// keys rest while the touch input is off (the tutorial is open). While Tab has a control selected,
-/// Space and Enter are the control's; an arrow brings the keys back to the toy.
+/// collider is off, as in a versus turn) is not pressed by the keyboard either; the keys act only when
+/// they may act on the toy at all (<see cref="ToyKeyGate"/>). While Tab has a control selected, Space
+/// and Enter are the control's; an arrow brings the keys back to the toy.
 /// </summary>
 public sealed class BubbleKeyboard : Component
 {
@@ -24,6 +24,9 @@ public sealed class BubbleKeyboard : Component
 
     public ViewPopitController? view;
     public InputController? input;
+
+    /// <summary>The toy view's window id, for <see cref="ToyKeyGate"/>.</summary>
+    public string? windowId;
 
     private PopitController? toy;
     private ClickOnSpherePopit? focused;
@@ -40,9 +43,9 @@ public sealed class BubbleKeyboard : Component
             Focus(null);
             toy = current;
         }
-        if (toy == null || input is { Enabled: false })
-            return;
         var keys = Runtime.Current.Input;
+        if (toy == null || !AnyOwnKey(keys) || !ToyKeyGate.IsOpen(input, windowId, out _))
+            return;
         var ui = UiSystem.Current;
         // A slider chosen with Tab keeps the arrows; any other arrow press comes back to the toy.
         if (ui.KeyboardSelected is UiSlider)
@@ -58,6 +61,14 @@ public sealed class BubbleKeyboard : Component
         if (ui.KeyboardSelected == null && (keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter)) && Focused is { } bubble
             && bubble.Object.GetComponent<HitShape>() is { Enabled: true })
             bubble.Click();
+    }
+
+    private static bool AnyOwnKey(InputState keys)
+    {
+        foreach (var (key, _) in DIRECTIONS)
+            if (keys.WasPressed(key))
+                return true;
+        return keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter);
     }
 
     private static readonly (Key Key, Vector2 Direction)[] DIRECTIONS =

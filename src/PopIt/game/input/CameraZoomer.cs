@@ -16,7 +16,7 @@ public sealed class CameraZoomer : Component
 
     private OrthographicCamera? cam;
 
-    protected override void OnCreated() => cam = GetComponent<OrthographicCamera>();
+    protected override void OnCreated() => cam = Partner.OnObject<OrthographicCamera>(this, "a pinch zooms nothing");
 
     protected override void OnUpdate()
     {

@@ -25,7 +25,10 @@ public sealed class ViewPopitController : Component
     protected override void OnStarted()
     {
         if (input == null)
+        {
+            Partner.Missing(this, "its input set (the scene's InputController)", "no touch reaches the toy");
             return;
+        }
         input.OnClickPopit += OnClickPopit;
         input.OnRotatePopit += RotatePopit;
     }

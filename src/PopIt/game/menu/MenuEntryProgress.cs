@@ -7,8 +7,9 @@ using PopIt.Game.Modes;
 namespace PopIt.Game.Menu;
 
 /// <summary>
-/// A menu entry's record of its toy: how many sides were completed and the best challenge time,
-/// read from <see cref="ToyProgress"/> each time the entry shows; empty for a toy never finished.
+/// A menu entry's record of its toy: how many sides were completed and each side's best challenge
+/// time, the same figures the toy view shows for the side, read from <see cref="ToyProgress"/> each
+/// time the entry shows; empty for a toy never finished.
 /// </summary>
 public sealed class MenuEntryProgress : Component
 {
@@ -24,6 +25,8 @@ public sealed class MenuEntryProgress : Component
         var label = ui.Label(root, NAME, "", t.CaptionSize, UiAlignment.MiddleLeft);
         label.Color = t.TextMuted;
         label.Wrap = true;
+        label.ShrinkToFit = true;
+        label.MinFontSize = t.MinTextSize;
         label.Rect.Place(new Vector2(0f, 0f), new Vector2(270, 120), new Vector2(550, 150));
         var progress = root.AddComponent<MenuEntryProgress>();
         progress.entry = entry;
@@ -34,11 +37,14 @@ public sealed class MenuEntryProgress : Component
     public static string Describe(string toy)
     {
         var done = ToyProgress.Completions(toy);
-        var lines = new List<string>(2);
+        var lines = new List<string>(3);
         if (done > 0)
             lines.Add(string.Format(Localizator.GetString("menu_progress_done"), done));
-        if (ToyProgress.Best(toy) is float best)
-            lines.Add(string.Format(Localizator.GetString("challenge_best"), ChallengeBoard.Tenths(best)));
+        foreach (var front in (bool[])[true, false])
+        {
+            if (ToyProgress.Best(toy, front) is float best)
+                lines.Add(ChallengeBoard.BestText(front, best));
+        }
         return string.Join("\n", lines);
     }
 

@@ -10,13 +10,16 @@ namespace PopIt.Game.Menu;
 /// </summary>
 public sealed class ShowToysOnRequest : Component
 {
+    private Window? window;
+
+    protected override void OnCreated() => window = Partner.OnObject<Window>(this, "\"Show me\" leaves its window open");
+
     protected override void OnEnabled() => NewToysWindow.onShowToys += BackToMenu;
 
     protected override void OnDisabled() => NewToysWindow.onShowToys -= BackToMenu;
 
     private void BackToMenu(string firstToy)
     {
-        var window = GetComponent<Window>();
         if (window is not { Focus: true })
             return;
         window.Focus = false;

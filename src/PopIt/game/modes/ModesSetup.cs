@@ -28,11 +28,16 @@ public static class ModesSetup
         var match = holder.AddComponent<VersusMatch>();
         match.modes = modes;
         match.view = view;
+        var guard = holder.AddComponent<VersusFlipGuard>();
+        guard.match = match;
+        guard.view = view;
         var analytics = holder.AddComponent<ModeAnalytics>();
         analytics.modes = modes;
         analytics.stopwatch = stopwatch;
         analytics.match = match;
-        holder.AddComponent<SafePaletteRecolour>().spawner = spawner;
+        var recolour = holder.AddComponent<SafePaletteRecolour>();
+        recolour.spawner = spawner;
+        match.rowLook = recolour.LookOf;
         holder.AddComponent<CalmConfetti>();
         var opener = holder.AddComponent<DevelopmentStartOpener>();
         opener.modes = modes;

@@ -4,8 +4,8 @@ using PopIt.Game.Modes.Versus;
 namespace PopIt.Game.Modes;
 
 /// <summary>
-/// The game scene's choice of mode, versus rule and computer level; the mode pieces of the toy
-/// view and the mode drivers read it and listen to <see cref="Changed"/>.
+/// The game scene's choice of mode, versus rule, computer level and opener; the mode pieces of the
+/// toy view and the mode drivers read it and listen to <see cref="Changed"/>.
 /// </summary>
 public sealed class PlayModes : Component
 {
@@ -17,13 +17,17 @@ public sealed class PlayModes : Component
 
     public ComputerLevel Level { get; private set; } = ComputerLevel.Medium;
 
+    public VersusOpener Opener { get; private set; }
+
     public void Set(PlayMode mode) => Change(() => Mode = mode);
 
     public void Set(TurnRule rule) => Change(() => Rule = rule);
 
     public void Set(ComputerLevel level) => Change(() => Level = level);
 
-    /// <summary>The next mode, level or rule after the current one, wrapping round: the toy view's choice buttons cycle.</summary>
+    public void Set(VersusOpener opener) => Change(() => Opener = opener);
+
+    /// <summary>The next mode, level, rule or opener after the current one, wrapping round: the toy view's choice buttons cycle.</summary>
     public static T Next<T>(T value) where T : struct, Enum
     {
         var all = Enum.GetValues<T>();

@@ -32,18 +32,16 @@ public static class ToyProgress
         return Prefs.HasKey(key) ? Prefs.GetFloat(key) : null;
     }
 
-    /// <summary>The better of the two sides' best times.</summary>
-    public static float? Best(string toy) =>
-        (Best(toy, true), Best(toy, false)) switch
-        {
-            (float a, float b) => Math.Min(a, b),
-            (var a, var b) => a ?? b,
-        };
+    /// <summary>Times are shown, and so compared, in tenths of a second.</summary>
+    public static int Tenths(float seconds) => (int)MathF.Round(seconds * 10f, MidpointRounding.AwayFromZero);
 
-    /// <summary>Keeps <paramref name="seconds"/> when it beats the side's best (or is its first); true when it did.</summary>
+    /// <summary>
+    /// Keeps <paramref name="seconds"/> when it is the side's first time or beats its best as shown
+    /// (in tenths: 2.82 s does not beat 2.83 s, both read "2.8 s"); true when it did.
+    /// </summary>
     public static bool OfferTime(string toy, bool front, float seconds)
     {
-        if (!(seconds >= 0f) || Best(toy, front) is float best && best <= seconds)
+        if (!(seconds >= 0f) || Best(toy, front) is float best && Tenths(best) <= Tenths(seconds))
             return false;
         Prefs.SetFloat(BEST_PREFIX + toy + "_" + Side(front), seconds);
         Prefs.Save();

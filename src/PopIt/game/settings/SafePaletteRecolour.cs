@@ -9,7 +9,8 @@ namespace PopIt.Game.Settings;
 /// <summary>
 /// Re-colours the toy on screen from <see cref="SafePalette"/> while the player has it on: each
 /// bubble and each row's sheet by its row; the frame keeps its colour. Turning it off gives the toy
-/// its own colours back. A toy is re-coloured as it spawns, before anything reads its colours.
+/// its own colours back. A toy is re-coloured as it spawns, before anything reads its colours, and
+/// its own looks are taken then, so a tint laid on later (a versus game's) never passes for them.
 /// </summary>
 public sealed class SafePaletteRecolour : Component
 {
@@ -39,6 +40,14 @@ public sealed class SafePaletteRecolour : Component
         var name = renderer.Object.Name;
         var prefix = ToyBuilder.SHEET + " ";
         return name.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(name.AsSpan(prefix.Length), out var row) ? row : null;
+    }
+
+    /// <summary>The look <paramref name="renderer"/>'s row has now: the colour-safe one while that is on, else the toy's own.</summary>
+    public Material LookOf(MeshRenderer renderer)
+    {
+        if (!own.TryGetValue(renderer, out var material))
+            return renderer.Material;
+        return SafePalette.IsOn && RowOf(renderer) is { } row ? material with { Color = SafePalette.RowColor(row) } : material;
     }
 
     private void Apply()

@@ -8,7 +8,7 @@ public abstract class AbstractSliderHandler : Component
 
     protected override void OnCreated()
     {
-        slider = GetComponent<UiSlider>();
+        slider = Partner.OnObject<UiSlider>(this, "no slider moves this volume");
         slider?.ValueChanged.AddListener(OnValueChange);
     }
 

@@ -11,7 +11,7 @@ public abstract class AbstractSoundsController : Component
 
     protected override void OnCreated()
     {
-        audio = GetComponent<AudioSource>();
+        audio = Partner.OnObject<AudioSource>(this, "it plays nothing");
         OnVolumeChange(VolumeController.Sound);
         VolumeController.OnSoundChange += OnVolumeChange;
     }

@@ -5,7 +5,7 @@ namespace PopIt.Game.Sound;
 
 /// <summary>
 /// The game scene's sound objects: the bubble press sound with its roll lists, the completion
-/// fanfare, the interface tap and the looping menu music, each on its own audio source.
+/// fanfare, the interface tap, the soft sound of a refused versus press and the looping menu music, each on its own audio source.
 /// </summary>
 public static class GameSoundsBuilder
 {
@@ -27,6 +27,7 @@ public static class GameSoundsBuilder
 
         Source(sounds, "ConfettiSound", GameSounds.Fanfare).AddComponent<ConfettiSoundController>();
         Source(sounds, "TapSound", GameSounds.Tap).AddComponent<TapController>();
+        Source(sounds, "RefusedSound", RefusedSound.Clip).AddComponent<RefusedSoundController>();
         var music = Source(sounds, "MenuMusic", GameSounds.MenuMusic);
         music.GetComponent<AudioSource>()!.Loop = true;
         music.AddComponent<MenuMusicController>();

@@ -11,7 +11,7 @@ public sealed class TapToggle : Component
     protected override void OnCreated()
     {
         tap = World.FindFirst<TapController>();
-        toggle = GetComponent<UiToggle>();
+        toggle = Partner.OnObject<UiToggle>(this, "no toggle plays the tap sound");
         toggle?.ValueChanged.AddListener(OnToggle);
     }
 

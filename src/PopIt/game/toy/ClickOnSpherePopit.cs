@@ -37,7 +37,7 @@ public class ClickOnSpherePopit : Component, IClickable
 
     protected sealed override void OnStarted()
     {
-        popit = Object.GetComponentInParent<PopitController>();
+        popit = Partner.Above<PopitController>(this, "the bubble cannot be pressed");
         if (popit != null)
             popit.OnSpheresReset += OnResetState;
     }

@@ -4,6 +4,7 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
+using PopIt.Game.Modes;
 
 namespace PopIt.Game.ToyView;
 
@@ -11,7 +12,7 @@ namespace PopIt.Game.ToyView;
 /// Cheers a completed toy: when every bubble is popped (while the confetti and fanfare play) one of
 /// the "complete_N" messages pops in above the toy and fades after <see cref="SHOW_SECONDS"/>; the
 /// completion also asks for the toy-complete interstitial mark once the confetti has played and the
-/// player's hands are off the screen.
+/// player's hands are off the screen and no result is shown. A versus game's last pop is no completion.
 /// </summary>
 public sealed class CompletionBanner : Component
 {
@@ -43,6 +44,7 @@ public sealed class CompletionBanner : Component
         banner.message = text;
         banner.group = group;
         banner.mark = InterstitialMarks.HandsFree(holder, GameInterstitials.TOY_COMPLETE);
+        banner.mark.waitWhile = static () => Celebration.ResultShown;
         return banner;
     }
 
@@ -70,6 +72,8 @@ public sealed class CompletionBanner : Component
 
     private void OnCompleted()
     {
+        if (Celebration.Quiet)
+            return;
         if (message != null)
             message.Text = Localizator.GetString("complete_" + (Runtime.Current.Random.Next(MESSAGES) + 1));
         shownAt = Clock.RealSeconds;

@@ -13,7 +13,7 @@ public sealed class CaptionFallback : Component
 
     protected override void OnCreated()
     {
-        var label = GetComponent<UiText>();
+        var label = Partner.OnObject<UiText>(this, "its fallback caption shows nowhere");
         if (label != null && label.Text.Length == 0)
             label.Text = text;
     }

@@ -25,6 +25,9 @@ public sealed class HandsFreeMark : Component
     /// <summary>A mark with a delay, on an object of its own below this one.</summary>
     public CustomMark? mark;
 
+    /// <summary>While this says so the screen is not left alone (a result the player is reading): the request waits.</summary>
+    public Func<bool>? waitWhile;
+
     /// <summary>Real seconds the screen must have been left alone before the mark fires.</summary>
     public float handsFreeSeconds = HANDS_FREE_SECONDS;
 
@@ -50,6 +53,12 @@ public sealed class HandsFreeMark : Component
         windows = World.FindFirst<WindowAgregator>(includeInactive: true);
     }
 
+    protected override void OnStarted()
+    {
+        if (mark == null)
+            Partner.Missing(this, "its mark set", "a request fires nothing");
+    }
+
     protected override void OnDisabled()
     {
         due = -1;
@@ -61,7 +70,8 @@ public sealed class HandsFreeMark : Component
         if (mark == null)
             return;
         var now = Clock.RealSeconds;
-        var busy = ToyInputHold.HandsOn(Runtime.Current.Input) || (window != null && windows != null && windows.TopWindow != window);
+        var busy = ToyInputHold.HandsOn(Runtime.Current.Input) || (window != null && windows != null && windows.TopWindow != window)
+            || waitWhile?.Invoke() == true;
         if (firedAt >= 0)
             WatchFired(now, busy);
         if (due < 0)

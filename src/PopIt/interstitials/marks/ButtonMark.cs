@@ -1,3 +1,4 @@
+using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
 namespace GameDev.InterstitialManager;
@@ -6,6 +7,9 @@ namespace GameDev.InterstitialManager;
 public sealed class ButtonMark : Mark
 {
     public UiButton? currentButton;
+
+    /// <summary>The button is taken on every enable; a missing one is reported once, here.</summary>
+    protected override void OnCreated() => Partner.OnObject<UiButton>(this, "no click fires its mark");
 
     protected override void OnEnabled()
     {

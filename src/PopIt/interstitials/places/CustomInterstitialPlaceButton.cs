@@ -1,3 +1,4 @@
+using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 
 /// <summary>A place opened by the button on its own object; without a button it cannot work.</summary>
@@ -8,7 +9,7 @@ public sealed class CustomInterstitialPlaceButton : AbstractInterstitialPlace
     protected override void OnStarted()
     {
         base.OnStarted();
-        btn = GetComponent<UiButton>();
+        btn = Partner.OnObject<UiButton>(this, "no click opens its interstitial");
         btn?.Clicked.AddListener(OnButtonClicked);
     }
 

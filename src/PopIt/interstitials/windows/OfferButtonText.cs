@@ -16,7 +16,7 @@ public sealed class OfferButtonText : Component
 
     protected override void OnCreated()
     {
-        buttonText = GetComponent<UiText>();
+        buttonText = Partner.OnObject<UiText>(this, "the offer's button text shows nowhere");
         if (buttonText != null)
             buttonText.Text = OfferButtonTextParser.CurrentButtonText(interstitialData, App.Language);
     }

@@ -10,7 +10,7 @@ public sealed class ComponentIngoingText : Component
 
     public UiText? text;
 
-    protected override void OnCreated() => text = GetComponent<UiText>();
+    protected override void OnCreated() => text = Partner.OnObject<UiText>(this, "its text shows nowhere");
 
     protected override void OnEnabled()
     {

@@ -1,4 +1,3 @@
-using PopIt.Engine.Device;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
@@ -9,7 +8,8 @@ namespace GameDev.UserInterfaceManager;
 /// What the back key does for <see cref="window"/>: on Esc or a mouse's back button that reaches
 /// that window (it is the top-most thing on screen, <see cref="Window.OnBack"/>) while it has the
 /// focus, raise <see cref="customEventOnEscape"/> when anything is bound to it, else close the window
-/// as its close button would.
+/// as its close button would. Left unset, <see cref="window"/> is the nearest window on the button's
+/// object or above it, found when the button starts; with none there, the button says so once.
 /// </summary>
 public sealed class EscapeButton : Component
 {
@@ -19,10 +19,11 @@ public sealed class EscapeButton : Component
 
     public Window? window;
 
-    protected override void OnCreated()
+    protected override void OnStarted()
     {
-        if (window == null && App.IsEditor)
-            Log.Error(WINDOW_MISSING);
+        window ??= Object.GetComponentInParent<Window>();
+        if (window == null)
+            Log.Error($"{WINDOW_MISSING}: '{Object.Path}' has no window set and no Window on it or above it, so Esc does nothing there.");
     }
 
     public void OnBack()

@@ -1,4 +1,5 @@
 using System.Collections;
+using PopIt.Engine.Device;
 using PopIt.Engine.Routines;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
@@ -27,9 +28,18 @@ public sealed class BrowserNotice : Component
     /// <summary>Asks the live view to show the notice for <paramref name="url"/>.</summary>
     public static void Show(string url) => onShow?.Invoke(url);
 
-    protected override void OnCreated() => onShow += Display;
+    protected override void OnCreated()
+    {
+        onShow += Display;
+        // The system browser starts in the background: its failure arrives a frame or more later.
+        App.UrlOpenFailed += Display;
+    }
 
-    protected override void OnDestroyed() => onShow -= Display;
+    protected override void OnDestroyed()
+    {
+        onShow -= Display;
+        App.UrlOpenFailed -= Display;
+    }
 
     private void Display(string url)
     {

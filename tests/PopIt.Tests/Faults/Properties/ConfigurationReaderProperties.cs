@@ -83,10 +83,9 @@ public sealed class ConfigurationReaderProperties : IDisposable
             Prefs.SetString(GCCconfigsHandler.DEFAULT_STORAGE_CONFIG_KEY, text);
             GCCconfigsHandler.default_storage_config_load = text.Length > 0 ? text : "stored";
             GCCconfigsHandler.jsonNode = ConfigJson.Parse(text);
-            if (ConfigJson.IsObject(text, out var fault))
-                Assert.True(GCCconfigsHandler.jsonNode is System.Text.Json.Nodes.JsonObject && fault.Length == 0);
-            else
-                Assert.NotEmpty(fault);
+            // A text the answer check passes is one the readers find their objects in.
+            if (ConfigAnswerCheck.Fault(text, [AcsParseData.PROVIDER]) == null)
+                Assert.True(GCCconfigsHandler.jsonNode?[AcsParseData.PROVIDER]?["config"] is System.Text.Json.Nodes.JsonObject);
 
             foreach (var path in PATHS)
             {

@@ -28,15 +28,16 @@ public sealed class LastBubbleComputerTests
         }
     }
 
-    /// <summary>
-    /// Every level plays only legal whole moves; only the hard level never throws a won game away.
-    /// (With one pop a turn every move is as good as another, so only the hard level is run there.)
-    /// </summary>
+    /// <summary>Every level plays only legal whole moves under either rule; only the hard level never throws a won game away.</summary>
     [Theory]
     [InlineData(ComputerLevel.Easy, TurnRule.SlideThenDone, false)]
     [InlineData(ComputerLevel.Medium, TurnRule.SlideThenDone, false)]
+    [InlineData(ComputerLevel.Clever, TurnRule.SlideThenDone, false)]
     [InlineData(ComputerLevel.Hard, TurnRule.SlideThenDone, true)]
-    [InlineData(ComputerLevel.Hard, TurnRule.OnePopEndsTurn, true)]
+    [InlineData(ComputerLevel.Easy, TurnRule.UpToThreeFromRow, false)]
+    [InlineData(ComputerLevel.Medium, TurnRule.UpToThreeFromRow, false)]
+    [InlineData(ComputerLevel.Clever, TurnRule.UpToThreeFromRow, false)]
+    [InlineData(ComputerLevel.Hard, TurnRule.UpToThreeFromRow, true)]
     public void Levels_play_legal_moves_and_only_hard_wins_every_won_position(ComputerLevel level, TurnRule rule, bool alwaysWins)
     {
         var wins = 0;
@@ -76,5 +77,24 @@ public sealed class LastBubbleComputerTests
         Assert.Equal(new NimMove(2, 5), LastBubbleComputer.BestMove(game));
         var lost = new LastBubbleGame([3, 1, 2]);
         Assert.Equal(new NimMove(0, 1), LastBubbleComputer.BestMove(lost));
+    }
+
+    /// <summary>
+    /// The levels form a ladder, not a cliff: each level wins at least ten points more often than the
+    /// one below against random play or, handed the won square, against perfect play; the hard level
+    /// keeps every won start.
+    /// </summary>
+    [Theory]
+    [InlineData(TurnRule.SlideThenDone)]
+    [InlineData(TurnRule.UpToThreeFromRow)]
+    public void Each_level_is_a_clear_step_above_the_one_below(TurnRule rule)
+    {
+        var levels = Enum.GetValues<ComputerLevel>();
+        var perfect = levels.Select(level => LevelWinRate.AgainstPerfect(level, rule, games: 400, seed: 5)).ToList();
+        var random = levels.Select(level => LevelWinRate.AgainstRandom(level, rule, games: 400, seed: 6)).ToList();
+        var table = string.Join(", ", levels.Select((l, i) => $"{l} {perfect[i]:0.00}/{random[i]:0.00}"));
+        for (var i = 1; i < levels.Length; i++)
+            Assert.True(perfect[i] >= perfect[i - 1] + 0.1 || random[i] >= random[i - 1] + 0.1, $"{rule}: {table}");
+        Assert.Equal(1.0, perfect[^1]);
     }
 }

@@ -29,16 +29,35 @@ public sealed class LastBubbleGameTests
     }
 
     [Fact]
-    public void One_pop_ends_the_turn_and_whole_moves_of_more_are_refused()
+    public void Up_to_three_from_a_row_ends_the_turn_at_the_third_pop_and_refuses_whole_moves_of_more()
     {
-        var game = new LastBubbleGame([3, 3], TurnRule.OnePopEndsTurn);
-        Assert.False(game.Play(new NimMove(0, 2)));
-        Assert.Equal(6, game.Remaining);
+        var game = new LastBubbleGame([5, 3], TurnRule.UpToThreeFromRow);
+        Assert.False(game.Play(new NimMove(0, 4)));
+        Assert.Equal(8, game.Remaining);
+        Assert.True(game.Pop(0));
+        Assert.True(game.Pop(0));
+        Assert.Equal(LastBubbleGame.FIRST_PLAYER, game.CurrentPlayer);
         Assert.True(game.Pop(0));
         Assert.Equal(LastBubbleGame.SECOND_PLAYER, game.CurrentPlayer);
+        Assert.Null(game.TurnRow);
+        // Fewer than three end with Done.
         Assert.True(game.Pop(1));
-        Assert.Equal(LastBubbleGame.FIRST_PLAYER, game.CurrentPlayer);
+        Assert.False(game.Pop(0));
+        Assert.True(game.EndTurn());
+        Assert.True(game.Play(new NimMove(0, 2)));
+        Assert.Equal(LastBubbleGame.SECOND_PLAYER, game.CurrentPlayer);
+        Assert.Equal([0, 2], game.Rows.ToArray());
     }
+
+    [Theory]
+    [InlineData(VersusOpener.You, null, LastBubbleGame.FIRST_PLAYER)]
+    [InlineData(VersusOpener.Other, null, LastBubbleGame.SECOND_PLAYER)]
+    [InlineData(VersusOpener.Loser, null, LastBubbleGame.FIRST_PLAYER)]
+    [InlineData(VersusOpener.Loser, LastBubbleGame.FIRST_PLAYER, LastBubbleGame.SECOND_PLAYER)]
+    [InlineData(VersusOpener.Loser, LastBubbleGame.SECOND_PLAYER, LastBubbleGame.FIRST_PLAYER)]
+    [InlineData(VersusOpener.Other, LastBubbleGame.SECOND_PLAYER, LastBubbleGame.SECOND_PLAYER)]
+    public void The_opener_is_the_chosen_player_or_the_last_game_s_loser(VersusOpener opener, int? lastWinner, int first) =>
+        Assert.Equal(first, opener.FirstPlayer(lastWinner));
 
     [Theory]
     [InlineData(0, 0)]

@@ -24,10 +24,15 @@ public sealed class MisereNimTests
     [InlineData(TurnRule.SlideThenDone, new[] { 6, 6, 6, 6, 6, 6 }, false)]
     [InlineData(TurnRule.SlideThenDone, new[] { 6, 6, 6, 6, 6, 5 }, true)]
     [InlineData(TurnRule.SlideThenDone, new[] { 0, 0 }, true)]
-    [InlineData(TurnRule.OnePopEndsTurn, new[] { 1 }, false)]
-    [InlineData(TurnRule.OnePopEndsTurn, new[] { 2, 1 }, false)]
-    [InlineData(TurnRule.OnePopEndsTurn, new[] { 2, 2 }, true)]
-    [InlineData(TurnRule.OnePopEndsTurn, new[] { 6, 6, 6, 6, 6, 6 }, true)]
+    [InlineData(TurnRule.UpToThreeFromRow, new[] { 1 }, false)]
+    [InlineData(TurnRule.UpToThreeFromRow, new[] { 4 }, true)]
+    [InlineData(TurnRule.UpToThreeFromRow, new[] { 5 }, false)]
+    [InlineData(TurnRule.UpToThreeFromRow, new[] { 2, 1 }, true)]
+    [InlineData(TurnRule.UpToThreeFromRow, new[] { 4, 4 }, true)]
+    [InlineData(TurnRule.UpToThreeFromRow, new[] { 5, 4 }, false)]
+    [InlineData(TurnRule.UpToThreeFromRow, new[] { 6, 6 }, false)]
+    [InlineData(TurnRule.UpToThreeFromRow, new[] { 6, 6, 6, 6, 6, 6 }, false)]
+    [InlineData(TurnRule.UpToThreeFromRow, new[] { 7, 7, 7, 7, 7 }, true)]
     public void Known_positions(TurnRule rule, int[] heaps, bool moverWins)
     {
         Assert.Equal(moverWins, MisereNim.IsWin(heaps, rule));
@@ -36,21 +41,21 @@ public sealed class MisereNimTests
     }
 
     /// <summary>
-    /// Every position of up to four rows of up to four bubbles, against a brute-force search: the
+    /// Every position of up to five rows of up to seven bubbles, against a brute-force search: the
     /// verdict agrees, and the winning move is legal and leaves the other player lost.
     /// </summary>
     [Theory]
     [InlineData(TurnRule.SlideThenDone)]
-    [InlineData(TurnRule.OnePopEndsTurn)]
+    [InlineData(TurnRule.UpToThreeFromRow)]
     public void Agrees_with_exhaustive_search(TurnRule rule)
     {
         var memo = new Dictionary<string, bool>();
-        foreach (var heaps in Positions(rows: 4, most: 4))
+        foreach (var heaps in Positions(rows: 5, most: 7))
         {
             Assert.True(Search(heaps, rule, memo) == MisereNim.IsWin(heaps, rule), $"[{string.Join(',', heaps)}]");
             if (MisereNim.WinningMove(heaps, rule) is not { } move)
                 continue;
-            Assert.InRange(move.Count, 1, rule == TurnRule.OnePopEndsTurn ? 1 : heaps[move.Row]);
+            Assert.InRange(move.Count, 1, Math.Min(heaps[move.Row], rule == TurnRule.UpToThreeFromRow ? 3 : int.MaxValue));
             var after = (int[])heaps.Clone();
             after[move.Row] -= move.Count;
             Assert.False(after.Sum() > 0 && Search(after, rule, memo), $"[{string.Join(',', heaps)}] -> {move}");
@@ -74,13 +79,14 @@ public sealed class MisereNimTests
     {
         if (heaps.Sum() == 0)
             return true;
-        var key = string.Join(',', heaps) + rule;
+        // Rows are interchangeable: a sorted key lets each multiset of rows be searched once.
+        var key = string.Join(',', heaps.Order()) + rule;
         if (memo.TryGetValue(key, out var known))
             return known;
         var wins = false;
         for (var row = 0; row < heaps.Length && !wins; row++)
         {
-            var most = rule == TurnRule.OnePopEndsTurn ? Math.Min(1, heaps[row]) : heaps[row];
+            var most = rule == TurnRule.UpToThreeFromRow ? Math.Min(3, heaps[row]) : heaps[row];
             for (var take = 1; take <= most && !wins; take++)
             {
                 heaps[row] -= take;

@@ -46,6 +46,8 @@ public sealed class KeyboardPlayTests : GameSceneRun
         Keys(Key.Up, Key.Right);
         Assert.True(ScreenOf(Keyboard.Focused!).X > ScreenOf(Bubble(2, 2)).X);
 
+        // A player who has read the rule card before: it would hold the keys, as it holds touches.
+        PrefsHelper.SetBool(VersusRuleCard.SeenKey(TurnRule.SlideThenDone), true);
         World.FindFirst<PlayModes>()!.Set(PlayMode.VersusFriend);
         Host.RunFrame();
         var first = Keyboard.Focused!;
@@ -71,5 +73,23 @@ public sealed class KeyboardPlayTests : GameSceneRun
         Keys(Key.Down, Key.Space);
         Assert.Null(ui.KeyboardSelected);
         Assert.Equal(1, Pressed);
+    }
+
+    /// <summary>R and F are the toy view's Reset and Turn buttons under another name: same effect, same analytics as a click.</summary>
+    [Fact]
+    public void R_and_F_reset_and_turn_the_toy_and_report_it_as_their_buttons_do()
+    {
+        Keys(Key.Right, Key.Space);
+        Keys(Key.R);
+        Assert.Equal(0, Pressed);
+        Keys(Key.F);
+        Assert.True(Toy.IsRotating);
+        Host.RunSeconds(1.2);
+        Player.Tap(PopIt.Game.ToyView.PlayControls.RESET_BUTTON);
+        Player.Tap(PopIt.Game.ToyView.PlayControls.TURN_BUTTON);
+        Host.Stop();
+        var name = Toy.NameKey;
+        var events = Run.AnalyticsJournal().Where(e => e.StartsWith("toy_reset") || e.StartsWith("toy_flip")).ToList();
+        Assert.Equal([$"toy_reset{{toy={name}}}", $"toy_flip{{toy={name},via=button}}", $"toy_reset{{toy={name}}}", $"toy_flip{{toy={name},via=button}}"], events);
     }
 }

@@ -11,29 +11,10 @@ using PopIt.Game.ToyView;
 namespace PopIt.Tests.Game.Scene;
 
 /// <summary>The play modes through the toy view's own controls on the classic square: counter, progress, challenge, versus.</summary>
-public sealed class PlayModeTests : GameSceneRun
+public sealed class PlayModeTests : PlayModeRun
 {
-    private static PlayModes Modes => World.FindFirst<PlayModes>()!;
-    private static ModeChoice Choice => World.FindFirst<ModeChoice>()!;
-    private static VersusMatch Match => World.FindFirst<VersusMatch>()!;
-    private static VersusBoard Board => World.FindFirst<VersusBoard>()!;
     private static ChallengeStopwatch Stopwatch => World.FindFirst<ChallengeStopwatch>()!;
     private static string CounterText => World.FindFirst<ToyCounter>()!.text!.Text;
-
-    private void Choose(PlayMode mode)
-    {
-        for (var i = 0; i < PlayModeNames.ALL.Count && Modes.Mode != mode; i++)
-            Player.Tap(Choice.mode!);
-        Assert.Equal(mode, Modes.Mode);
-    }
-
-    /// <summary>A finger across the whole row from its left end, on either side of the toy.</summary>
-    private void SlideAcross(int row)
-    {
-        var (a, b) = (ScreenOf(Bubble(row, 0)), ScreenOf(Bubble(row, 5)));
-        var (left, right) = a.X < b.X ? (a, b) : (b, a);
-        Slide(left - new System.Numerics.Vector2(40, 0), right + new System.Numerics.Vector2(40, 0));
-    }
 
     private void PopAll()
     {
@@ -60,6 +41,7 @@ public sealed class PlayModeTests : GameSceneRun
 
         // Versus games are not completions.
         Choose(PlayMode.VersusFriend);
+        Assert.Equal(TurnRule.SlideThenDone, Modes.Rule);
         for (var row = 0; row < 6; row++)
         {
             SlideAcross(row);
@@ -94,12 +76,14 @@ public sealed class PlayModeTests : GameSceneRun
             Clock.Scale = 1f;
         }
         var first = Stopwatch.LastResult!.Value;
-        Assert.True(first.IsRecord);
+        Assert.True(first.IsFirst);
+        Assert.False(first.IsRecord);
         Assert.InRange(Clock.RealSeconds - realStart - first.Seconds, 1.9, 2.4);
         Assert.Equal(first.Seconds, ToyProgress.Best(name, true));
         Assert.True(World.FindFirst<ChallengeBoard>()!.ShowsRecord);
 
-        Host.RunSeconds(InterstitialSetup.BLOCK_SECONDS + ChallengeBoard.RECORD_SECONDS);
+        // The completion's mark waits for the card to go, then blocks the screen for its delay.
+        Host.RunSeconds(ChallengeBoard.RECORD_SECONDS + HandsFreeMark.HANDS_FREE_SECONDS + InterstitialMarks.HANDS_FREE_MARK_DELAY + InterstitialSetup.BLOCK_SECONDS);
         Player.Tap(PlayControls.RESET_BUTTON);
         for (var row = 0; row < 6; row++)
         {
@@ -117,7 +101,7 @@ public sealed class PlayModeTests : GameSceneRun
         Assert.Equal(
         [
             $"mode_chosen{{toy={name},mode=challenge}}",
-            $"challenge_result{{toy={name},seconds={first.Seconds:0.00},record=true}}",
+            $"challenge_result{{toy={name},seconds={first.Seconds:0.00},record=false}}",
             $"challenge_result{{toy={name},seconds={second.Seconds:0.00},record=false}}",
         ], Journal().Where(e => e.StartsWith("mode_") || e.StartsWith("challenge_")));
     }
@@ -132,18 +116,19 @@ public sealed class PlayModeTests : GameSceneRun
         Tap(ScreenOf(Bubble(1, 0)));
         Tap(ScreenOf(Bubble(0, 1)));
         Assert.Equal((true, false, true), (Bubble(0, 0).WasClicked, Bubble(1, 0).WasClicked, Bubble(0, 1).WasClicked));
-        Assert.Equal(VersusMatch.PLAYER_COLORS[0], Color(Bubble(0, 0)));
+        Assert.Equal(VersusColors.PLAYERS[0], Color(Bubble(0, 0)));
         Assert.Equal(VersusBoard.TurnText(0, againstComputer: false), Board.turnText!.Text);
 
         Player.Tap(Board.done!);
         Assert.Equal(LastBubbleGame.SECOND_PLAYER, Match.Game.CurrentPlayer);
         Assert.Equal(string.Format(Localizator.GetString("versus_player_turn"), 2), Board.turnText!.Text);
-        Assert.Equal(VersusMatch.PLAYER_COLORS[1], Board.turnCard!.Color);
+        Assert.Equal(VersusColors.PLAYERS[1], Board.turnCard!.Color);
 
         var before = Bubbles.Select(Color).ToList();
         Player.Tap(Board.hint!);
         var hint = Match.Hint!.Value;
         Assert.Equal(LastBubbleComputer.BestMove(Match.Game), hint);
+        Assert.Equal(VersusMatch.HINTS_PER_GAME - 1, Match.HintsLeft);
         // The hinted bubbles pulse: within one pulse each of them, and no other, changes colour.
         var pulsed = new HashSet<int>();
         for (var frame = 0; frame < 60; frame++, Host.RunFrame())
@@ -152,9 +137,14 @@ public sealed class PlayModeTests : GameSceneRun
         Assert.All(pulsed, i => Assert.Equal(hint.Row, Row(Bubbles[i])));
         Tap(ScreenOf(Bubble(3, 3)));
         Host.RunFrames(20);
-        Assert.Equal(VersusMatch.PLAYER_COLORS[1], Color(Bubble(3, 3)));
-        // A pop ends the hint: only the popped bubble differs from before it.
-        Assert.Equal([Bubbles.IndexOf(Bubble(3, 3))], Enumerable.Range(0, Bubbles.Count).Where(i => Color(Bubbles[i]) != before[i]));
+        Assert.Equal(VersusColors.PLAYERS[1], Color(Bubble(3, 3)));
+        // A pop ends the hint, and the turn now keeps to row 3: its other bubbles keep their colour, every other row dims.
+        var afterPop = Bubbles.Select(Color).ToList();
+        Host.RunFrames(30);
+        Assert.Equal(afterPop, Bubbles.Select(Color));
+        Assert.All(Bubbles.Where(b => Row(b) == 3 && b != Bubble(3, 3)), b => Assert.Equal(before[Bubbles.IndexOf(b)], Color(b)));
+        Assert.All(Bubbles.Where(b => Row(b) != 3 && !b.WasClicked), b =>
+            Assert.Equal(Rgba.Lerp(before[Bubbles.IndexOf(b)], VersusColors.LOCKED, VersusColors.LOCKED_SHARE), Color(b)));
 
         // Back to classic: the toy gets its own colours again and every bubble is pressable.
         Choose(PlayMode.Classic);
@@ -168,8 +158,7 @@ public sealed class PlayModeTests : GameSceneRun
     {
         var name = Toy.NameKey;
         Choose(PlayMode.VersusComputer);
-        while (Modes.Level != ComputerLevel.Hard)
-            Player.Tap(Choice.level!);
+        Step(Choice.level!, () => Modes.Level == ComputerLevel.Hard);
         var random = new Random(7);
         var game = Match.Game!;
         for (var turns = 0; !game.IsOver && turns < 200; turns++)
@@ -196,10 +185,6 @@ public sealed class PlayModeTests : GameSceneRun
         Host.Stop();
         Assert.Contains($"versus_result{{toy={name},winner=computer,level=hard,mode=versus-computer}}", Journal());
     }
-
-    private static int Row(ClickOnSpherePopit bubble) => bubble.Object.GetComponent<BubbleRow>()!.Row;
-
-    private static Rgba Color(ClickOnSpherePopit bubble) => bubble.Object.GetComponent<MeshRenderer>()!.Material.Color;
 
     private List<string> Journal() => Run.AnalyticsJournal();
 }

@@ -7,8 +7,10 @@ using PopIt.Game.Modes.Versus;
 namespace PopIt.Game.Modes.Challenge;
 
 /// <summary>
-/// The challenge mode's board: the running time and the side's best, and a "New record!" card
-/// that pops in (with the completion's confetti) when a run beats the best.
+/// The challenge mode's board: the running time, large in the middle under the toy, with the shown
+/// side's best beside it, and a card that pops in with the completion's confetti when a run ends:
+/// "New record!" when it beats the side's best, "First run!" when the side had none. While the card
+/// shows, no interstitial may cover it.
 /// </summary>
 public sealed class ChallengeBoard : Component
 {
@@ -19,6 +21,7 @@ public sealed class ChallengeBoard : Component
     public UiText? time;
     public UiText? best;
     public UiGroup? record;
+    public UiText? recordText;
     public PlayModes? modes;
     public ChallengeStopwatch? stopwatch;
     public ViewPopitController? view;
@@ -32,11 +35,11 @@ public sealed class ChallengeBoard : Component
         var t = ui.Theme;
         var holder = new SceneObject(NAME, root);
         UiRect.Of(holder).Stretch();
-        var time = ui.Label(holder, "Time", "", t.HeadingSize, UiAlignment.MiddleCenter);
-        LandscapePlacement.Place(time.Rect, new Vector2(420, 110), new Vector2(0.5f, 1f), new Vector2(-220, -VersusBoard.BOTTOM), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, -60));
-        var best = ui.Label(holder, "Best", "", t.CaptionSize, UiAlignment.MiddleCenter);
-        best.Color = t.TextMuted;
-        LandscapePlacement.Place(best.Rect, new Vector2(420, 110), new Vector2(0.5f, 1f), new Vector2(220, -VersusBoard.BOTTOM), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, 50));
+        var time = ui.Label(holder, "Time", "", t.TitleSize, UiAlignment.MiddleCenter);
+        LandscapePlacement.Place(time.Rect, new Vector2(440, 130), new Vector2(0.5f, 1f), new Vector2(-40, -VersusBoard.BOTTOM), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, -60));
+        var best = ui.Label(holder, "Best", "", t.BodySize, UiAlignment.MiddleCenter);
+        best.ShrinkToFit = true;
+        LandscapePlacement.Place(best.Rect, new Vector2(300, 110), new Vector2(0.5f, 1f), new Vector2(340, -VersusBoard.BOTTOM - 10), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, 60));
 
         var card = new SceneObject(RECORD, holder);
         UiRect.Of(card).Place(new Vector2(0.5f, 0.5f), new Vector2(700, 150));
@@ -46,13 +49,14 @@ public sealed class ChallengeBoard : Component
         var panel = ui.Panel(card, "Card", t.Primary, t.CornerLarge);
         panel.HitTarget = false;
         panel.Rect.Stretch();
-        var text = ui.Label(panel.Object, "Text", Localizator.GetString("challenge_record"), t.HeadingSize, UiAlignment.MiddleCenter);
+        var text = ui.Label(panel.Object, "Text", "", t.HeadingSize, UiAlignment.MiddleCenter);
         text.Rect.Stretch(UiPadding.All(t.Space));
 
         var board = holder.AddComponent<ChallengeBoard>();
         board.time = time;
         board.best = best;
         board.record = group;
+        board.recordText = text;
         board.view = view;
         return board;
     }
@@ -77,6 +81,7 @@ public sealed class ChallengeBoard : Component
         if (stopwatch != null)
             stopwatch.Finished -= OnFinished;
         recordAt = -1;
+        Celebration.ResultShown = false;
         if (record != null)
             record.Alpha = 0;
     }
@@ -92,7 +97,7 @@ public sealed class ChallengeBoard : Component
         if (!shown || stopwatch == null || view?.Popit is not { } toy)
             return;
         // Tenths as the best is shown, so a finished run and its new best read the same.
-        var tenths = (int)MathF.Round(stopwatch.Seconds * 10f, MidpointRounding.AwayFromZero);
+        var tenths = ToyProgress.Tenths(stopwatch.Seconds);
         if (time != null && tenths != shownTenths)
         {
             shownTenths = tenths;
@@ -102,17 +107,25 @@ public sealed class ChallengeBoard : Component
         if (best != null && sideBest != shownBest)
         {
             shownBest = sideBest;
-            best.Text = sideBest is float b ? string.Format(Localizator.GetString("challenge_best"), Tenths(b)) : "";
+            best.Text = sideBest is float b ? BestText(ToySide.IsFront(toy), b) : "";
         }
     }
 
+    /// <summary>"Front best 2.8 s": the words the menu entry uses for the same side.</summary>
+    public static string BestText(bool front, float seconds) =>
+        string.Format(Localizator.GetString(front ? "challenge_best_front" : "challenge_best_back"), Tenths(seconds));
+
     /// <summary>Seconds to one decimal, in the player's number format.</summary>
-    public static string Tenths(float seconds) => (MathF.Round(seconds * 10f, MidpointRounding.AwayFromZero) / 10f).ToString("0.0");
+    public static string Tenths(float seconds) => (ToyProgress.Tenths(seconds) / 10f).ToString("0.0");
 
     private void OnFinished(ChallengeResult result)
     {
-        if (result.IsRecord)
-            recordAt = Clock.RealSeconds;
+        if (!result.IsRecord && !result.IsFirst)
+            return;
+        if (recordText != null)
+            recordText.Text = Localizator.GetString(result.IsFirst ? "challenge_first_run" : "challenge_record");
+        recordAt = Clock.RealSeconds;
+        Celebration.ResultShown = true;
     }
 
     private void FadeRecord()
@@ -122,6 +135,9 @@ public sealed class ChallengeBoard : Component
         var age = (float)(Clock.RealSeconds - recordAt);
         record.Alpha = age < 0.25f ? age / 0.25f : Math.Clamp((RECORD_SECONDS - age) / 0.25f, 0f, 1f);
         if (age >= RECORD_SECONDS)
+        {
             recordAt = -1;
+            Celebration.ResultShown = false;
+        }
     }
 }

@@ -5,8 +5,10 @@ namespace PopIt.Game.Modes.Challenge;
 
 /// <summary>
 /// The challenge mode's stopwatch, on the game clock so a pause stops it: it starts at the first
-/// press on a side and stops at that side's last bubble, offering the time to <see cref="ToyProgress"/>.
-/// A reset, a flip, another toy or another mode drops a run that has not finished.
+/// press on a fresh side (none of its bubbles pressed) and stops at that side's last bubble, offering
+/// the time to <see cref="ToyProgress"/>. A reset, a flip, another toy or another mode drops a run
+/// that has not finished; a flip gives the side turned up a reset once it has turned, so the next
+/// run there starts fresh too. A press on a half-pressed side starts nothing.
 /// </summary>
 public sealed class ChallengeStopwatch : Component
 {
@@ -15,6 +17,8 @@ public sealed class ChallengeStopwatch : Component
 
     private PopitController? toy;
     private bool front;
+    private PopitController? watched;
+    private bool watchedSide;
     private double startedAt;
     private float shownSeconds;
 
@@ -47,6 +51,7 @@ public sealed class ChallengeStopwatch : Component
 
     protected override void OnUpdate()
     {
+        FreshenTurnedSide();
         if (!IsRunning)
             return;
         if (view?.Popit != toy || toy == null || ToySide.IsFront(toy) != front || toy.SpheresCountWasPressed == 0)
@@ -55,7 +60,8 @@ public sealed class ChallengeStopwatch : Component
 
     private void OnPressed()
     {
-        if (IsRunning || modes?.Mode != PlayMode.Challenge || view?.Popit is not { } current)
+        // The toy may count this press before or after this handler: one pressed bubble at most means the side was fresh.
+        if (IsRunning || modes?.Mode != PlayMode.Challenge || view?.Popit is not { } current || current.SpheresCountWasPressed > 1)
             return;
         toy = current;
         front = ToySide.IsFront(current);
@@ -71,8 +77,9 @@ public sealed class ChallengeStopwatch : Component
             return;
         shownSeconds = (float)(Clock.GameSeconds - startedAt);
         IsRunning = false;
+        var first = ToyProgress.Best(toy.NameKey, front) == null;
         var record = ToyProgress.OfferTime(toy.NameKey, front, shownSeconds);
-        var result = new ChallengeResult(toy.NameKey, front, shownSeconds, record);
+        var result = new ChallengeResult(toy.NameKey, front, shownSeconds, record && !first, first);
         LastResult = result;
         Finished(result);
     }
@@ -83,6 +90,18 @@ public sealed class ChallengeStopwatch : Component
         Drop();
         if (modes?.Mode == PlayMode.Challenge)
             view?.UpdatePopit();
+    }
+
+    /// <summary>In challenge, a side turned up by a flip is reset once the turn is over.</summary>
+    private void FreshenTurnedSide()
+    {
+        var current = view?.Popit;
+        if (current == null || current.IsRotating)
+            return;
+        if (current == watched && current.IsDefaultState != watchedSide && modes?.Mode == PlayMode.Challenge)
+            current.UpdatePopit();
+        watched = current;
+        watchedSide = current.IsDefaultState;
     }
 
     private void Drop()

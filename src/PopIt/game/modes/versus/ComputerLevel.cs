@@ -6,8 +6,11 @@ public enum ComputerLevel
     /// <summary>Any legal move, at random.</summary>
     Easy,
 
-    /// <summary>The winning move most of the time, a random one otherwise.</summary>
+    /// <summary>The winning move every other time, a random one otherwise.</summary>
     Medium,
+
+    /// <summary>The winning move nine times in ten.</summary>
+    Clever,
 
     /// <summary>Perfect play: wins every position that can be won.</summary>
     Hard,

@@ -7,8 +7,11 @@ namespace PopIt.Game.Modes.Versus;
 /// </summary>
 public sealed class LastBubbleComputer
 {
-    /// <summary>How often the medium level plays the winning move when there is one.</summary>
-    public const double MEDIUM_ACCURACY = 0.7;
+    /// <summary>How often the medium level plays the winning move when there is one: a slip every other move.</summary>
+    public const double MEDIUM_ACCURACY = 0.5;
+
+    /// <summary>How often the clever level plays the winning move when there is one.</summary>
+    public const double CLEVER_ACCURACY = 0.9;
 
     private readonly Random random;
 
@@ -24,9 +27,13 @@ public sealed class LastBubbleComputer
     public NimMove? Choose(LastBubbleGame game) => Level switch
     {
         ComputerLevel.Easy => RandomMove(game, random),
-        ComputerLevel.Medium => random.NextDouble() < MEDIUM_ACCURACY ? BestMove(game) : RandomMove(game, random),
+        ComputerLevel.Medium => Sometimes(MEDIUM_ACCURACY, game),
+        ComputerLevel.Clever => Sometimes(CLEVER_ACCURACY, game),
         _ => BestMove(game),
     };
+
+    private NimMove? Sometimes(double accuracy, LastBubbleGame game) =>
+        random.NextDouble() < accuracy ? BestMove(game) : RandomMove(game, random);
 
     /// <summary>The hard level's move: a winning one when the position allows it.</summary>
     public static NimMove? BestMove(LastBubbleGame game)
@@ -51,7 +58,7 @@ public sealed class LastBubbleComputer
         {
             if (rows[i] == 0 || pick-- > 0)
                 continue;
-            var count = game.Rule == TurnRule.OnePopEndsTurn ? 1 : random.Next(1, rows[i] + 1);
+            var count = random.Next(1, game.Rule.MostPops(rows[i]) + 1);
             return new NimMove(i, count);
         }
         return null;

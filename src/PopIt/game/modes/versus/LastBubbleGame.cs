@@ -3,8 +3,8 @@ namespace PopIt.Game.Modes.Versus;
 /// <summary>
 /// The rules of "last bubble loses", free of any scene: rows of bubbles, two players taking turns,
 /// each turn popping one or more bubbles of a single row; whoever pops the last bubble loses.
-/// Under <see cref="TurnRule.SlideThenDone"/> a turn lasts until <see cref="EndTurn"/>; under
-/// <see cref="TurnRule.OnePopEndsTurn"/> every pop ends it. Illegal pops are refused, never thrown.
+/// A turn lasts until <see cref="EndTurn"/>; under <see cref="TurnRule.UpToThreeFromRow"/> it may pop
+/// at most three and ends by itself at the third. Illegal pops are refused, never thrown.
 /// </summary>
 public sealed class LastBubbleGame
 {
@@ -55,7 +55,7 @@ public sealed class LastBubbleGame
     public static int Other(int player) => 1 - player;
 
     /// <summary>A game on a toy whose bubbles lie in the rows given, one entry per bubble; row numbers index <see cref="Rows"/>.</summary>
-    public static LastBubbleGame OnBubbles(IEnumerable<int> rowOfEachBubble, TurnRule rule = TurnRule.SlideThenDone)
+    public static LastBubbleGame OnBubbles(IEnumerable<int> rowOfEachBubble, TurnRule rule = TurnRule.SlideThenDone, int firstPlayer = FIRST_PLAYER)
     {
         var rows = new List<int>();
         foreach (var row in rowOfEachBubble)
@@ -64,11 +64,14 @@ public sealed class LastBubbleGame
                 rows.Add(0);
             rows[row]++;
         }
-        return new LastBubbleGame(rows, rule);
+        return new LastBubbleGame(rows, rule, firstPlayer);
     }
 
     public bool CanPop(int row) =>
-        !IsOver && row >= 0 && row < rows.Length && rows[row] > 0 && (TurnRow == null || TurnRow == row);
+        !IsOver && row >= 0 && row < rows.Length && rows[row] > 0 && (TurnRow == null || TurnRow == row && !TurnIsFull);
+
+    /// <summary>The turn has popped all the rule allows.</summary>
+    private bool TurnIsFull => Rule == TurnRule.UpToThreeFromRow && TurnPops >= TurnRules.MOST_POPS;
 
     /// <summary>Pops one bubble of <paramref name="row"/> for the player whose turn it is; false when not allowed.</summary>
     public bool Pop(int row)
@@ -84,7 +87,7 @@ public sealed class LastBubbleGame
             Winner = Other(CurrentPlayer);
             Finished(Winner.Value);
         }
-        else if (Rule == TurnRule.OnePopEndsTurn)
+        else if (TurnIsFull)
             PassTurn();
         return true;
     }
@@ -105,15 +108,14 @@ public sealed class LastBubbleGame
             return false;
         for (var i = 0; i < move.Count; i++)
             Pop(move.Row);
-        if (!IsOver && Rule == TurnRule.SlideThenDone)
+        if (!IsOver && TurnPops > 0)
             PassTurn();
         return true;
     }
 
     /// <summary>Whether <paramref name="move"/> could be played as a whole turn now.</summary>
     public bool IsLegal(NimMove move) =>
-        TurnPops == 0 && CanPop(move.Row) && move.Count >= 1 && move.Count <= rows[move.Row]
-        && (Rule == TurnRule.SlideThenDone || move.Count == 1);
+        TurnPops == 0 && CanPop(move.Row) && move.Count >= 1 && move.Count <= Rule.MostPops(rows[move.Row]);
 
     private void PassTurn()
     {

@@ -1,10 +1,18 @@
 namespace PopIt.Game.Modes.Versus;
 
 /// <summary>
-/// Perfect play of misère Nim (the player who takes the last object loses), each row a heap.
-/// With two or more heaps above one the game is played as ordinary Nim (leave a zero nim-sum);
-/// the move that would leave only heaps of one instead leaves an odd number of them. When a turn may
-/// take at most one object, only the parity of the total counts.
+/// Perfect play of "last bubble loses", each row a heap and taking the last object losing (misère).
+/// <para>
+/// Slide, then Done: misère Nim. With two or more heaps above one the game is played as ordinary
+/// Nim (leave a zero nim-sum); the move that would leave only heaps of one instead leaves an odd
+/// number of them.
+/// </para>
+/// <para>
+/// One to three from a row: a sum of subtraction games. A row of n has the Grundy value n mod 4 and
+/// each row is tame (its misère values are those of a Nim heap of n mod 4), so the sum is judged as
+/// misère Nim on the rows' values: with some value above one the mover wins on a non-zero nim-sum;
+/// with every value one or zero the mover wins on an even number of ones.
+/// </para>
 /// </summary>
 public static class MisereNim
 {
@@ -18,16 +26,15 @@ public static class MisereNim
         foreach (var heap in heaps)
         {
             total += heap;
-            sum ^= heap;
-            if (heap > 1)
+            var value = rule == TurnRule.UpToThreeFromRow ? heap % (TurnRules.MOST_POPS + 1) : heap;
+            sum ^= value;
+            if (value > 1)
                 big++;
-            else if (heap == 1)
+            else if (value == 1)
                 ones++;
         }
         if (total == 0)
             return true;
-        if (rule == TurnRule.OnePopEndsTurn)
-            return total % 2 == 0;
         return big == 0 ? ones % 2 == 0 : sum != 0;
     }
 
@@ -36,8 +43,11 @@ public static class MisereNim
     {
         if (!IsWin(heaps, rule) || Total(heaps) == 0)
             return null;
-        if (rule == TurnRule.OnePopEndsTurn)
-            return new NimMove(FirstNonEmpty(heaps), 1);
+        return rule == TurnRule.UpToThreeFromRow ? ByTrial(heaps, rule) : NimMove(heaps);
+    }
+
+    private static NimMove? NimMove(ReadOnlySpan<int> heaps)
+    {
         var big = -1;
         var bigCount = 0;
         var ones = 0;
@@ -66,6 +76,25 @@ public static class MisereNim
             var target = heaps[i] ^ sum;
             if (target < heaps[i])
                 return new NimMove(i, heaps[i] - target);
+        }
+        return null;
+    }
+
+    /// <summary>With at most three takes from each row, trying every move against the verdict costs little.</summary>
+    private static NimMove? ByTrial(ReadOnlySpan<int> heaps, TurnRule rule)
+    {
+        Span<int> after = heaps.Length <= 64 ? stackalloc int[heaps.Length] : new int[heaps.Length];
+        heaps.CopyTo(after);
+        for (var row = 0; row < heaps.Length; row++)
+        {
+            for (var take = 1; take <= rule.MostPops(heaps[row]); take++)
+            {
+                after[row] = heaps[row] - take;
+                var lost = Total(after) > 0 && !IsWin(after, rule);
+                after[row] = heaps[row];
+                if (lost)
+                    return new NimMove(row, take);
+            }
         }
         return null;
     }

@@ -1,45 +1,52 @@
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
 using PopIt.Engine.Physics;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
+using PopIt.Game.Input;
 using PopIt.Engine.Timing;
+using PopIt.Engine.Ui;
+using PopIt.Game.Settings;
 
 namespace PopIt.Game.Modes.Versus;
 
 /// <summary>
 /// Plays "last bubble loses" on the toy on screen while a versus mode is chosen: a fresh side, the
 /// rules of <see cref="LastBubbleGame"/> fed from the real presses, the bubbles that may not be
-/// pressed now taken out of the touch input (their colliders off), each popped bubble tinted in
-/// its player's colour, and in <see cref="PlayMode.VersusComputer"/> the computer pressing its
-/// bubbles one by one on the game clock. A reset, a flip, another toy or another choice starts a
-/// new game; leaving versus gives the toy back its colours and colliders.
+/// pressed now taken out of the touch input (their colliders off) and their rows dimmed, each popped
+/// bubble tinted in its player's colour, and in <see cref="PlayMode.VersusComputer"/> the computer
+/// pressing its bubbles one by one on the game clock. A turn that passes while a finger is still down
+/// opens the next one only once every finger is up, so one slide never plays for both players.
+/// A press on a locked bubble is refused out loud (<see cref="Refused"/>). Hints are rationed per
+/// game. Leaving versus gives the toy back its colours and colliders.
 /// </summary>
 public sealed class VersusMatch : Component
 {
-    /// <summary>The computer plays second: the player opens.</summary>
+    /// <summary>The computer is the second player; who opens is the <see cref="VersusOpener"/>'s choice.</summary>
     public const int COMPUTER = LastBubbleGame.SECOND_PLAYER;
 
+    public const int HINTS_PER_GAME = 3;
     public const float THINK_SECONDS = 0.6f;
     public const float COMPUTER_POP_SECONDS = 0.3f;
-
-    /// <summary>The players' colours: pale and dark, apart from every row colour of the toys.</summary>
-    public static readonly Rgba[] PLAYER_COLORS = [Rgba.FromBytes(250, 250, 255), Rgba.FromBytes(62, 52, 82)];
-
-    /// <summary>The hinted bubbles pulse towards white and back: a pulse reads as a hint on any toy's colours.</summary>
-    public static readonly Rgba HINT_COLOR = Rgba.White;
-
     public const float HINT_PULSES_PER_SECOND = 1.5f;
-    public const float HINT_STRENGTH = 0.8f;
+    public const float HINT_STRENGTH = 0.85f;
 
     public PlayModes? modes;
     public ViewPopitController? view;
 
+    /// <summary>The look a bubble's row has now (its own colours or the colour-safe ones); without one, the look it had when the game began.</summary>
+    public Func<MeshRenderer, Material>? rowLook;
+
     private readonly List<Bubble> bubbles = new();
+    private readonly bool[] hinted = new bool[2];
     private PopitController? toy;
     private bool front;
     private LastBubbleComputer? computer;
     private NimMove? planned;
     private int plannedLeft;
     private double nextComputerPress;
+    private bool waitForHandsOff;
+    private bool repaintDue;
 
     /// <summary>Raised after every change a player can see: a pop, a turn, a hint, a new game, the end.</summary>
     public event Action Changed = delegate { };
@@ -47,10 +54,27 @@ public sealed class VersusMatch : Component
     /// <summary>Raised once per game with the winner.</summary>
     public event Action<int> Finished = delegate { };
 
+    /// <summary>Raised when a press on a bubble that may not be popped now is turned down.</summary>
+    public event Action<RefusedPress> Refused = delegate { };
+
     /// <summary>The game being played; null outside versus or without a toy.</summary>
     public LastBubbleGame? Game { get; private set; }
 
     public NimMove? Hint { get; private set; }
+
+    /// <summary>The last hint found no winning move: the position is lost against perfect play.</summary>
+    public bool HintSaysLost { get; private set; }
+
+    public int HintsLeft { get; private set; }
+
+    /// <summary>The winner of the last finished game, for <see cref="VersusOpener.Loser"/>.</summary>
+    public int? LastWinner { get; private set; }
+
+    /// <summary>The game is over and its winner asked for a hint in it.</summary>
+    public bool WonWithHints => Game?.Winner is int winner && hinted[winner];
+
+    /// <summary>A game is under way: begun and not over. Changing its rules or the side now would throw it away.</summary>
+    public bool InProgress => Game is { IsOver: false } game && game.Remaining < bubbles.Count;
 
     public bool IsComputerTurn => Game is { IsOver: false } game && modes?.Mode == PlayMode.VersusComputer && game.CurrentPlayer == COMPUTER;
 
@@ -64,12 +88,15 @@ public sealed class VersusMatch : Component
         AfterChange();
     }
 
-    /// <summary>Shows the move the hard computer would make for the player whose turn it is.</summary>
+    /// <summary>Shows the move the hard computer would make for the player whose turn it is, or says the position is lost; three a game.</summary>
     public void ShowHint()
     {
-        if (Game == null || IsComputerTurn || Game.TurnPops > 0)
+        if (Game == null || IsComputerTurn || Game.TurnPops > 0 || HintsLeft == 0)
             return;
-        Hint = LastBubbleComputer.BestMove(Game);
+        HintsLeft--;
+        hinted[Game.CurrentPlayer] = true;
+        Hint = MisereNim.WinningMove(Game.Rows, Game.Rule);
+        HintSaysLost = Hint == null;
         Paint();
         Changed();
     }
@@ -92,15 +119,19 @@ public sealed class VersusMatch : Component
             bubbles.Add(new Bubble(press, press.Object.GetComponent<BubbleRow>()?.Row ?? 0, renderer,
                 renderer?.Material ?? default, press.Object.GetComponent<HitSphere>(), press.WasClicked));
         }
-        Game = LastBubbleGame.OnBubbles(bubbles.Select(b => b.Row), modes.Rule);
-        Game.Finished += winner => Finished(winner);
-        computer = new LastBubbleComputer(modes.Level, new Random(PopIt.Engine.Hosting.Runtime.Current.Random.Next()));
+        Game = LastBubbleGame.OnBubbles(bubbles.Select(b => b.Row), modes.Rule, modes.Opener.FirstPlayer(LastWinner));
+        Game.Finished += OnFinished;
+        Game.TurnEnded += OnTurnEnded;
+        HintsLeft = HINTS_PER_GAME;
+        computer = new LastBubbleComputer(modes.Level, new Random(Runtime.Current.Random.Next()));
+        Celebration.Quiet = true;
         AfterChange();
     }
 
     protected override void OnEnabled()
     {
         ClickOnSpherePopit.OnSphereClickSuccess += OnPressed;
+        SafePalette.Changed += OnPaletteChanged;
         if (modes != null)
             modes.Changed += Restart;
     }
@@ -108,6 +139,7 @@ public sealed class VersusMatch : Component
     protected override void OnDisabled()
     {
         ClickOnSpherePopit.OnSphereClickSuccess -= OnPressed;
+        SafePalette.Changed -= OnPaletteChanged;
         if (modes != null)
             modes.Changed -= Restart;
         Release();
@@ -136,9 +168,17 @@ public sealed class VersusMatch : Component
                 Restart();
             return;
         }
+        var input = Runtime.Current.Input;
+        if (waitForHandsOff && !ToyInputHold.HandsOn(input))
+        {
+            waitForHandsOff = false;
+            Gate();
+        }
+        if (!ToyInputHold.Holds(input))
+            WatchRefusals(input);
         if (IsComputerTurn)
             PlayComputer();
-        if (Hint != null)
+        if (Hint != null || repaintDue)
             Paint();
     }
 
@@ -157,7 +197,7 @@ public sealed class VersusMatch : Component
         if (--plannedLeft > 0 || Game.IsOver)
             return;
         planned = null;
-        if (Game.Rule == TurnRule.SlideThenDone && Game.CurrentPlayer == COMPUTER)
+        if (Game.CurrentPlayer == COMPUTER)
             Game.EndTurn();
         AfterChange();
     }
@@ -176,8 +216,45 @@ public sealed class VersusMatch : Component
                 bubble.Owner = player;
         }
         Hint = null;
+        HintSaysLost = false;
         AfterChange();
     }
+
+    private void OnTurnEnded()
+    {
+        if (ToyInputHold.HandsOn(Runtime.Current.Input))
+            waitForHandsOff = true;
+    }
+
+    private void OnFinished(int winner)
+    {
+        LastWinner = winner;
+        if (modes?.Mode == PlayMode.VersusComputer && winner != COMPUTER)
+            Celebration.Cheer();
+        Finished(winner);
+    }
+
+    /// <summary>A finger that comes down on a locked bubble of the player on screen's toy: the press is refused out loud.</summary>
+    private void WatchRefusals(InputState input)
+    {
+        if (Game is not { IsOver: false } game || view?.input?.arCamera is not { } camera)
+            return;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var finger = input.GetTouch(i);
+            if (finger.Phase != TouchPhase.Began || UiSystem.Current.IsOverUi(finger.Position))
+                continue;
+            var ray = camera.ScreenPointToRay(finger.Position);
+            if (RayCast.TryNearest(ray.Origin, ray.Direction, float.PositiveInfinity, view.input.layer, out _))
+                continue;
+            var locked = bubbles.FirstOrDefault(b => !b.Popped && b.Collider is { Enabled: false } shape && RayCast.Enters(shape, ray.Origin, ray.Direction, out _));
+            if (locked == null || waitForHandsOff)
+                continue;
+            Refused(IsComputerTurn ? RefusedPress.ComputerMoving : RefusedPress.OtherRow);
+        }
+    }
+
+    private void OnPaletteChanged() => repaintDue = true;
 
     private void AfterChange()
     {
@@ -191,7 +268,7 @@ public sealed class VersusMatch : Component
     /// <summary>Only bubbles the player on screen may pop now keep their colliders.</summary>
     private void Gate()
     {
-        var open = Game is { IsOver: false } && !IsComputerTurn;
+        var open = Game is { IsOver: false } && !IsComputerTurn && !waitForHandsOff;
         foreach (var bubble in bubbles)
         {
             if (bubble.Collider != null)
@@ -199,20 +276,29 @@ public sealed class VersusMatch : Component
         }
     }
 
+    /// <summary>A row is locked while a turn is on in another one.</summary>
+    private bool IsLocked(Bubble bubble) => Game is { IsOver: false } game && game.TurnRow != null && !game.CanPop(bubble.Row);
+
     private void Paint()
     {
-        var hinted = Hint is { } hint ? hint.Count : 0;
+        repaintDue = false;
+        var hintedLeft = Hint is { } hint ? hint.Count : 0;
         var pulse = HINT_STRENGTH * (0.5f - 0.5f * MathF.Cos((float)Clock.GameSeconds * HINT_PULSES_PER_SECOND * MathF.Tau));
         foreach (var bubble in bubbles)
         {
             if (bubble.Renderer == null)
                 continue;
-            var color = bubble.Owner is int owner ? PLAYER_COLORS[owner] : bubble.Material.Color;
-            if (!bubble.Popped && Hint is { } h && bubble.Row == h.Row && hinted-- > 0)
-                color = Rgba.Lerp(color, HINT_COLOR, pulse);
-            bubble.Renderer.Material = bubble.Material with { Color = color };
+            var look = LookOf(bubble);
+            var color = bubble.Owner is int owner ? VersusColors.PLAYERS[owner] : look.Color;
+            if (!bubble.Popped && IsLocked(bubble))
+                color = Rgba.Lerp(color, VersusColors.LOCKED, VersusColors.LOCKED_SHARE);
+            if (!bubble.Popped && Hint is { } h && bubble.Row == h.Row && hintedLeft-- > 0)
+                color = Rgba.Lerp(color, VersusColors.HINT, pulse);
+            bubble.Renderer.Material = look with { Color = color };
         }
     }
+
+    private Material LookOf(Bubble bubble) => rowLook != null && bubble.Renderer != null ? rowLook(bubble.Renderer) : bubble.Material;
 
     /// <summary>Gives the toy back its colours and colliders, if it is still there.</summary>
     private void Release()
@@ -222,7 +308,7 @@ public sealed class VersusMatch : Component
             foreach (var bubble in bubbles)
             {
                 if (bubble.Renderer != null)
-                    bubble.Renderer.Material = bubble.Material;
+                    bubble.Renderer.Material = LookOf(bubble);
                 if (bubble.Collider != null)
                     bubble.Collider.Enabled = true;
             }
@@ -230,9 +316,13 @@ public sealed class VersusMatch : Component
         bubbles.Clear();
         Game = null;
         Hint = null;
+        HintSaysLost = false;
+        Array.Clear(hinted);
         planned = null;
         plannedLeft = 0;
+        waitForHandsOff = false;
         toy = null;
+        Celebration.Quiet = false;
     }
 
     private sealed class Bubble(ClickOnSpherePopit press, int row, MeshRenderer? renderer, Material material, HitSphere? collider, bool wasClicked)

@@ -76,6 +76,13 @@ public static class ToyDesigns
     /// <summary>A figure's traced edge as the points of a toy file.</summary>
     private static PointsShape Traced(Func<Vector2, float> figure, float reach) => new(ToyOutlines.Figure(figure, reach).Points);
 
+    /// <summary>
+    /// A shaped toy made in code from any outline (the procedural path): its outline taken as the
+    /// points of a toy file at the collection's bubble size, so it is fitted and packed as every toy is.
+    /// </summary>
+    public static ToyDesign Shaped(string nameKey, RoundedOutline outline, ToyPalette palette) =>
+        ToyFileDesign.Build(new ToyFile(nameKey, new PointsShape(outline.Points), SHAPED_SPACING, palette.Rows, palette.Frame) { NameKey = nameKey }, nameKey);
+
     private static float Heart(Vector2 p) => ToyFigures.JoinAll(1.6f,
         ToyFigures.Circle(p, new(-3.3f, 2.4f), 3.9f),
         ToyFigures.Circle(p, new(3.3f, 2.4f), 3.9f),

@@ -1,0 +1,43 @@
+using PopIt.Engine.Rendering;
+using PopIt.Game.Modes.Versus;
+using PopIt.Game.Settings;
+using PopIt.Game.Toy.Design;
+using Xunit.Abstractions;
+
+namespace PopIt.Tests.Game.Modes;
+
+public sealed class VersusColorsTests(ITestOutputHelper output)
+{
+    public const float FAR_APART = 20f;
+
+    /// <summary>
+    /// Each player's colour and the hint pulse's peak stand at least 20 ΔE76 from every row colour of
+    /// every toy (its own and the colour-safe ones) and from each other, so a pop, a hint and a row
+    /// never read alike. Writes the nearest distance per toy.
+    /// </summary>
+    [Fact]
+    public void Players_and_hint_stand_apart_from_every_row_of_every_toy_and_from_each_other()
+    {
+        var marks = new (string Name, Rgba Color)[] { ("player 1", VersusColors.PLAYERS[0]), ("player 2", VersusColors.PLAYERS[1]), ("hint", VersusColors.HINT) };
+        var faults = new List<string>();
+        output.WriteLine("| Toy | player 1 | player 2 | hint |");
+        foreach (var design in ToyDesigns.All())
+        {
+            var rows = Enumerable.Range(0, design.Layout.Rows).Select(design.Palette.RowColor).Concat(SafePalette.ROWS).ToList();
+            var nearest = marks.Select(m => rows.Min(r => ColourVision.Distance(m.Color, r))).ToArray();
+            output.WriteLine($"| {design.NameKey} | {nearest[0]:0.0} | {nearest[1]:0.0} | {nearest[2]:0.0} |");
+            faults.AddRange(marks.Zip(nearest).Where(p => p.Second < FAR_APART).Select(p => $"{p.First.Name} on {design.NameKey}: {p.Second:0.0}"));
+        }
+        for (var i = 0; i < marks.Length; i++)
+        {
+            for (var j = i + 1; j < marks.Length; j++)
+            {
+                var apart = ColourVision.Distance(marks[i].Color, marks[j].Color);
+                output.WriteLine($"{marks[i].Name} - {marks[j].Name}: {apart:0.0}");
+                if (apart < FAR_APART)
+                    faults.Add($"{marks[i].Name} and {marks[j].Name}: {apart:0.0}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}

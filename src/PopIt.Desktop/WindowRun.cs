@@ -106,7 +106,8 @@ internal static class WindowRun
             return 1;
         // The plug-ins' banner, ads and consent dialog, drawn above the game in the player's language.
         DesktopOverlay.Attach(plugins, ConsentTexts.Find);
-        while (!host.IsStopped && !window.CloseRequested && !length.Reached)
+        using var signals = new QuitSignals(runtime);
+        while (!host.IsStopped && !window.CloseRequested && !runtime.QuitSignalled && !length.Reached)
         {
             slow?.FrameStarted();
             window.BeginFrame(runtime);
@@ -115,7 +116,7 @@ internal static class WindowRun
             // A minimised game is paused, as a phone's app in the background: no frames until it is back.
             if (window.Minimised)
             {
-                window.WaitWhileMinimised();
+                window.WaitWhileMinimised(() => runtime.QuitSignalled);
                 continue;
             }
             host.RunFrame();
@@ -126,7 +127,7 @@ internal static class WindowRun
         }
         if (options.ScreenshotFile != null && options.Frames == null)
             Screenshot.Save(options.ScreenshotFile);
-        host.Stop();
+        QuitStep.Run(host, plugins);
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         Log.Info($"Drew {frames} frames in {seconds:0.00} s ({frames / seconds:0.0} fps)");
         return length.ExitCode();

@@ -65,13 +65,17 @@ internal sealed class RaylibWindow : IDisposable
 
     public bool Minimised => Raylib.IsWindowMinimized();
 
-    /// <summary>Draws nothing while the window is minimised: sleeps until its next event, again until it is restored or closed.</summary>
-    public void WaitWhileMinimised()
+    /// <summary>How often a minimised window looks for its events and for <c>stop</c>: a signal cannot wake a wait for window events.</summary>
+    private const int MINIMISED_POLL_MS = 50;
+
+    /// <summary>Draws nothing while the window is minimised, until it is restored or closed or <paramref name="stop"/> says so.</summary>
+    public void WaitWhileMinimised(Func<bool> stop)
     {
-        Raylib.EnableEventWaiting();
-        while (Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose())
+        while (Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose() && !stop())
+        {
             Raylib.PollInputEvents();
-        Raylib.DisableEventWaiting();
+            Thread.Sleep(MINIMISED_POLL_MS);
+        }
     }
 
     /// <summary>After the frame: F11 among the frame's key presses toggles fullscreen.</summary>

@@ -170,12 +170,12 @@ public sealed class DesktopOverlayTests : IDisposable
     {
         Manager.StandardBannerCloseButtonClicked += () => raised.Add("closed");
         StartGame();
-        // Under the open dialog the cross cannot be reached.
-        ShowBanner("");
-        Host.Tap(overlay.Banner.Close);
-        Assert.True(plugins.Ads.BannerVisible);
-        Assert.Empty(raised);
+        // No banner under the consent card that asks the player to accept before going on.
+        Manager.ShowStandardBanner(BANNER, "");
+        Host.RunSeconds(SETTINGS.AdLoadSeconds + 0.2);
+        Assert.False(overlay.Banner.Strip.Object.ActiveInHierarchy);
         AcceptConsent();
+        Assert.True(Host.RunUntil(() => overlay.Banner.Strip.Object.ActiveInHierarchy));
 
         var strip = overlay.Banner.Strip.Rect.ScreenRect;
         Assert.Equal((0f, 540f, 960f), (strip.X, strip.Width, strip.Y + strip.Height));

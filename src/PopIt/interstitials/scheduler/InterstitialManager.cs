@@ -46,7 +46,7 @@ public sealed class InterstitialManager : Component
     /// <summary>Launches counted so far, this one included once a scheduler has been accepted.</summary>
     public static int Session
     {
-        get => Prefs.GetInt(sessionKey);
+        get => StoredNumber.Count(Prefs.GetInt(sessionKey));
         set => Prefs.SetInt(sessionKey, value);
     }
 

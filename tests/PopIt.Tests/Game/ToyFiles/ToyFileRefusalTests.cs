@@ -81,6 +81,10 @@ public sealed class ToyFileRefusalTests
         Assert.Equal(ToyRefusalKind.Damaged, read.Refusal!.Kind);
         Assert.Contains("UTF-8", read.Refusal.Detail);
         Assert.Equal(ToyRefusalKind.Damaged, ToyFileReader.ReadFile(folder.File("missing.json")).Refusal!.Kind);
+        // A link to a device that never ends is no regular file: refused, never read.
+        var endless = folder.File("endless.json");
+        File.CreateSymbolicLink(endless, "/dev/zero");
+        Assert.Contains("not a regular file", ToyFileReader.ReadFile(endless).Refusal!.Detail);
     }
 
     public static TheoryData<string, Func<string, string>, ToyRefusalKind> Codes() => new()

@@ -1,4 +1,5 @@
 using System.Text;
+using PopIt.Engine.Files;
 using PopIt.Engine.Logging;
 
 namespace PopIt.Game.Toy.Files;
@@ -20,18 +21,20 @@ public static class ToyFileReader
     {
         try
         {
+            // Measured first, so a file far past the limit is refused without a byte read; the read
+            // itself stops at the limit too, for a file that grows meanwhile or is no regular file.
             var info = new FileInfo(path);
-            if (!info.Exists)
-                return Refuse(path, new ToyRefusal(ToyRefusalKind.Damaged, "no such file"));
-            if (info.Length > MAX_FILE_BYTES)
+            if (info.Exists && info.Length > MAX_FILE_BYTES)
                 return Refuse(path, TooLarge(info.Length));
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            var buffer = new byte[MAX_FILE_BYTES + 1];
-            var read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-            // The file may have grown since it was measured: what passed the limit is not read on.
-            if (read > MAX_FILE_BYTES)
-                return Refuse(path, TooLarge(read));
-            return ReadBytes(buffer.AsSpan(0, read), path);
+            return ReadBytes(BoundedFile.ReadAllBytes(path, MAX_FILE_BYTES), path);
+        }
+        catch (UnreadableFileException unreadable)
+        {
+            return Refuse(path, unreadable.TooLarge ? TooLarge(MAX_FILE_BYTES + 1) : new ToyRefusal(ToyRefusalKind.Damaged, unreadable.Reason));
+        }
+        catch (FileNotFoundException)
+        {
+            return Refuse(path, new ToyRefusal(ToyRefusalKind.Damaged, "no such file"));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

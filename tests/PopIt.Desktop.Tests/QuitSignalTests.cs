@@ -28,7 +28,7 @@ public sealed class QuitSignalTests : IDisposable
         // Signals at their defaults, as a terminal's foreground program has them: a run started in the
         // background inherits SIGINT ignored.
         var info = new ProcessStartInfo("env") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in new[] { "--default-signal=INT,HUP,TERM", "dotnet", DesktopProcess.ProgramPath, "--headless", "--frames", "100000000", "--data-dir", user })
+        foreach (var arg in new[] { "--default-signal=INT,HUP,TERM" }.Concat(DesktopProcess.Command).Concat(["--headless", "--frames", "100000000", "--data-dir", user]))
             info.ArgumentList.Add(arg);
         using var program = Process.Start(info)!;
         var errors = new StringBuilder();

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace PopIt.Desktop.Backend;
 
 /// <summary>
-/// The native window: resizable with a minimum size, high-DPI aware, 4× MSAA where the GPU offers it,
+/// The native window: resizable with a minimum size, high-DPI aware, 4× MSAA when asked (<see cref="EdgeChoice"/>),
 /// frames paced by the display (vsync) unless a fixed-step run asks to go as fast as it can draw,
 /// F11 for fullscreen. Escape belongs to the game, not to raylib.
 /// </summary>
@@ -16,22 +16,31 @@ internal sealed class RaylibWindow : IDisposable
     public const int MIN_WIDTH = 270;
     public const int MIN_HEIGHT = 360;
 
-    private RaylibWindow()
-    {
-    }
+    private readonly bool keepFocus;
+
+    // raylib reads the close request in each poll of the window's events and forgets it at the next,
+    // so a request seen by a poll in the middle of the frame is kept here until the loop asks.
+    private bool closeSeen;
+
+    private RaylibWindow(bool keepFocus) => this.keepFocus = keepFocus;
 
     /// <summary>
     /// Opens the window at the asked size brought within the screen it opens on (<see cref="WindowFit"/>),
     /// in the middle of that screen, or returns null (with the reason logged) when there is no display.
     /// It opens hidden and is shown once it has its size, so no window system ever meets an impossible one.
+    /// <paramref name="keepFocus"/> reports it focused whatever the desktop says.
     /// </summary>
-    public static RaylibWindow? Open(int width, int height, bool vsync)
+    public static RaylibWindow? Open(int width, int height, bool vsync, bool msaa, bool keepFocus = false)
     {
         // Always run: raylib would otherwise stop inside its event poll the moment the window is
         // minimised, before the game could hear of it; the run waits by itself instead (WaitWhileMinimised).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        if (msaa)
+            flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
+        RaylibLog.ListenForRenderer();
         Raylib.InitWindow(Math.Clamp(width, MIN_WIDTH, WindowFit.FIRST_LIMIT), Math.Clamp(height, MIN_HEIGHT, WindowFit.FIRST_LIMIT), TITLE);
+        RaylibLog.Install();
         if (!Raylib.IsWindowReady())
             return null;
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
@@ -47,10 +56,17 @@ internal sealed class RaylibWindow : IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        return new RaylibWindow();
+        return new RaylibWindow(keepFocus);
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => closeSeen || Raylib.WindowShouldClose();
+
+    /// <summary>Polls the window's events between the frame's own polls, keeping a close request it sees.</summary>
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        closeSeen |= Raylib.WindowShouldClose();
+    }
 
     /// <summary>
     /// Keeps the runtime in step with the window: its screen size, and the window's focus and
@@ -60,7 +76,7 @@ internal sealed class RaylibWindow : IDisposable
     {
         var scale = Raylib.GetWindowScaleDPI().X;
         runtime.Screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), scale > 0 ? scale : 1f);
-        runtime.Application.Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        runtime.Application.Report(keepFocus || Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
     }
 
     public bool Minimised => Raylib.IsWindowMinimized();

@@ -1,12 +1,15 @@
 using System.Diagnostics;
 using System.Text;
+using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Support;
 
 /// <summary>
 /// Runs the built desktop program (beside this test assembly) as a child process. Its default user
 /// folder is one of its own, so a run without <c>--data-dir</c> never meets a copy of the game that a
-/// player or another test run has open on the real one (one copy runs per user folder).
+/// player or another test run has open on the real one (one copy runs per user folder). A window run
+/// goes to the test's own display, and plays into its sink when it records one. Its packaged data is
+/// <see cref="HermeticData"/> unless the test gives its own.
 /// </summary>
 public sealed class DesktopProcess : IDisposable
 {
@@ -34,14 +37,33 @@ public sealed class DesktopProcess : IDisposable
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "PopIt.Desktop.dll");
 
+    /// <summary>
+    /// What starts the program: the build beside the tests, or the executable of a published build
+    /// that <see cref="PUBLISHED_VARIABLE"/> names (tools/run-tests checks the trimmed download so).
+    /// </summary>
+    public static IReadOnlyList<string> Command =>
+        Environment.GetEnvironmentVariable(PUBLISHED_VARIABLE) is { Length: > 0 } published ? [published] : ["dotnet", ProgramPath];
+
+    public const string PUBLISHED_VARIABLE = "POPIT_DESKTOP_PROGRAM";
+
     public static DesktopProcess Start(IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(Command[0]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         var dataHome = Path.Combine(Path.GetTempPath(), "popit-tests-home-" + Guid.NewGuid().ToString("N"));
         info.Environment["XDG_DATA_HOME"] = dataHome;
-        info.ArgumentList.Add(ProgramPath);
+        foreach (var part in Command.Skip(1))
+            info.ArgumentList.Add(part);
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
+        if (!info.ArgumentList.Contains("--packaged-data"))
+        {
+            info.ArgumentList.Add("--packaged-data");
+            info.ArgumentList.Add(HermeticData.Folder);
+        }
+        if (!info.ArgumentList.Contains("--headless"))
+            info.Environment["DISPLAY"] = Seat.Display;
+        if (Seat.Sink is { } sink)
+            info.Environment["PULSE_SINK"] = sink;
         adjust?.Invoke(info);
         return new DesktopProcess(Process.Start(info) ?? throw new InvalidOperationException("The desktop program did not start."), dataHome);
     }

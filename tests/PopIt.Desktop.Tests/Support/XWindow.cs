@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace PopIt.Desktop.Tests.Support;
 
 /// <summary>
-/// A window of the program on the X display, driven with real input (xdotool) and read back from the
+/// A window of the program on the test's X display, driven with real input (xdotool) and read back from the
 /// screen (ImageMagick's import). Real input runs on the wall clock, so tests wait for its effects with
 /// <see cref="WaitUntil"/>, never for a fixed time.
 /// </summary>
@@ -42,6 +42,15 @@ public sealed class XWindow
     {
         MoveTo(x, y);
         Run("xdotool", "mousedown", button.ToString(), "sleep", seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "mouseup", button.ToString());
+    }
+
+    /// <summary>A click where the pointer is, held <paramref name="milliseconds"/> (0: press and release sent together, as a touchpad's tap).</summary>
+    public void QuickClick(int milliseconds)
+    {
+        if (milliseconds == 0)
+            Run("xdotool", "click", "1");
+        else
+            Run("xdotool", "mousedown", "1", "sleep", (milliseconds / 1000.0).ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1");
     }
 
     /// <summary>Where the window is on the screen and how big, as the X server has it.</summary>
@@ -102,6 +111,7 @@ public sealed class XWindow
     private static string Run(string tool, params string[] args)
     {
         var info = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.Environment["DISPLAY"] = Seat.Display;
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
         using var process = Process.Start(info)!;

@@ -19,22 +19,19 @@ public static class ToyCatalogue
 
 
     /// <summary>
-    /// The whole collection. A toy's design and meshes are made when it is first played, while the
-    /// rest are made in the background meanwhile, so the menu opens without waiting for sixteen packings.
+    /// The whole collection. A toy's design (its shipped layout) and meshes are made when it is first
+    /// played; the menu needs only the names and pictures.
     /// </summary>
     public static PopitDataContainer Build()
     {
         var container = new PopitDataContainer();
-        var builders = new List<Lazy<ToyBuilder>>();
         foreach (var toy in PackagedToys.Load())
         {
             var key = toy.NameKey!;
             var builder = new Lazy<ToyBuilder>(() => new ToyBuilder(ToyFileDesign.Build(toy, key)));
-            builders.Add(builder);
             var sprite = new UiSprite(SpriteName(key), ToyPainter.SIZE, ToyPainter.SIZE);
             container.popits.Add(new PopitData(sprite, new Template(key, root => builder.Value.BuildInto(root)), key));
         }
-        Task.Run(() => Parallel.ForEach(builders, builder => _ = builder.Value));
         return container;
     }
 

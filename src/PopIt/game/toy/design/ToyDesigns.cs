@@ -57,12 +57,14 @@ public static class ToyDesigns
 
     public static ToyDesign Get(string nameKey) => ENTRIES.Single(e => e.NameKey == nameKey).Design.Value;
 
-    /// <summary>The whole collection in menu order, the designs not made yet made side by side.</summary>
-    public static IReadOnlyList<ToyDesign> All()
-    {
-        Parallel.ForEach(ENTRIES, e => _ = e.Design.Value);
-        return ENTRIES.Select(e => e.Design.Value).ToArray();
-    }
+    /// <summary>The toys whose bubbles the packer lays out: all but the classic square's grid.</summary>
+    public static IReadOnlyList<string> PackedNameKeys { get; } = NameKeys.Where(k => k != "toy_square").ToArray();
+
+    /// <summary>The toy as the packer lays it out now, whatever the game ships (a new design each call).</summary>
+    public static ToyDesign Packed(string nameKey) => ToyFileDesign.Build(File(nameKey), nameKey, useShipped: false);
+
+    /// <summary>The whole collection in menu order.</summary>
+    public static IReadOnlyList<ToyDesign> All() => ENTRIES.Select(e => e.Design.Value).ToArray();
 
     private static (string, Lazy<ToyFile>, Lazy<ToyDesign>) Entry(string nameKey, string name, Func<ToyShape> shape, ToyPalette palette, float bubbleSize = SHAPED_SPACING)
     {

@@ -25,8 +25,12 @@ public static class ToyFileDesign
     /// <summary>How far a bubble centre keeps from the outline at <see cref="SHAPED_BUBBLE_SIZE"/>: the frame band plus the bubble's foot.</summary>
     public const float CLEARANCE = 1.5f;
 
-    /// <summary>The design of <paramref name="toy"/>; throws <see cref="ToyRefusedException"/> when its outline cannot make a toy.</summary>
-    public static ToyDesign Build(ToyFile toy, string nameKey)
+    /// <summary>
+    /// The design of <paramref name="toy"/>; throws <see cref="ToyRefusedException"/> when its outline
+    /// cannot make a toy. Its rows come from the layouts the game ships when one was packed from this
+    /// very file (<see cref="LayoutKey"/>), else from the packer; <paramref name="useShipped"/> false packs afresh.
+    /// </summary>
+    public static ToyDesign Build(ToyFile toy, string nameKey, bool useShipped = true)
     {
         var palette = new ToyPalette(toy.Rows, toy.Frame);
         if (toy.Shape is GridShape grid)
@@ -37,9 +41,18 @@ public static class ToyFileDesign
         var outline = CheckedOutline(toy);
         var clearance = Clearance(toy.BubbleSize);
         var rows = toy.Shape.RowField(outline);
-        var layout = RowPacking.Pack(outline.Points, toy.BubbleSize, clearance, ToyDesign.RING * toy.BubbleSize, rows?.Field, fieldBox: rows?.Box);
+        var layout = useShipped && ToyLayoutFile.Shipped(LayoutKey(toy)) is { } shipped
+            ? shipped.ToLayout(rows?.Field ?? (p => RowPacking.SignedDistance(outline.Points, p)))
+            : RowPacking.Pack(outline.Points, toy.BubbleSize, clearance, ToyDesign.RING * toy.BubbleSize, rows?.Field, fieldBox: rows?.Box);
         return new ToyDesign(nameKey, outline, layout, palette) { FrameWidth = FRAME_WIDTH, FrameThickness = FRAME_THICKNESS };
     }
+
+    /// <summary>
+    /// The key of a toy's shipped layout: its name and a hash of its file's content, so a layout packed
+    /// from an earlier version of the file is never taken for this one.
+    /// </summary>
+    public static string LayoutKey(ToyFile toy) =>
+        (toy.NameKey ?? "toy") + "@" + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(ToyFileJson.Write(toy)))[..16].ToLowerInvariant();
 
     /// <summary>The outline fitted to the stage; throws <see cref="ToyRefusedException"/> when it cannot make a toy.</summary>
     internal static Engine.Rendering.RoundedOutline CheckedOutline(ToyFile toy)

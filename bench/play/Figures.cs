@@ -7,14 +7,17 @@ using PopIt.Game.Confetti;
 /// <summary>
 /// The bench's figures, printed one a line as "FIGURE name value" for bench/run to gather. Frame
 /// times come from a stopwatch around each frame (BenchmarkDotNet reports means, not percentiles);
-/// allocation from the frame thread's own allocated-bytes counter.
+/// allocation from the frame thread's own allocated-bytes counter. Each group first plays for
+/// <see cref="WARM_UP_SECONDS"/>: the runtime recompiles hot code with full optimisation only after
+/// a tiering delay of a tenth of a second and in the background, so frames timed sooner measure
+/// code that is not optimised yet.
 /// </summary>
 public static class Figures
 {
     public const int PLAY_BUBBLES = 60;
     public const int CONSOLE_LINES = 300;
     public const int STEADY_FRAMES = 10_000;
-    private const int WARM_UP_FRAMES = 600;
+    public const double WARM_UP_SECONDS = 3;
 
     public static void Print(string name, double value) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"FIGURE {name} {value:0.###}"));
@@ -44,12 +47,13 @@ public static class Figures
         using var session = new GameSession(PLAY_BUBBLES);
         var burst = World.FindFirst<ConfettiBurst>()!;
         var pieces = burst.Object.GetComponent<ParticleSystem>()!;
-        for (var cycle = 0; cycle < 4; cycle++)
+        var played = 0;
+        WarmUp(() =>
         {
-            burst.Play();
-            for (var i = 0; i < FRAMES_PER_BURST; i++)
-                session.PlayFrame();
-        }
+            if (played++ % FRAMES_PER_BURST == 0)
+                burst.Play();
+            session.PlayFrame();
+        });
         burst.Play();
         Print("confetti.pieces", pieces.AliveCount);
         GC.Collect();
@@ -79,10 +83,17 @@ public static class Figures
         Measure("console_filtered", session.PlayFrame);
     }
 
+    /// <summary>Plays frames for <see cref="WARM_UP_SECONDS"/> of wall time, past the runtime's tiering.</summary>
+    private static void WarmUp(Action frame)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < WARM_UP_SECONDS)
+            frame();
+    }
+
     private static void Measure(string name, Action frame)
     {
-        for (var i = 0; i < WARM_UP_FRAMES; i++)
-            frame();
+        WarmUp(frame);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var times = new double[STEADY_FRAMES];

@@ -7,7 +7,7 @@ using System.Globalization;
 //   confetti                  steady play in the frames after a confetti burst (median, bytes per frame)
 //   bdn game|console|raycast|computer  BenchmarkDotNet means and allocation
 //   alloc                     which types steady play allocates (sampled by the runtime's allocation ticks)
-//   window-script W H SECONDS the input script that plays the largest toy in a W×H window for SECONDS between two marks
+//   stage W H                 the largest toy and the scale the game's stage gives it in a W×H window
 //   user-folder PATH          a user folder of a returning player who accepted the policy
 //   levels                    the computer levels' win rates against perfect and random play, per rule
 switch (args.FirstOrDefault())
@@ -29,8 +29,8 @@ switch (args.FirstOrDefault())
         return 0;
     case "bdn" when args.Length > 1:
         return Bdn.Run(args[1]);
-    case "window-script" when args.Length > 3:
-        Console.Write(WindowScript.LargestToy(int.Parse(args[1]), int.Parse(args[2]), double.Parse(args[3], CultureInfo.InvariantCulture)));
+    case "stage" when args.Length > 2:
+        Console.WriteLine(StageFrame.LargestToy(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)));
         return 0;
     case "levels":
         LevelTable.Print();
@@ -39,6 +39,6 @@ switch (args.FirstOrDefault())
         GameSession.WriteReturningPlayer(args[1], consoleOpen: false);
         return 0;
     default:
-        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | alloc | bdn game|console|raycast|computer | window-script WIDTH HEIGHT SECONDS | user-folder PATH | levels");
+        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | alloc | bdn game|console|raycast|computer | stage WIDTH HEIGHT | user-folder PATH | levels");
         return 64;
 }

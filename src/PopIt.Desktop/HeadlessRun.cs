@@ -5,13 +5,14 @@ using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
+using PopIt.NativeDesktop;
 
 namespace PopIt.Desktop;
 
 /// <summary>A run without window, GPU or sound: a fixed step, silent audio, scripted input.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(DesktopOptions options, Action<SceneDirector> register, SingleInstance instance)
+    public static int Run(DesktopOptions options, Action<SceneDirector> register, DesktopPlugins plugins, SingleInstance instance)
     {
         var runtime = new Runtime(RuntimeSetup.From(options));
         var clock = RunClock.For(options);
@@ -25,14 +26,15 @@ internal static class HeadlessRun
         if (!SceneCheck.HasFirstScene(runtime.SceneDirector))
             return 1;
         var length = new RunLength(options.Frames ?? DesktopOptions.DEFAULT_HEADLESS_FRAMES, runtime, clock);
-        while (!host.IsStopped && !length.Reached)
+        using var signals = new QuitSignals(runtime);
+        while (!host.IsStopped && !runtime.QuitSignalled && !length.Reached)
         {
             // No window to bring forward: the call is only logged.
             instance.TakeCall();
             host.RunFrame();
             length.FrameEnded();
         }
-        host.Stop();
+        QuitStep.Run(host, plugins);
         Log.Info($"Headless run ended after {runtime.Time.FrameCount} frames");
         return length.ExitCode();
     }

@@ -73,7 +73,7 @@ public static class Program
             if (options.Bridges != null)
                 PluginBridges.Kind = PluginBridges.Parse(options.Bridges);
             var plugins = DesktopPlugins.Register(JavaRegistry.Current);
-            return options.Headless ? HeadlessRun.Run(options, register, instance) : WindowRun.Run(options, register, plugins, instance);
+            return options.Headless ? HeadlessRun.Run(options, register, plugins, instance) : WindowRun.Run(options, register, plugins, instance);
         }
         finally
         {

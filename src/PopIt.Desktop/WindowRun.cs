@@ -8,6 +8,7 @@ using PopIt.Engine.Device;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
+using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
@@ -33,9 +34,11 @@ internal static class WindowRun
         // The game's window is remembered between launches; the development scenes keep their sizes.
         var memory = options.Demo || options.SampleUi ? null : new WindowMemory(RuntimeSetup.UserFolder(options));
         var remembered = options.SizeChosen ? null : memory?.Remembered;
-        using var window = RaylibWindow.Open(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, vsync: options.FixedStepHz == null);
+        var edges = EdgeChoice.Load(RuntimeSetup.UserFolder(options));
+        using var window = OpenWindow(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, options.FixedStepHz == null, edges);
         if (window == null)
             return NoWindow("the window system refused it");
+        EdgeSmoothing.Use(edges);
         if (memory?.Remembered is { } placement)
             WindowMemory.Restore(placement, positionOnly: options.SizeChosen);
         Clipboard.Use(new RaylibClipboard());
@@ -67,7 +70,7 @@ internal static class WindowRun
         using var renderer = new SceneRenderer(AppContext.BaseDirectory);
         // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).
         UiSystem.For(runtime).Measurer = renderer.Measurer;
-        var mouse = options.ScriptFile == null ? new RaylibInput() : null;
+        using var mouse = options.ScriptFile == null ? new RaylibInput(window.Poll) : null;
         var host = new Host(runtime, clock, ScriptedInput.For(options, runtime) ?? (IInputSource)mouse!, renderer);
         var slow = options.SlowFramesFps is { } fps ? new SlowFrames(fps) : null;
         if (mouse != null || slow != null)
@@ -89,14 +92,18 @@ internal static class WindowRun
         };
         var length = new RunLength(options.Frames, runtime, clock);
         var frames = 0;
+        var toyShown = false;
         var started = Stopwatch.GetTimestamp();
         renderer.Presented += () =>
         {
             frames++;
             if (frames == 1)
+                Log.Info($"First frame presented {SinceStart().TotalMilliseconds:0} ms after process start");
+            // The bench's start-up figure: the first frame that shows the scene's meshes (a toy), not the splash.
+            if (!toyShown && EnabledSet<MeshRenderer>.For(runtime).Items.Count > 0)
             {
-                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Log.Info($"First frame presented {sinceStart.TotalMilliseconds:0} ms after process start");
+                toyShown = true;
+                Log.Info($"First frame with meshes presented {SinceStart().TotalMilliseconds:0} ms after process start");
             }
             if (options.ScreenshotFile != null && length.IsLastFrame)
                 Screenshot.Save(options.ScreenshotFile);
@@ -105,8 +112,9 @@ internal static class WindowRun
         if (!SceneCheck.HasFirstScene(runtime.SceneDirector))
             return 1;
         // The plug-ins' banner, ads and consent dialog, drawn above the game in the player's language.
-        DesktopOverlay.Attach(plugins, ConsentTexts.Find);
-        while (!host.IsStopped && !window.CloseRequested && !length.Reached)
+        DesktopOverlay.Attach(plugins, ConsentTexts.Find, PopIt.Game.Menu.BannerCover.IsCovered);
+        using var signals = new QuitSignals(runtime);
+        while (!host.IsStopped && !window.CloseRequested && !runtime.QuitSignalled && !length.Reached)
         {
             slow?.FrameStarted();
             window.BeginFrame(runtime);
@@ -115,7 +123,7 @@ internal static class WindowRun
             // A minimised game is paused, as a phone's app in the background: no frames until it is back.
             if (window.Minimised)
             {
-                window.WaitWhileMinimised();
+                window.WaitWhileMinimised(() => runtime.QuitSignalled);
                 continue;
             }
             host.RunFrame();
@@ -126,9 +134,24 @@ internal static class WindowRun
         }
         if (options.ScreenshotFile != null && options.Frames == null)
             Screenshot.Save(options.ScreenshotFile);
-        host.Stop();
+        QuitStep.Run(host, plugins);
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        Log.Info($"Drew {frames} frames in {seconds:0.00} s ({frames / seconds:0.0} fps)");
+        Log.Info($"Drew {frames} frames in {seconds:0.00} s ({frames / seconds:0.0} fps), {Process.GetCurrentProcess().Threads.Count} threads");
         return length.ExitCode();
     }
+
+    /// <summary>Opens the window with the anti-aliasing chosen for its renderer; once more, at once, when a first launch's guess of the renderer missed.</summary>
+    private static RaylibWindow? OpenWindow(int width, int height, bool vsync, EdgeChoice edges)
+    {
+        var window = RaylibWindow.Open(width, height, vsync, edges.Msaa);
+        if (window != null && edges.Opened(RaylibLog.Renderer))
+        {
+            window.Dispose();
+            window = RaylibWindow.Open(width, height, vsync, edges.Msaa);
+        }
+        Log.Info(edges.LogLine);
+        return window;
+    }
+
+    private static TimeSpan SinceStart() => DateTime.Now - Process.GetCurrentProcess().StartTime;
 }

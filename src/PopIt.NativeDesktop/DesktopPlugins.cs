@@ -19,9 +19,9 @@ public sealed class DesktopPlugins
     {
         Settings = settings;
         var mailbox = new MainThreadMailbox();
-        Analytics = new DesktopAnalytics();
-        Ads = new DesktopAdNetwork(mailbox, settings);
         Consent = new DesktopConsent(mailbox, settings);
+        Analytics = new DesktopAnalytics(Consent);
+        Ads = new DesktopAdNetwork(mailbox, settings, Consent);
         Connectivity = new DesktopConnectivity(mailbox, settings);
         // The ad SDK presents content when its event name is logged as an analytics event.
         Analytics.EventLogged += Ads.OnAnalyticsEvent;

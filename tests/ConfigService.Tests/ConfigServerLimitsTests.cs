@@ -148,6 +148,35 @@ public class ConfigServerLimitsTests : IDisposable
         Assert.True(text.Length == 0 || text.StartsWith("HTTP/1.1 408", StringComparison.Ordinal) || text.StartsWith("HTTP/1.1 400", StringComparison.Ordinal), text);
     }
 
+    [Fact]
+    public async Task Good_requests_are_answered_while_hundreds_of_stalled_connections_from_the_same_address_are_open()
+    {
+        // The old service took 64 connections: this many stalled ones turned the game away.
+        var stalled = new List<TcpClient>();
+        try
+        {
+            foreach (var (_, sent) in StalledClients.Select(row => ((string)row[0], (string)row[1])))
+            {
+                for (var i = 0; i < 100; i++)
+                {
+                    var connection = new TcpClient();
+                    await connection.ConnectAsync(IPAddress.Loopback, port);
+                    await connection.GetStream().WriteAsync(Encoding.ASCII.GetBytes(sent));
+                    stalled.Add(connection);
+                }
+            }
+            // The game's own request limit.
+            client.Timeout = TimeSpan.FromSeconds(10);
+
+            for (var i = 0; i < 3; i++)
+                Assert.Equal(200, (await Post(new ByteArrayContent(Encoding.UTF8.GetBytes(GameBody("good" + i))))).Status);
+        }
+        finally
+        {
+            stalled.ForEach(connection => connection.Dispose());
+        }
+    }
+
     /// <summary>A stream the client cannot measure, so its content goes out chunked.</summary>
     private sealed class UnseekableStream(byte[] bytes) : MemoryStream(bytes)
     {

@@ -7,6 +7,25 @@ namespace ConfigService.Tests;
 public class ServiceProcessTests
 {
     [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Asked_for_help_the_service_prints_its_options_and_ends(string flag)
+    {
+        // Once refused as a "bad argument".
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ConfigService.dll"));
+        info.ArgumentList.Add(flag);
+        using var service = Process.Start(info)!;
+        var printed = service.StandardOutput.ReadToEnd();
+        Assert.True(service.WaitForExit(TimeSpan.FromSeconds(30)));
+
+        Assert.Equal(0, service.ExitCode);
+        foreach (var option in new[] { "--port N", "--config FILE", "--app-config FILE", "--help" })
+            Assert.Contains("  " + option, printed);
+        Assert.DoesNotContain("bad argument", printed + service.StandardError.ReadToEnd());
+    }
+
+    [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
     public void The_service_ends_on_a_termination_signal(string signal)

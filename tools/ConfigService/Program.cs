@@ -1,5 +1,10 @@
 using PopIt.ConfigService;
 
+if (ServiceOptions.AsksForHelp(args))
+{
+    Console.WriteLine(ServiceOptions.HELP);
+    return 0;
+}
 var options = ServiceOptions.Parse(args, out var error);
 if (options == null)
 {

@@ -14,7 +14,19 @@ internal sealed record ServiceOptions(int Port, string ConfigurationFile)
     public const string DEFAULT_APP_CONFIG = "src/PopIt/data/app_config.json";
     public const string DEFAULT_CONFIGURATION = "src/PopIt/data/default_storage_config.json";
 
-    public const string USAGE = "usage: ConfigService [--port N] [--config FILE] [--app-config FILE]";
+    public const string USAGE = "usage: ConfigService [--port N] [--config FILE] [--app-config FILE] [--help]";
+
+    public const string HELP = USAGE + """
+
+        Serves the game's configuration request on 127.0.0.1.
+          --port N           port to listen on (default: the port of acs/main_acs_domain in the application file)
+          --config FILE      configuration to answer with, read at each request (default: src/PopIt/data/default_storage_config.json)
+          --app-config FILE  application file the default port is read from (default: src/PopIt/data/app_config.json)
+          --help             print this text and exit
+        """;
+
+    /// <summary>True when the command line asks for <see cref="HELP"/> instead of a run.</summary>
+    public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(arg => arg is "--help" or "-h");
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static ServiceOptions? Parse(IReadOnlyList<string> args, out string error)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PopIt.Desktop.Backend.X11;
 using PopIt.Desktop.Input;
 using PopIt.Engine.Input;
 using Raylib_cs;
@@ -6,17 +7,20 @@ using Raylib_cs;
 namespace PopIt.Desktop.Backend;
 
 /// <summary>
-/// The window's mouse, keys and touch screen as engine input. raylib keeps only the state its last
-/// poll of the window's events left (and polls once a frame, as the frame is presented), so a click
-/// pressed and let go within one slow frame would leave no trace. This source therefore samples
-/// raylib more than once a frame (<see cref="Sample"/>, between the frame's long drawing steps, each
-/// followed by a fresh poll) into its own queue of transitions, which <see cref="Fill"/> hands to the
-/// game in order: a press and a release seen in different samples both arrive. A touch screen's
+/// The window's mouse, keys and touch screen as engine input. raylib keeps only the button state its
+/// last poll of the window's events left, so a click pressed and let go within one poll would leave no
+/// trace there: where the X server offers them, the mouse comes as events instead
+/// (<see cref="XPointerEvents"/>), each press and release in order however close. Keys come from
+/// raylib's press queue, which each poll empties: this source samples raylib more than once a frame
+/// (<see cref="Sample"/>, between the frame's long drawing steps, each followed by a fresh poll) into
+/// its own queue of transitions, which <see cref="Fill"/> hands to the game in order. A touch screen's
 /// fingers are passed through as they are; otherwise the mouse is mapped to fingers by
 /// <see cref="MouseTouchMapper"/>. The mouse's back button (raylib's Side; forward is Extra) is the back key.
 /// </summary>
-internal sealed class RaylibInput : IInputSource
+internal sealed class RaylibInput : IInputSource, IDisposable
 {
+    private const int X_LEFT = 1, X_RIGHT = 3, X_WHEEL_UP = 4, X_WHEEL_DOWN = 5, X_BACK = 8;
+
     // Read from the key-press queue, not the key states: a key pressed and let go between two samples
     // leaves no trace in the states.
     private static readonly Dictionary<KeyboardKey, Key> keys = new()
@@ -31,6 +35,7 @@ internal sealed class RaylibInput : IInputSource
     private readonly ManualInput manual = new();
     private readonly MouseTouchMapper mapper;
     private readonly List<Transition> queue = new();
+    private readonly XPointerEvents? pointerEvents = XPointerEvents.TryOpen();
     private Vector2 pointer = new(float.NaN);
     private bool left;
     private bool right;
@@ -39,7 +44,14 @@ internal sealed class RaylibInput : IInputSource
     private HashSet<int> touchIds = new();
     private HashSet<int> seenTouches = new();
 
-    public RaylibInput() => mapper = new MouseTouchMapper(manual);
+    private readonly Action poll;
+
+    /// <param name="poll">Polls the window's events (keeping what raylib forgets at the next poll).</param>
+    public RaylibInput(Action poll)
+    {
+        this.poll = poll;
+        mapper = new MouseTouchMapper(manual);
+    }
 
     /// <summary>
     /// Polls raylib and keeps what it saw; call between long steps of a frame. What an earlier poll
@@ -49,7 +61,7 @@ internal sealed class RaylibInput : IInputSource
     public void Sample()
     {
         Read();
-        Raylib.PollInputEvents();
+        poll();
         Read();
     }
 
@@ -71,6 +83,11 @@ internal sealed class RaylibInput : IInputSource
         }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             queue.Add(new Transition(TransitionKind.Char, Amount: c));
+        if (pointerEvents != null)
+        {
+            ReadPointerEvents(pointerEvents);
+            return;
+        }
         var sideDown = Raylib.IsMouseButtonDown(MouseButton.Side);
         if (sideDown && !back)
             queue.Add(new Transition(TransitionKind.Key, Key: Key.BrowserBack));
@@ -99,6 +116,31 @@ internal sealed class RaylibInput : IInputSource
         if (wheel != 0f)
             queue.Add(new Transition(TransitionKind.Wheel, position, wheel));
     }
+
+    private void ReadPointerEvents(XPointerEvents events)
+    {
+        while (events.Next(out var e))
+        {
+            if (e.Kind == XPointerEventKind.Move)
+            {
+                if (e.Position != pointer)
+                    queue.Add(new Transition(TransitionKind.Move, e.Position));
+                pointer = e.Position;
+                continue;
+            }
+            var down = e.Kind == XPointerEventKind.Press;
+            switch (e.Button)
+            {
+                case X_LEFT: queue.Add(new Transition(down ? TransitionKind.LeftDown : TransitionKind.LeftUp, e.Position)); break;
+                case X_RIGHT: queue.Add(new Transition(down ? TransitionKind.RightDown : TransitionKind.RightUp, e.Position)); break;
+                case X_WHEEL_UP when down: queue.Add(new Transition(TransitionKind.Wheel, e.Position, 1f)); break;
+                case X_WHEEL_DOWN when down: queue.Add(new Transition(TransitionKind.Wheel, e.Position, -1f)); break;
+                case X_BACK when down: queue.Add(new Transition(TransitionKind.Key, Key: Key.BrowserBack)); break;
+            }
+        }
+    }
+
+    public void Dispose() => pointerEvents?.Dispose();
 
     private void ReadTouches()
     {

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace PopIt.Desktop.Backend;
 
 /// <summary>
-/// The native window: resizable with a minimum size, high-DPI aware, 4× MSAA where the GPU offers it,
+/// The native window: resizable with a minimum size, high-DPI aware, 4× MSAA when asked (<see cref="EdgeChoice"/>),
 /// frames paced by the display (vsync) unless a fixed-step run asks to go as fast as it can draw,
 /// F11 for fullscreen. Escape belongs to the game, not to raylib.
 /// </summary>
@@ -15,6 +15,10 @@ internal sealed class RaylibWindow : IDisposable
     public const string TITLE = "Pop It";
     public const int MIN_WIDTH = 270;
     public const int MIN_HEIGHT = 360;
+
+    // raylib reads the close request in each poll of the window's events and forgets it at the next,
+    // so a request seen by a poll in the middle of the frame is kept here until the loop asks.
+    private bool closeSeen;
 
     private RaylibWindow()
     {
@@ -25,13 +29,17 @@ internal sealed class RaylibWindow : IDisposable
     /// in the middle of that screen, or returns null (with the reason logged) when there is no display.
     /// It opens hidden and is shown once it has its size, so no window system ever meets an impossible one.
     /// </summary>
-    public static RaylibWindow? Open(int width, int height, bool vsync)
+    public static RaylibWindow? Open(int width, int height, bool vsync, bool msaa)
     {
         // Always run: raylib would otherwise stop inside its event poll the moment the window is
         // minimised, before the game could hear of it; the run waits by itself instead (WaitWhileMinimised).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        if (msaa)
+            flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
+        RaylibLog.ListenForRenderer();
         Raylib.InitWindow(Math.Clamp(width, MIN_WIDTH, WindowFit.FIRST_LIMIT), Math.Clamp(height, MIN_HEIGHT, WindowFit.FIRST_LIMIT), TITLE);
+        RaylibLog.Install();
         if (!Raylib.IsWindowReady())
             return null;
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
@@ -50,7 +58,14 @@ internal sealed class RaylibWindow : IDisposable
         return new RaylibWindow();
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => closeSeen || Raylib.WindowShouldClose();
+
+    /// <summary>Polls the window's events between the frame's own polls, keeping a close request it sees.</summary>
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        closeSeen |= Raylib.WindowShouldClose();
+    }
 
     /// <summary>
     /// Keeps the runtime in step with the window: its screen size, and the window's focus and
@@ -65,13 +80,17 @@ internal sealed class RaylibWindow : IDisposable
 
     public bool Minimised => Raylib.IsWindowMinimized();
 
-    /// <summary>Draws nothing while the window is minimised: sleeps until its next event, again until it is restored or closed.</summary>
-    public void WaitWhileMinimised()
+    /// <summary>How often a minimised window looks for its events and for <c>stop</c>: a signal cannot wake a wait for window events.</summary>
+    private const int MINIMISED_POLL_MS = 50;
+
+    /// <summary>Draws nothing while the window is minimised, until it is restored or closed or <paramref name="stop"/> says so.</summary>
+    public void WaitWhileMinimised(Func<bool> stop)
     {
-        Raylib.EnableEventWaiting();
-        while (Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose())
+        while (Raylib.IsWindowMinimized() && !Raylib.WindowShouldClose() && !stop())
+        {
             Raylib.PollInputEvents();
-        Raylib.DisableEventWaiting();
+            Thread.Sleep(MINIMISED_POLL_MS);
+        }
     }
 
     /// <summary>After the frame: F11 among the frame's key presses toggles fullscreen.</summary>

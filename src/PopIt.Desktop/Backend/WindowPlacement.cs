@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using PopIt.Engine.Logging;
 
 namespace PopIt.Desktop.Backend;
@@ -12,7 +13,6 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool M
 {
     public const string FILE_NAME = "window.json";
 
-    private static readonly JsonSerializerOptions JSON = new() { WriteIndented = true };
 
     public static WindowPlacement? Load(string folder)
     {
@@ -21,7 +21,7 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool M
             return null;
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            var placement = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
             if (placement is { Width: > 0, Height: > 0 })
                 return placement;
             Log.Warning($"{path} holds no window size; the window opens at its default size");
@@ -41,7 +41,7 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool M
         {
             Directory.CreateDirectory(folder);
             var temporary = path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this, JSON));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -49,4 +49,11 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool M
             Log.Warning($"The window's placement could not be saved to {path}: {e.Message}");
         }
     }
+}
+
+/// <summary>The placement's JSON, made when the program is built: no reflection, so it survives trimming.</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(WindowPlacement))]
+internal sealed partial class WindowPlacementJson : JsonSerializerContext
+{
 }

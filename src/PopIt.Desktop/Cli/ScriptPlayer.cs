@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PopIt.Desktop.Input;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Logging;
@@ -44,9 +45,16 @@ public sealed class ScriptPlayer
                 case ScriptStepKind.Move: mapper.MoveTo(step.Position); break;
                 case ScriptStepKind.Wheel: mapper.Wheel(step.Amount); break;
                 case ScriptStepKind.Key: mapper.PressKey(step.Key); break;
-                case ScriptStepKind.Mark: Log.Info(FormattableString.Invariant($"Script mark: frame {runtime.Time.FrameCount} at {seconds:0.000} s")); break;
+                case ScriptStepKind.Mark: Mark(runtime, seconds); break;
                 case ScriptStepKind.Quit: runtime.RequestQuit(); break;
             }
         }
+    }
+
+    /// <summary>A mark for the bench: the frame, the script's time and the CPU time the whole process has used (every thread, the GL library's too).</summary>
+    private static void Mark(Runtime runtime, double seconds)
+    {
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
+        Log.Info(FormattableString.Invariant($"Script mark: frame {runtime.Time.FrameCount} at {seconds:0.000} s, CPU {cpu:0.000} s"));
     }
 }

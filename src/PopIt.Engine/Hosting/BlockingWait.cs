@@ -14,22 +14,26 @@ public static class BlockingWait
     /// <summary>About one drawn frame.</summary>
     public static readonly TimeSpan KEEP_ALIVE_INTERVAL = TimeSpan.FromMilliseconds(16);
 
-    /// <summary>Waits until <paramref name="request"/> is done or <paramref name="limit"/> passes; answers whether it is done.</summary>
+    /// <summary>
+    /// Waits until <paramref name="request"/> is done, <paramref name="limit"/> passes or the runtime is
+    /// signalled to quit (<see cref="Runtime.QuitSignalled"/>); answers whether it is done.
+    /// </summary>
     public static bool For(WebRequest request, TimeSpan? limit = null)
     {
         var runtime = Runtime.HasCurrent ? Runtime.Current : null;
-        if (runtime == null || !runtime.KeepsAliveWhileBlocked)
+        if (runtime == null)
             return request.Wait(limit);
         var waited = Stopwatch.StartNew();
         var began = runtime.Time.RealSeconds;
         while (true)
         {
             var left = limit is { } total ? total - waited.Elapsed : KEEP_ALIVE_INTERVAL;
-            if (left <= TimeSpan.Zero)
+            if (left <= TimeSpan.Zero || runtime.QuitSignalled)
                 return request.IsDone;
             if (request.Wait(left < KEEP_ALIVE_INTERVAL ? left : KEEP_ALIVE_INTERVAL))
                 return true;
-            runtime.KeepAlive(began + waited.Elapsed.TotalSeconds);
+            if (runtime.KeepsAliveWhileBlocked)
+                runtime.KeepAlive(began + waited.Elapsed.TotalSeconds);
         }
     }
 }

@@ -1,4 +1,5 @@
 using PopIt.Engine.Input;
+using PopIt.Engine.Storage;
 using PopIt.Engine.Timing;
 
 namespace PopIt.Engine.Hosting;
@@ -7,7 +8,8 @@ namespace PopIt.Engine.Hosting;
 /// Runs frames of a <see cref="Runtime"/>. One frame is, in order: advance time (the clock's
 /// <see cref="IRealClock.FrameBegins"/>, then the runtime's frame times from it); read input; run
 /// pending starts; update; resume routines and fire due delayed calls; GUI pass; draw; then the
-/// destructions asked for during the frame and a due scene switch. When quit has been asked for,
+/// destructions asked for during the frame and a due scene switch; then a waiting preference save
+/// when it is due (<see cref="SaveSchedule"/>). When quit has been asked for,
 /// no further scene is built, the quit step reaches every component, preferences are saved and
 /// <see cref="IsStopped"/> becomes true.
 /// </summary>
@@ -55,6 +57,7 @@ public class Host
             runtime.SceneDirector.EndFrame();
             runtime.Components.ProcessDestroys();
         }
+        runtime.PreferenceSaves.FrameEnds(runtime.Time.RealSeconds, runtime.Input.AnyReleased);
         if (runtime.QuitRequested)
             Stop();
     }
@@ -66,6 +69,6 @@ public class Host
             return;
         IsStopped = true;
         Runtime.RaiseQuit();
-        Runtime.Preferences.Save();
+        Runtime.PreferenceSaves.SaveNow(Runtime.Time.RealSeconds);
     }
 }

@@ -29,6 +29,7 @@ public sealed class Runtime
         DelayedCalls = new DelayedCallScheduler(Time);
         Random = Options.RandomSeed == 0 ? new Random() : new Random(Options.RandomSeed);
         Preferences = new PreferenceStore(Path.Combine(Options.UserFolder, RuntimeOptions.PREFERENCES_FILE_NAME));
+        PreferenceSaves = new SaveSchedule(Preferences);
         Resources = new ResourceStore(Options.ResourceFolder);
         Application = new ApplicationState(this);
         Device = new DeviceInfo(new DeviceOptions(Options.DataFolder, Options.UserFolder, Options.AppVersion,
@@ -38,6 +39,9 @@ public sealed class Runtime
     public RuntimeOptions Options { get; }
 
     public PreferenceStore Preferences { get; }
+
+    /// <summary>When <see cref="Preferences"/> is written: coalesced while values keep changing, flushed at pause, focus loss and quit.</summary>
+    public SaveSchedule PreferenceSaves { get; }
 
     public ResourceStore Resources { get; }
 
@@ -66,6 +70,17 @@ public sealed class Runtime
     public bool QuitRequested { get; private set; }
 
     public int ExitCode { get; private set; }
+
+    private volatile bool quitSignalled;
+
+    /// <summary>
+    /// Set from any thread by <see cref="SignalQuit"/> (a termination signal): the program leaves its frame
+    /// loop for the quit step, and a <see cref="BlockingWait"/> in progress gives up its wait.
+    /// </summary>
+    public bool QuitSignalled => quitSignalled;
+
+    /// <summary>Asks for the quit step from outside the frame, on any thread.</summary>
+    public void SignalQuit() => quitSignalled = true;
 
     internal ComponentRegistry Components { get; }
 
@@ -98,6 +113,13 @@ public sealed class Runtime
 
     public void MakeCurrent() => current = this;
 
+    /// <summary>The exit code the run ends with however it ends (a closed window too), unless a quit asks for another first.</summary>
+    public void EndsWith(int exitCode)
+    {
+        if (!QuitRequested)
+            ExitCode = exitCode;
+    }
+
     /// <summary>Asks the host to stop after this frame, with the given process exit code.</summary>
     public void RequestQuit(int exitCode = 0)
     {
@@ -106,9 +128,21 @@ public sealed class Runtime
         QuitRequested = true;
     }
 
-    public void RaisePause(bool paused) => Components.Broadcast(c => c.OnApplicationPause(paused));
+    /// <summary>Tells every component; a pausing application then writes a waiting preference save, since it may not come back.</summary>
+    public void RaisePause(bool paused)
+    {
+        Components.Broadcast(c => c.OnApplicationPause(paused));
+        if (paused)
+            PreferenceSaves.Flush(Time.RealSeconds);
+    }
 
-    public void RaiseFocus(bool focused) => Components.Broadcast(c => c.OnApplicationFocus(focused));
+    /// <summary>Tells every component; losing focus then writes a waiting preference save.</summary>
+    public void RaiseFocus(bool focused)
+    {
+        Components.Broadcast(c => c.OnApplicationFocus(focused));
+        if (!focused)
+            PreferenceSaves.Flush(Time.RealSeconds);
+    }
 
     internal void RaiseQuit() => Components.Broadcast(static c => c.OnApplicationQuit());
 }

@@ -29,6 +29,22 @@ public sealed class InputState
     /// <summary>The primary button went up this frame.</summary>
     public bool PointerReleased { get; private set; }
 
+    /// <summary>The pointer or some finger was lifted this frame.</summary>
+    public bool AnyReleased
+    {
+        get
+        {
+            if (PointerReleased)
+                return true;
+            foreach (var touch in touches)
+            {
+                if (touch.Phase == TouchPhase.Ended)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Wheel notches this frame; positive away from the user.</summary>
     public float Wheel { get; private set; }
 

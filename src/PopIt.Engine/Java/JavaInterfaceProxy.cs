@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace PopIt.Engine.Java;
@@ -8,6 +9,8 @@ namespace PopIt.Engine.Java;
 /// derived class with that exact name and fitting arguments runs, on the caller's thread. A name
 /// with no such method throws <see cref="JavaException"/>, as the real interop does.
 /// </summary>
+// Native code calls a proxy's methods by name: every proxy type keeps its public methods through trimming.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class JavaInterfaceProxy
 {
     protected JavaInterfaceProxy(string interfaceName) => InterfaceName = interfaceName;

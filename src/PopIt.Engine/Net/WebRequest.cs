@@ -1,4 +1,5 @@
 using System.Text;
+using PopIt.Engine.Files;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Routines;
 
@@ -147,7 +148,7 @@ public sealed class WebRequest : IPendingWork
                 return;
             }
             if (address.IsFile)
-                await ReadFileAsync(address.LocalPath, token);
+                ReadFile(address.LocalPath);
             else
                 await ExchangeAsync(address, token);
         }
@@ -255,11 +256,17 @@ public sealed class WebRequest : IPendingWork
         && (origin.Scheme == target.Scheme && origin.Port == target.Port
             || origin.Scheme == Uri.UriSchemeHttp && target.Scheme == Uri.UriSchemeHttps && (target.Port == origin.Port || target.IsDefaultPort));
 
-    private async Task ReadFileAsync(string path, CancellationToken token)
+    /// <summary>Reads a regular file only, counting its bytes against the limit as they come (a link to a device never ends).</summary>
+    private void ReadFile(string path)
     {
-        if (new FileInfo(path).Length > MaxResponseBytes)
+        try
+        {
+            text = BoundedFile.ReadAllText(path, MaxResponseBytes);
+        }
+        catch (UnreadableFileException exception) when (exception.TooLarge)
+        {
             throw new ResponseTooLargeException();
-        text = await File.ReadAllTextAsync(path, token);
+        }
     }
 
     /// <summary>Reads the body up to the limit, then decodes it exactly as the content's own reader would (charset, byte order mark).</summary>

@@ -3,50 +3,50 @@ using System.Buffers.Binary;
 namespace PopIt.Engine.Resources;
 
 /// <summary>
-/// The largest picture file the game decodes, checked from the file's header before any pixel is read:
-/// a PNG of a few hundred kilobytes can declare 30000×30000 pixels, which decode to gigabytes.
+/// The largest picture the game decodes, checked from the PNG header before any pixel is read: a
+/// file of a few hundred kilobytes can declare 30000×30000 pixels, and one of 4096×4096 sixteen-bit
+/// pixels decodes to 128 MiB. The limit counts the decoded bytes: width × height × channels × bit depth.
 /// </summary>
 public static class ImageFileLimit
 {
     /// <summary>The longest side in pixels: far above the game's own pictures (256) and any screen they are drawn on.</summary>
     public const int MAX_SIDE = 4096;
 
-    /// <summary>The most pixels of one picture: 64 MiB once decoded to four bytes a pixel.</summary>
-    public const long MAX_PIXELS = (long)MAX_SIDE * MAX_SIDE;
+    /// <summary>The most bytes one picture may decode to: a 4096×4096 picture of four 8-bit channels.</summary>
+    public const long MAX_DECODED_BYTES = (long)MAX_SIDE * MAX_SIDE * 4;
+
+    /// <summary>The largest picture file read at all; a PNG within the decoded limit is far smaller.</summary>
+    public const long MAX_FILE_BYTES = 32 * 1024 * 1024;
 
     private static readonly byte[] PNG_SIGNATURE = [137, 80, 78, 71, 13, 10, 26, 10];
 
-    /// <summary>Signature, then the first chunk's length and type, then the header's width and height.</summary>
-    private const int HEADER_BYTES = 8 + 8 + 8;
+    /// <summary>Signature, then the first chunk's length and type, then the header's width, height, bit depth and colour type.</summary>
+    private const int HEADER_BYTES = 8 + 8 + 10;
 
-    /// <summary>True when <paramref name="path"/> is a PNG whose declared size is within the limit; otherwise <paramref name="refusal"/> says why not.</summary>
-    public static bool Allows(string path, out string refusal)
+    /// <summary>Null when <paramref name="file"/> starts as a PNG whose decoded size is within the limit; otherwise why not.</summary>
+    public static string? Refusal(ReadOnlySpan<byte> file)
     {
-        refusal = "";
-        Span<byte> head = stackalloc byte[HEADER_BYTES];
-        int read;
-        try
+        if (file.Length < HEADER_BYTES || !file[..8].SequenceEqual(PNG_SIGNATURE) || !file.Slice(12, 4).SequenceEqual("IHDR"u8))
+            return "is not a PNG file";
+        var width = BinaryPrimitives.ReadUInt32BigEndian(file.Slice(16, 4));
+        var height = BinaryPrimitives.ReadUInt32BigEndian(file.Slice(20, 4));
+        int bitDepth = file[24];
+        var channels = file[25] switch
         {
-            using var file = File.OpenRead(path);
-            read = file.ReadAtLeast(head, HEADER_BYTES, throwOnEndOfStream: false);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            refusal = "cannot be read: " + exception.Message;
-            return false;
-        }
-        if (read < HEADER_BYTES || !head[..8].SequenceEqual(PNG_SIGNATURE) || !head.Slice(12, 4).SequenceEqual("IHDR"u8))
-        {
-            refusal = "is not a PNG file";
-            return false;
-        }
-        var width = BinaryPrimitives.ReadUInt32BigEndian(head.Slice(16, 4));
-        var height = BinaryPrimitives.ReadUInt32BigEndian(head.Slice(20, 4));
-        if (width == 0 || height == 0 || width > MAX_SIDE || height > MAX_SIDE || (long)width * height > MAX_PIXELS)
-        {
-            refusal = $"declares {width}×{height} pixels, more than the {MAX_SIDE}×{MAX_SIDE} a picture may have";
-            return false;
-        }
-        return true;
+            0 => 1,
+            2 => 3,
+            // Palette entries decode to colours with alpha.
+            3 => 4,
+            4 => 2,
+            6 => 4,
+            _ => 0,
+        };
+        if (channels == 0 || bitDepth is not (1 or 2 or 4 or 8 or 16))
+            return $"has a header of colour type {file[25]} and bit depth {bitDepth}, which no PNG has";
+        // Depths under eight decode to a byte a channel.
+        var decoded = (decimal)width * height * channels * Math.Max(8, bitDepth) / 8;
+        if (width == 0 || height == 0 || width > MAX_SIDE || height > MAX_SIDE || decoded > MAX_DECODED_BYTES)
+            return $"declares {width}×{height} pixels of {channels} channels at {bitDepth} bits, {decoded} bytes decoded, more than the {MAX_DECODED_BYTES} a picture may have";
+        return null;
     }
 }

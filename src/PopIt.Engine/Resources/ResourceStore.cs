@@ -1,3 +1,4 @@
+using PopIt.Engine.Files;
 using PopIt.Engine.Logging;
 
 namespace PopIt.Engine.Resources;
@@ -111,11 +112,14 @@ public sealed class ResourceStore
             .Where(file => Path.GetFileNameWithoutExtension(file).Length > 0)
             .OrderBy(Path.GetFileName, StringComparer.Ordinal);
 
+    /// <summary>The largest text resource read: four times the longest loc file, in case every character takes four bytes.</summary>
+    public const long MAX_TEXT_BYTES = 16 * 1024 * 1024;
+
     private static string? ReadText(string file)
     {
         try
         {
-            return File.ReadAllText(file);
+            return BoundedFile.ReadAllText(file, MAX_TEXT_BYTES);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

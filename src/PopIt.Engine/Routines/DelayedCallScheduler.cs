@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
@@ -71,7 +72,9 @@ internal sealed class DelayedCallScheduler
         }
     }
 
-    private static MethodInfo? Resolve(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Every component type keeps its methods (Component's own annotation), base types included, since they are components too.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "As above: the walk stays among component types.")]
+    private static MethodInfo? Resolve([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
     {
         lock (methods)
         {

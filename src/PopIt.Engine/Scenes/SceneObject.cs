@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PopIt.Engine.Hosting;
 
 namespace PopIt.Engine.Scenes;
@@ -74,7 +75,7 @@ public sealed class SceneObject
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
     /// <summary>Adds a component of a type known at run time (it needs a parameterless constructor).</summary>
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.FullName} is not a concrete component type.", nameof(type));

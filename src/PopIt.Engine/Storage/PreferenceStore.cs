@@ -1,3 +1,4 @@
+using PopIt.Engine.Files;
 using PopIt.Engine.Logging;
 
 namespace PopIt.Engine.Storage;
@@ -12,9 +13,10 @@ namespace PopIt.Engine.Storage;
 /// "int", "float", "string". Floats are written in their shortest round-trip form (NaN and the
 /// infinities as the strings "NaN", "Infinity", "-Infinity"), so every value reads back exactly.</para>
 /// <para>Loading never throws: a missing file is an empty store; a damaged one (not JSON, another
-/// shape, cut short, or larger than <see cref="MAX_FILE_BYTES"/>) is logged as an error with its path and
+/// shape, cut short, or larger than <see cref="MAX_FILE_BYTES"/>, counted as it is read) is logged as an error with its path and
 /// set aside under a name of its own (<see cref="DamagedCopies"/>: the last few are kept) and the store
-/// starts empty. When it cannot be set aside, or cannot be read at all, the file is left untouched and
+/// starts empty. When it cannot be set aside, or cannot be read at all (among them a path that is no
+/// regular file: a named pipe, a link to a device), the file is left untouched and
 /// the store runs in memory for this process (<see cref="InMemoryOnly"/>): nothing is saved over it. A
 /// save that would pass the limit is refused and logged, so the store never writes a file it would not read.</para>
 /// <para><see cref="Save"/> writes only after a change, and atomically: the entries go to a temporary
@@ -40,6 +42,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, PreferenceValue> entries;
     private bool changed;
     private bool failureLogged;
+    private bool tooLargeLogged;
 
     public PreferenceStore(string filePath)
     {
@@ -48,7 +51,25 @@ public sealed class PreferenceStore
         InMemoryOnly = inMemoryOnly;
         if (!inMemoryOnly)
             RemoveStaleTemporaries(this.filePath);
+        if (IsReadOnly(this.filePath))
+        {
+            KeptReadOnly = true;
+            Log.Warning($"Preferences file {this.filePath} is read-only; it is kept so, and this run cannot save preferences");
+        }
     }
+
+    /// <summary>The file is marked read-only: someone keeps it as it is, so no save replaces it.</summary>
+    public bool KeptReadOnly { get; }
+
+    /// <summary>Saves do not reach the file in this run: it is read-only or unreadable, or a save failed or was too large.</summary>
+    public bool CannotSave => KeptReadOnly || InMemoryOnly || failureLogged || tooLargeLogged;
+
+    /// <summary>
+    /// Raised the first time in a run that a save fails, so the player can be told once. A store that
+    /// cannot save from the start (<see cref="KeptReadOnly"/>, <see cref="InMemoryOnly"/>) never raises it:
+    /// look at <see cref="CannotSave"/> first.
+    /// </summary>
+    public event Action? SavingFailed;
 
     /// <summary>
     /// True when the file could be neither read nor set aside: it is kept as it is for whoever can mend
@@ -91,7 +112,7 @@ public sealed class PreferenceStore
     /// </summary>
     public void Save()
     {
-        if (!changed || InMemoryOnly)
+        if (!changed || InMemoryOnly || KeptReadOnly)
             return;
         var tempPath = $"{filePath}.{Environment.ProcessId}-{Guid.NewGuid():N}{TEMPORARY_SUFFIX}";
         try
@@ -99,7 +120,10 @@ public sealed class PreferenceStore
             var bytes = PreferenceFileFormat.Write(entries);
             if (bytes.Length > MAX_FILE_BYTES)
             {
-                Log.Error($"Preferences were not saved to {filePath}: {bytes.Length} bytes, more than the {MAX_FILE_BYTES} a preference file may hold; the previous file stays");
+                if (!tooLargeLogged)
+                    Log.Error($"Preferences were not saved to {filePath}: {bytes.Length} bytes, more than the {MAX_FILE_BYTES} a preference file may hold; the previous file stays, and later saves this large are not logged");
+                tooLargeLogged = true;
+                RaiseSavingFailed();
                 return;
             }
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
@@ -115,9 +139,39 @@ public sealed class PreferenceStore
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             if (!failureLogged)
+            {
                 Log.Error($"Preferences could not be saved to {filePath}: {exception.Message}; the previous file stays, and later saves retry without logging until one succeeds");
-            failureLogged = true;
+                failureLogged = true;
+                RaiseSavingFailed();
+            }
             TryDelete(tempPath);
+        }
+    }
+
+    private bool savingFailedRaised;
+
+    private void RaiseSavingFailed()
+    {
+        if (savingFailedRaised)
+            return;
+        savingFailedRaised = true;
+        SavingFailed?.Invoke();
+    }
+
+    private static bool IsReadOnly(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return false;
+            if (OperatingSystem.IsWindows())
+                return File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
+            // The owner's write bit, which a player clears to keep the file: even root, who could write it, respects it.
+            return (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -138,10 +192,11 @@ public sealed class PreferenceStore
         {
             if (!File.Exists(path))
                 return Empty();
-            var length = new FileInfo(path).Length;
-            if (length > MAX_FILE_BYTES)
-                return SetAside(path, $"{length} bytes, more than the {MAX_FILE_BYTES} a preference file may hold", out inMemoryOnly);
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.ReadAllBytes(path, MAX_FILE_BYTES);
+        }
+        catch (UnreadableFileException exception) when (exception.TooLarge)
+        {
+            return SetAside(path, $"more than the {MAX_FILE_BYTES} a preference file may hold", out inMemoryOnly);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -25,5 +25,9 @@ public static class Prefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    public static void Save() => Store.Save();
+    /// <summary>Writes the store now.</summary>
+    public static void Save() => Runtime.Current.PreferenceSaves.SaveNow(Runtime.Current.Time.RealSeconds);
+
+    /// <summary>Asks for a save of a value that may keep changing: written at most every quarter second, and always before pause, focus loss and quit.</summary>
+    public static void SaveSoon() => Runtime.Current.PreferenceSaves.Request(Runtime.Current.Time.RealSeconds);
 }

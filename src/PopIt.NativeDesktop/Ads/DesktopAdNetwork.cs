@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using PopIt.Engine.Java;
 using PopIt.Engine.Timing;
+using PopIt.NativeDesktop.Consent;
 using PopIt.NativeDesktop.Messaging;
 
 namespace PopIt.NativeDesktop.Ads;
@@ -30,11 +31,22 @@ public sealed class DesktopAdNetwork
     private bool rewardedLoading;
     private double closableAt;
 
-    internal DesktopAdNetwork(MainThreadMailbox mailbox, DesktopPluginSettings settings)
+    private readonly DesktopConsent consent;
+
+    /// <summary>The parameters of a banner asked for before consent, shown once it comes; null when none waits.</summary>
+    private string? bannerAwaitingConsent;
+
+    internal DesktopAdNetwork(MainThreadMailbox mailbox, DesktopPluginSettings settings, DesktopConsent consent)
     {
         this.mailbox = mailbox;
         this.settings = settings;
+        this.consent = consent;
         listener = new NativeListener(mailbox);
+        consent.ConsentGiven += () =>
+        {
+            if (bannerAwaitingConsent is { } parameters)
+                PresentBanner(parameters);
+        };
     }
 
     public bool BannerVisible { get; private set; }
@@ -61,7 +73,7 @@ public sealed class DesktopAdNetwork
         .Static("setInternalContent", "(Lcom/vorna/gantquormanager/GantInternalContentProtocol;)V",
             a => internalContent = (JavaInterfaceProxy?)a[0])
         .Static("presentStandardBannerWithParameters", $"({S})V", a => PresentBanner((string?)a[0] ?? ""))
-        .Static("dismissStandardBanner", "()V", _ => BannerVisible = false)
+        .Static("dismissStandardBanner", "()V", _ => DismissBanner())
         .Static("isContentReadyForEventWithName", $"({S}{S})Z", a => IsContentReady((string?)a[0] ?? ""))
         .Static("isRewardedVideoReadyToShow", "()Z", _ => IsRewardedReady())
         .Static("setAdStatus", $"({S})V", a => SetStatus((string?)a[0] ?? STATUS_ALL))
@@ -108,10 +120,23 @@ public sealed class DesktopAdNetwork
 
     private void PresentBanner(string parameters)
     {
+        bannerAwaitingConsent = null;
         if (AdStatus == STATUS_NOTHING)
             return;
+        if (!consent.HasConsent)
+        {
+            // No ad is shown before the player has accepted the policy that covers it.
+            bannerAwaitingConsent = parameters;
+            return;
+        }
         BannerParameters = parameters;
         BannerVisible = true;
+    }
+
+    private void DismissBanner()
+    {
+        bannerAwaitingConsent = null;
+        BannerVisible = false;
     }
 
     private bool IsContentReady(string eventName)
@@ -151,7 +176,7 @@ public sealed class DesktopAdNetwork
     {
         AdStatus = status;
         if (status == STATUS_NOTHING)
-            BannerVisible = false;
+            DismissBanner();
     }
 
     private void ShowFullscreen(string eventName)

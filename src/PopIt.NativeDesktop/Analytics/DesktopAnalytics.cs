@@ -4,13 +4,16 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using PopIt.Engine.Device;
 using PopIt.Engine.Java;
+using PopIt.NativeDesktop.Consent;
 
 namespace PopIt.NativeDesktop.Analytics;
 
 /// <summary>
 /// The analytics SDK for the desktop: every call becomes one JSON line with its time in
-/// "analytics.jsonl" of the user folder, written off the main thread. Named events are also announced
-/// to the other plug-ins (the ad network presents content by event name).
+/// "analytics.jsonl" of the user folder, written off the main thread. Until the player accepts the
+/// privacy policy the lines are only held in memory; they are written, in order, once consent comes,
+/// and never if it does not. Named events are also announced to the other plug-ins (the ad network
+/// presents content by event name).
 /// </summary>
 public sealed class DesktopAnalytics
 {
@@ -21,7 +24,19 @@ public sealed class DesktopAnalytics
     private const string MAP = "Ljava/util/HashMap;";
     private static readonly JsonSerializerOptions JSON = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    private readonly DesktopConsent consent;
+    private readonly List<string> heldLines = new();
+
+    internal DesktopAnalytics(DesktopConsent consent)
+    {
+        this.consent = consent;
+        consent.ConsentGiven += WriteHeld;
+    }
+
     public AnalyticsJournal Journal { get; } = new();
+
+    /// <summary>Lines waiting for consent.</summary>
+    public int HeldCount => heldLines.Count;
 
     /// <summary>Raised on the caller's thread with the name of every logged event.</summary>
     public event Action<string>? EventLogged;
@@ -65,7 +80,20 @@ public sealed class DesktopAnalytics
                 float number => number,
                 _ => null,
             };
-        Journal.Append(Path.Combine(App.UserFolder, FILE_NAME), line.ToJsonString(JSON));
+        var json = line.ToJsonString(JSON);
+        if (consent.HasConsent)
+            Journal.Append(JournalPath, json);
+        else
+            heldLines.Add(json);
+    }
+
+    private static string JournalPath => Path.Combine(App.UserFolder, FILE_NAME);
+
+    private void WriteHeld()
+    {
+        foreach (var text in heldLines)
+            Journal.Append(JournalPath, text);
+        heldLines.Clear();
     }
 
     /// <summary>The map's entries, copied now: the caller releases the Java map right after the call.</summary>

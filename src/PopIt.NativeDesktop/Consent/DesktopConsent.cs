@@ -33,6 +33,12 @@ public sealed class DesktopConsent
 
     public bool IsAccepted(PolicyKind policy) => Prefs.GetInt(KeyOf(policy)) == 1;
 
+    /// <summary>The player has accepted the base policy: until then nothing leaves the game (analytics, banners).</summary>
+    public bool HasConsent => IsAccepted(PolicyKind.Base);
+
+    /// <summary>Raised once the base policy is accepted in this run.</summary>
+    public event Action? ConsentGiven;
+
     internal JavaClassDefinition Definition() => new JavaClassDefinition(JAVA_CLASS)
         .Static("setDelegateHandler", "(Lcom/vorna/gantgdpr/JavaMessageHandler;)V", a => Register((JavaInterfaceProxy)a[0]!))
         .Static("showPolicyContent", "()V", _ => Show(PolicyKind.Base))
@@ -87,6 +93,8 @@ public sealed class DesktopConsent
         if (OpenDialog == policy)
             OpenDialog = null;
         listener.Send("policyAccepted", NameOf(policy));
+        if (policy == PolicyKind.Base)
+            ConsentGiven?.Invoke();
     }
 
     private static string KeyOf(PolicyKind policy) => policy == PolicyKind.Base ? BASE_ACCEPTED_KEY : REGISTER_ACCEPTED_KEY;

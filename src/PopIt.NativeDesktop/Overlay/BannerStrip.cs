@@ -8,7 +8,9 @@ namespace PopIt.NativeDesktop.Overlay;
 /// <summary>
 /// The simulated standard banner: a full-width strip on the screen's bottom edge (or the top one,
 /// when the banner parameters say so) with an "Ad" badge, a friendly line and a small close cross
-/// that reports the close to the game. Shown exactly while the ad network shows its banner.
+/// that reports the close to the game. Shown exactly while the ad network shows its banner; while
+/// the game has a window over the screen the banner belongs to, it is dimmed under the same shade
+/// and its cross takes no press. The cross is no stop of the keyboard's Tab walk through the game.
 /// </summary>
 public sealed class BannerStrip
 {
@@ -22,12 +24,15 @@ public sealed class BannerStrip
     private readonly UiImage edge;
     private readonly UiText badgeText;
     private readonly UiText headline;
+    private readonly UiImage dim;
+    private readonly Func<bool> covered;
     private string? placedFor;
 
-    internal BannerStrip(UiFactory ui, SceneObject parent, DesktopAdNetwork ads, OverlayTexts texts)
+    internal BannerStrip(UiFactory ui, SceneObject parent, DesktopAdNetwork ads, OverlayTexts texts, Func<bool>? covered = null)
     {
         this.ads = ads;
         this.texts = texts;
+        this.covered = covered ?? (() => false);
         var t = ui.Theme;
         Strip = ui.Panel(parent, "Banner", t.Surface, 0);
         edge = ui.Panel(Strip.Object, "Edge", t.Primary, 0);
@@ -51,12 +56,19 @@ public sealed class BannerStrip
         Close = OverlayLook.Button(ui, Strip.Object, "Close", "×", t.Track, t.Text);
         Close.Rect.Place(new Vector2(1, 0.5f), new Vector2(CROSS_SIZE, CROSS_SIZE), new Vector2(-t.Space, 0));
         Close.Clicked.AddListener(ads.PressBannerClose);
+        Close.TabStop = false;
+        dim = ui.Panel(Strip.Object, "Dim", t.Shade, 0);
+        dim.Rect.Stretch();
+        dim.Object.SetActive(false);
         Strip.Object.SetActive(false);
     }
 
     public UiImage Strip { get; }
 
     public UiButton Close { get; }
+
+    /// <summary>The banner is dimmed under a window of the game, its cross off.</summary>
+    public bool Dimmed => dim.Object.ActiveSelf;
 
     public BannerEdge Edge { get; private set; }
 
@@ -68,6 +80,9 @@ public sealed class BannerStrip
         Strip.Object.SetActive(visible);
         if (!visible)
             return;
+        var under = covered();
+        dim.Object.SetActive(under);
+        Close.Interactable = !under;
         badgeText.Text = texts[OverlayTexts.AD_BADGE];
         headline.Text = texts[OverlayTexts.AD_BANNER_TEXT];
     }

@@ -25,9 +25,10 @@ public sealed class DesktopOverlay : Component
 
     /// <summary>
     /// Puts the overlay into the current run; call once, after the first scene is built.
-    /// <paramref name="localizedText"/> gives the game's text for a key (null when it has none).
+    /// <paramref name="localizedText"/> gives the game's text for a key (null when it has none);
+    /// <paramref name="bannerCovered"/> tells whether the game has a window over the banner's screen.
     /// </summary>
-    public static DesktopOverlay Attach(DesktopPlugins plugins, Func<string, string?>? localizedText = null)
+    public static DesktopOverlay Attach(DesktopPlugins plugins, Func<string, string?>? localizedText = null, Func<bool>? bannerCovered = null)
     {
         var ui = new UiFactory();
         var canvas = ui.Canvas(NAME, SORT_ORDER);
@@ -35,7 +36,7 @@ public sealed class DesktopOverlay : Component
         var overlay = canvas.Object.AddComponent<DesktopOverlay>();
         // Later parts draw over earlier ones: the dialog over an ad, an ad over the banner.
         var texts = new OverlayTexts(localizedText);
-        overlay.Banner = new BannerStrip(ui, canvas.Object, plugins.Ads, texts);
+        overlay.Banner = new BannerStrip(ui, canvas.Object, plugins.Ads, texts, bannerCovered);
         overlay.Fullscreen = new FullscreenCard(ui, canvas.Object, plugins.Ads, texts);
         overlay.Consent = new ConsentDialog(ui, canvas.Object, plugins.Consent, plugins.Settings, texts);
         overlay.Sync();

@@ -24,7 +24,13 @@ internal static class PackagedFile
         var request = WebRequest.Get(address);
         request.TimeoutSeconds = GCCStaticData.url_timeOut;
         request.Send();
-        BlockingWait.For(request);
+        if (!BlockingWait.For(request))
+        {
+            // The game is quitting: what came so far is no file.
+            request.Abort();
+            downloadError = "download abandoned: the game is quitting";
+            return "";
+        }
         downloadError = request.Error;
         return request.Error == null ? request.Text : "";
     }

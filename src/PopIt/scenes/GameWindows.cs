@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Logging;
@@ -30,6 +31,9 @@ public sealed class GameWindows
     }
 
     /// <summary>The windows the game's assembly and <paramref name="more"/> define, in id order.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's assembly is a trimmer root of the program (PopIt.Desktop.csproj), so every window type it defines is kept with its constructor; other assemblies are given by tests, which are not trimmed.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "As above.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "As above.")]
     public static GameWindows Of(params Assembly[] more)
     {
         var assemblies = new List<Assembly> { typeof(GameWindow).Assembly };

@@ -1,4 +1,5 @@
 using PopIt.Engine.Device;
+using PopIt.Engine.Files;
 using PopIt.Engine.Net;
 
 namespace QuorConfigsParser;
@@ -23,31 +24,32 @@ internal static class PackagedText
     }
 
     /// <summary>
-    /// The whole file from the plain data folder; throws <see cref="UnusableFileException"/> when a folder
-    /// stands in its place or it holds more than <see cref="MAX_BYTES"/>, and <see cref="IOException"/>
-    /// when it cannot be read.
+    /// The whole file from the plain data folder; throws <see cref="UnusableFileException"/> when no
+    /// regular file stands in its place (a folder, a named pipe, a link to a device) or it holds more
+    /// than <see cref="MAX_BYTES"/> (counted as it is read), and <see cref="IOException"/> when it cannot be read.
     /// </summary>
     public static byte[] Read(string fileName)
     {
-        var path = Path.Combine(App.DataFolder, fileName);
-        if (Directory.Exists(path))
-            throw new UnusableFileException(fileName + " is a folder, not a file", "The path names a folder");
-        var length = new FileInfo(path).Length;
-        if (length > MAX_BYTES)
+        try
+        {
+            return BoundedFile.ReadAllBytes(Path.Combine(App.DataFolder, fileName), MAX_BYTES);
+        }
+        catch (UnreadableFileException exception) when (exception.TooLarge)
+        {
             throw new UnusableFileException(fileName + " is too large: a configuration file holds at most " + MAX_BYTES + " bytes",
-                $"The file holds {length} bytes, more than the {MAX_BYTES} a configuration file may hold");
-        return File.ReadAllBytes(path);
+                $"The file holds more than the {MAX_BYTES} bytes a configuration file may hold");
+        }
+        catch (UnreadableFileException exception)
+        {
+            throw new UnusableFileException(fileName + " " + exception.Reason, "The path " + exception.Reason);
+        }
     }
 
     /// <summary>The whole file's text, with the failures of <see cref="Read"/>.</summary>
     public static string ReadText(string fileName) => Decode(Read(fileName));
 
     /// <summary>The text of a file's bytes, decoded as a file read as text is (a byte-order mark picks the encoding).</summary>
-    public static string Decode(byte[] bytes)
-    {
-        using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
-    }
+    public static string Decode(byte[] bytes) => BoundedFile.Decode(bytes);
 }
 
 /// <summary>A packaged file that is there but cannot be a configuration; <see cref="Problem"/> says why, for the developer.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace CustomCode;
 
 /// <summary>
@@ -20,6 +22,8 @@ public static class PluginTable
         return null;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's assembly is a trimmer root of the program (PopIt.Desktop.csproj): every front it defines is kept whole.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "As above, constructors included.")]
     private static IReadOnlyList<PluginEntry> Known()
     {
         var rows = new (string Name, Func<VornaResourcesManager, bool> IsEnabled, string ObjectName, string TypeName, string Line)[]

@@ -64,7 +64,8 @@ public class InputScriptTests
         player.Advance(1.0, runtime);
         Assert.DoesNotContain(log.Lines, l => l.Contains("Script mark"));
         player.Advance(1.625, runtime);
-        Assert.Contains("Script mark: frame 0 at 1.625 s", log.Lines);
+        // With the process's CPU time, for the bench's CPU per frame between two marks.
+        Assert.Contains(log.Lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^Script mark: frame 0 at 1\.625 s, CPU \d+\.\d{3} s$"));
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class WindowShapeTests : IDisposable
         var area = canvas - new Vector2(96, 96 + CardFit.BANNER_BAND);
         var fit = MathF.Min(1, MathF.Min(area.X / SettingsScreen.WIDE_CARD.X, area.Y / SettingsScreen.WIDE_CARD.Y));
         var centre = new Vector2(canvas.X / 2, canvas.Y / 2 - CardFit.BANNER_BAND / 2);
-        var back = new Vector2(SettingsScreen.WIDE_COLUMN_OFFSET, 488 + UiTheme.Default.ButtonHeight / 2 - SettingsScreen.WIDE_CARD.Y / 2);
+        var back = new Vector2(SettingsScreen.WIDE_COLUMN_OFFSET, SettingsScreen.WIDE_CLOSE_TOP + UiTheme.Default.ButtonHeight / 2 - SettingsScreen.WIDE_CARD.Y / 2);
         return (centre + back * fit) * s;
     }
 

@@ -34,12 +34,22 @@ public sealed class DesktopProcess : IDisposable
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "PopIt.Desktop.dll");
 
+    /// <summary>
+    /// What starts the program: the build beside the tests, or the executable of a published build
+    /// that <see cref="PUBLISHED_VARIABLE"/> names (tools/run-tests checks the trimmed download so).
+    /// </summary>
+    public static IReadOnlyList<string> Command =>
+        Environment.GetEnvironmentVariable(PUBLISHED_VARIABLE) is { Length: > 0 } published ? [published] : ["dotnet", ProgramPath];
+
+    public const string PUBLISHED_VARIABLE = "POPIT_DESKTOP_PROGRAM";
+
     public static DesktopProcess Start(IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(Command[0]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         var dataHome = Path.Combine(Path.GetTempPath(), "popit-tests-home-" + Guid.NewGuid().ToString("N"));
         info.Environment["XDG_DATA_HOME"] = dataHome;
-        info.ArgumentList.Add(ProgramPath);
+        foreach (var part in Command.Skip(1))
+            info.ArgumentList.Add(part);
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
         adjust?.Invoke(info);

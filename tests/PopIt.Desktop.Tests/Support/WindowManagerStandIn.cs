@@ -3,10 +3,11 @@ using System.Runtime.InteropServices;
 namespace PopIt.Desktop.Tests.Support;
 
 /// <summary>
-/// What a window manager does to a window when the player minimises and restores it, done through
-/// the X library on a display that has no window manager (Xvfb): minimising unmaps the window and
-/// sets its WM_STATE to iconic (which the window's toolkit takes as "minimised", and the lost
-/// mapping as a lost focus); restoring maps it again with a normal WM_STATE.
+/// What a window manager does to a window when the player minimises, restores or closes it, done
+/// through the X library on a display that has no window manager (Xvfb): minimising unmaps the window
+/// and sets its WM_STATE to iconic (which the window's toolkit takes as "minimised", and the lost
+/// mapping as a lost focus); restoring maps it again with a normal WM_STATE; closing sends the
+/// window the WM_DELETE_WINDOW message its close button would.
 /// </summary>
 public static partial class WindowManagerStandIn
 {
@@ -17,6 +18,32 @@ public static partial class WindowManagerStandIn
     public static void Minimise(string windowId) => Change(windowId, ICONIC_STATE);
 
     public static void Restore(string windowId) => Change(windowId, NORMAL_STATE);
+
+    private const int CLIENT_MESSAGE = 33;
+
+    /// <summary>One close request, as the title bar's close button gives.</summary>
+    public static unsafe void Close(string windowId)
+    {
+        var display = XOpenDisplay(null);
+        Assert.True(display != 0, "the X display could not be opened");
+        try
+        {
+            var window = (nint)ulong.Parse(windowId);
+            // An XClientMessageEvent in the 192 bytes of an XEvent: type, window, message type, format, then its longs.
+            var ev = stackalloc long[24];
+            *(int*)ev = CLIENT_MESSAGE;
+            ev[4] = window;
+            ev[5] = XInternAtom(display, "WM_PROTOCOLS", false);
+            *(int*)(ev + 6) = 32;
+            ev[7] = XInternAtom(display, "WM_DELETE_WINDOW", false);
+            XSendEvent(display, window, false, 0, ev);
+            XSync(display, false);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
 
     private static void Change(string windowId, int state)
     {
@@ -49,6 +76,9 @@ public static partial class WindowManagerStandIn
 
     [LibraryImport("libX11.so.6")]
     private static partial int XChangeProperty(nint display, nint window, nint property, nint type, int format, int mode, long[] data, int elements);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial int XSendEvent(nint display, nint window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long mask, long* ev);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XMapWindow(nint display, nint window);

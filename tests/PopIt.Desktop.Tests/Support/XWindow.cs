@@ -44,6 +44,15 @@ public sealed class XWindow
         Run("xdotool", "mousedown", button.ToString(), "sleep", seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "mouseup", button.ToString());
     }
 
+    /// <summary>A click where the pointer is, held <paramref name="milliseconds"/> (0: press and release sent together, as a touchpad's tap).</summary>
+    public void QuickClick(int milliseconds)
+    {
+        if (milliseconds == 0)
+            Run("xdotool", "click", "1");
+        else
+            Run("xdotool", "mousedown", "1", "sleep", (milliseconds / 1000.0).ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1");
+    }
+
     /// <summary>Where the window is on the screen and how big, as the X server has it.</summary>
     public (int X, int Y, int Width, int Height) Geometry()
     {

@@ -46,6 +46,57 @@ public class ManualInputTests
         Assert.True(host.Runtime.Input.PointerReleased);
     }
 
+    /// <summary>
+    /// Quick runs of taps between two frames, each tap after the first putting the finger down again
+    /// before its last lifting was reported: every tap is a press of its own, one frame apart.
+    /// </summary>
+    [Theory]
+    [InlineData("held, then up and a tap", true, 1)]
+    [InlineData("a tap, then another", false, 2)]
+    [InlineData("a tap, then two more", false, 3)]
+    public void Each_tap_of_a_quick_run_is_a_press(string what, bool heldFirst, int taps)
+    {
+        if (heldFirst)
+        {
+            host.Input.Down(0, new Vector2(1, 1));
+            host.RunFrame();
+            host.Input.Up(0);
+        }
+        for (var i = 0; i < taps; i++)
+        {
+            host.Input.Down(0, new Vector2(1, 1));
+            host.Input.Up(0);
+        }
+        var presses = 0;
+        for (var frame = 0; frame < 3 * taps + 3; frame++)
+        {
+            host.RunFrame();
+            Assert.True(host.Runtime.Input.Touches.Count <= 1, what);
+            if (host.Runtime.Input.PointerPressed)
+                presses++;
+        }
+        Assert.True(presses == taps, $"{what}: {presses} presses of {taps} taps");
+        Assert.Empty(Phases());
+    }
+
+    [Fact]
+    public void A_pointer_moved_away_right_after_a_tap_ends_the_tap_there_and_then_hovers_where_it_went()
+    {
+        host.Input.Hover(new Vector2(5, 5));
+        host.Input.Down(0, new Vector2(5, 5));
+        host.Input.Up(0);
+        host.Input.Hover(new Vector2(90, 90));
+        // Pressed and released where the tap was, so a control there takes it...
+        host.RunFrame();
+        Assert.Equal(new Vector2(5, 5), host.Runtime.Input.PointerPosition);
+        host.RunFrame();
+        Assert.True(host.Runtime.Input.PointerReleased);
+        Assert.Equal(new Vector2(5, 5), host.Runtime.Input.PointerPosition);
+        // ...and then it hovers where the mouse went.
+        host.RunFrame();
+        Assert.Equal(new Vector2(90, 90), host.Runtime.Input.PointerPosition);
+    }
+
     [Fact]
     public void Keys_and_wheel_last_one_frame()
     {

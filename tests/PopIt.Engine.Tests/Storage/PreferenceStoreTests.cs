@@ -266,9 +266,33 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.False(store.HasKey("k"));
         var error = Assert.Single(log.At(LogLevel.Error));
-        Assert.Contains($"{PrefsPath} is damaged ({size} bytes, more than the {PreferenceStore.MAX_FILE_BYTES}", error);
+        Assert.Contains($"{PrefsPath} is damaged (more than the {PreferenceStore.MAX_FILE_BYTES}", error);
         Assert.Equal(size, new FileInfo(Assert.Single(DamagedCopies.Of(PrefsPath))).Length);
         Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Theory]
+    // Start-up hung on opening it.
+    [InlineData("a named pipe", "is a named pipe, not a regular file")]
+    // Read until memory ran out.
+    [InlineData("a link to /dev/zero", "is a device, not a regular file")]
+    public void APathThatIsNoRegularFileIsLeftAsItIsUnreadAndTheStoreRunsInMemory(string kind, string reason)
+    {
+        if (kind == "a named pipe")
+            System.Diagnostics.Process.Start("mkfifo", [PrefsPath]).WaitForExit();
+        else
+            File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+        using var log = new LogCapture();
+
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("k", 1);
+        store.Save();
+
+        Assert.True(store.InMemoryOnly);
+        Assert.Equal(1, store.GetInt("k"));
+        Assert.Contains($"{PrefsPath} {reason}", Assert.Single(log.At(LogLevel.Error)));
+        Assert.Empty(DamagedCopies.Of(PrefsPath));
+        Assert.Equal(kind == "a named pipe" ? null : "/dev/zero", new FileInfo(PrefsPath).LinkTarget);
     }
 
     [Fact]
@@ -295,16 +319,51 @@ public sealed class PreferenceStoreTests : IDisposable
         var before = File.ReadAllBytes(PrefsPath);
         store.SetString("runaway", new string('x', (int)PreferenceStore.MAX_FILE_BYTES));
         using var log = new LogCapture();
+        var told = 0;
+        store.SavingFailed += () => told++;
 
-        store.Save();
+        // Once logged on every frame of a drag (391 lines).
+        for (var i = 0; i < 3; i++)
+        {
+            store.SetInt("changing", i);
+            store.Save();
+        }
 
         Assert.Contains($"more than the {PreferenceStore.MAX_FILE_BYTES} a preference file may hold", Assert.Single(log.At(LogLevel.Error)));
+        Assert.Equal(1, told);
+        Assert.True(store.CannotSave);
         Assert.Equal(before, File.ReadAllBytes(PrefsPath));
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
         store.DeleteKey("runaway");
         store.SetInt("kept", 2);
         store.Save();
         Assert.Equal(2, Reopen().GetInt("kept"));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AReadOnlyFileIsKeptReadOnlyAndUnchangedAndTheRunSaysOnceThatItCannotSave()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("kept", 1);
+        store.Save();
+        File.SetUnixFileMode(PrefsPath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var before = File.ReadAllBytes(PrefsPath);
+        using var log = new LogCapture();
+
+        var reopened = new PreferenceStore(PrefsPath);
+        for (var i = 2; i < 5; i++)
+        {
+            reopened.SetInt("kept", i);
+            reopened.Save();
+        }
+
+        // Once replaced silently: the save's rename needs only the folder to be writable.
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        Assert.Equal(0, (int)(File.GetUnixFileMode(PrefsPath) & UnixFileMode.UserWrite));
+        Assert.Contains("is read-only; it is kept so, and this run cannot save preferences", Assert.Single(log.Lines));
+        Assert.True(reopened.CannotSave);
+        Assert.Equal(4, reopened.GetInt("kept"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PopIt.Engine.Ui;
 using PopIt.Engine.Rendering;
 
@@ -37,6 +38,39 @@ public class DrawListTests
 
         // Rebuilding gives the same list, not an appended one.
         Assert.Equal(5, f.Ui.BuildDrawList().Count);
+    }
+
+    [Fact]
+    public void A_scroll_view_lays_out_and_draws_only_the_items_in_view_and_an_item_scrolled_in_is_laid_out_before_it_shows()
+    {
+        // A 400 x 300 viewport over ten items 100 high, each a picture with a row of two marks inside.
+        var f = new UiFixture();
+        var view = UiFixture.Add<UiImage>(f.Canvas(), "view", 0, 0, 400, 300).Object.AddComponent<UiScrollView>();
+        var content = UiFixture.Add<UiRect>(view, "content", 0, 0, 400, 1000);
+        view.Content = content;
+        var rows = new List<UiHorizontalLayout>();
+        for (var i = 0; i < 10; i++)
+        {
+            var item = UiFixture.Add<UiImage>(content, $"item{i}", 0, i * 100, 400, 100);
+            item.Sprite = new UiSprite($"picture{i}", 64, 64);
+            var row = UiFixture.Add<UiHorizontalLayout>(item, "row", 0, 0, 400, 100);
+            UiFixture.Add<UiRect>(row, "first", 0, 0, 50, 50);
+            UiFixture.Add<UiRect>(row, "second", 0, 0, 50, 50);
+            rows.Add(row);
+        }
+        string[] Pictures() => f.Ui.BuildDrawList().Commands.ToArray().Where(c => c.Texture != null).Select(c => c.Texture!.Name).ToArray();
+        float SecondX(int item) => rows[item].Object.Find("second")!.GetComponent<UiRect>()!.LayoutRect.X;
+
+        Assert.Equal(["picture0", "picture1", "picture2"], Pictures());
+        rows[4].Spacing = 30;
+        rows[0].Spacing = 30;
+        Pictures();
+        Assert.Equal(80, SecondX(0));
+        Assert.NotEqual(80, SecondX(4));            // out of view: not laid out
+
+        content.AnchoredPosition = new Vector2(0, -250);
+        Assert.Equal(["picture2", "picture3", "picture4", "picture5"], Pictures());
+        Assert.Equal(80, SecondX(4));
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public sealed class SessionStoryTests : IDisposable
         host = run.Start();
         var player = new Player(host);
         player.WaitForMenu();
+        // What came before the player's consent is written then, in order.
+        run.Plugins.Consent.AcceptOpenDialog();
 
         player.Tap(World.FindFirst<WindowAgregator>()!.TopWindow!.Object.Find(MenuScreen.MORE_BUTTON)!.GetComponent<UiButton>()!);
         player.TapInInterstitial("Continue");
@@ -81,6 +83,7 @@ public sealed class SessionStoryTests : IDisposable
     {
         host = run.Start();
         new Player(host).WaitForMenu();
+        run.Plugins.Consent.AcceptOpenDialog();
         // The network shows nothing, so the video window goes by itself a moment after it opens.
         Manager.SetAdStatus(AdController.NOTHING);
         foreach (var data in GameInterstitials.Current.All)

@@ -49,11 +49,16 @@ public class WiredSenderTests : AnalyticsTestBase
     }
 
     [Fact]
-    public void A_volume_drag_is_reported_once_where_it_settled_and_hiding_the_slider_sends_a_pending_change()
+    public void A_volume_drag_is_reported_once_where_it_settled_a_screen_setting_the_slider_is_not_and_hiding_the_slider_sends_a_pending_change()
     {
         var slider = new SceneObject("SoundSlider").AddComponent<UiSlider>();
         GameAnalytics.AttachVolumeSender(slider, GameAnalytics.SETTING_SOUND);
         AnalyticsDictionaryExtensions.SetAnalyticsWord("place", "settings");
+        // Set as a screen does when it opens: not the player's change.
+        slider.Value = 0.6f;
+        Host.RunSeconds(1);
+        // The player's: the slider is selected as it moves.
+        UiSystem.Current.Selected = slider;
 
         foreach (var value in new[] { 0.2f, 0.35f, 0.5f })
         {

@@ -58,4 +58,30 @@ public sealed class DamagedLocFilesTests : DamagedInputRun
         Assert.StartsWith("String 'play' not found", Localizator.GetString("play"));
         Assert.Empty(log.At(LogLevel.Exception));
     }
+
+    [Theory]
+    // Start-up hung on opening it.
+    [InlineData("a named pipe", "is a named pipe, not a regular file")]
+    // Read until memory ran out.
+    [InlineData("a link to /dev/zero", "is a device, not a regular file")]
+    // Read whole (4.3 GB of memory for a 1 GB file) before its length was judged.
+    [InlineData("past its byte limit", "holds more than the 16777216 bytes it may hold")]
+    public void A_loc_file_that_is_no_regular_file_or_too_long_is_refused_unread_with_its_name(string damage, string reason)
+    {
+        var path = Path.Combine(run.Data, "loc.xml");
+        File.Delete(path);
+        if (damage == "a named pipe")
+            System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
+        else if (damage == "a link to /dev/zero")
+            File.CreateSymbolicLink(path, "/dev/zero");
+        else
+            File.WriteAllBytes(path, Padded("<body>"u8, (byte)' ', "</body>"u8, PopIt.Engine.Resources.ResourceStore.MAX_TEXT_BYTES + 1));
+
+        var host = run.Start();
+        Assert.True(host.RunUntilMenu(), $"the game did not reach its scene over {damage} as its loc file");
+
+        Assert.Contains($"Text resource {path} could not be read: {path} {reason}", log.At(LogLevel.Error));
+        Assert.StartsWith("String 'play' not found", Localizator.GetString("play"));
+        Assert.Empty(log.At(LogLevel.Exception));
+    }
 }

@@ -6,7 +6,8 @@ namespace PopIt.Tests.Faults;
 
 /// <summary>
 /// The real game launched over a packaged configuration file that is empty, cut short, binary, repeats
-/// a member, nests too deep, is not an object, is huge or is a folder: start-up says what is wrong with
+/// a member, nests too deep, is not an object, is huge, or is no regular file (a folder, a named pipe,
+/// a link to a device): start-up says what is wrong with
 /// the file, logs the check's message and quits with the broken-configuration code, never hangs on the
 /// splash or reads a runaway file into memory.
 /// </summary>
@@ -24,7 +25,7 @@ public sealed class DamagedPackagedFilesTests : DamagedInputRun
     private const string SURROGATE = " holds an escape of half a surrogate pair, which is no text";
     private const string NOT_JSON = "'<' is an invalid start of a value. LineNumber: 0 | BytePositionInLine: 0.";
     private const string TOO_LARGE = " is too large: a configuration file holds at most 4194304 bytes";
-    private static readonly string HUGE_CAUSE = $"The file holds {HUGE_BYTES} bytes, more than the {PackagedText.MAX_BYTES} a configuration file may hold";
+    private static readonly string HUGE_CAUSE = $"The file holds more than the {PackagedText.MAX_BYTES} bytes a configuration file may hold";
 
     /// <summary>File, damage, then the error lines: what is wrong with the file, then the check's own message.</summary>
     public static TheoryData<string, string, string[]> Damages => new()
@@ -40,7 +41,11 @@ public sealed class DamagedPackagedFilesTests : DamagedInputRun
         { APP, "an array", ["QuorConfigParser: app_config.json holds a JSON array, not an object", APP_KEY] },
         { APP, "a captive portal's page", ["QuorConfigParser: app_config.json is not JSON: " + NOT_JSON, APP_KEY] },
         { APP, "huge", ["QuorConfigParser: app_config.json" + TOO_LARGE, APP_UNREADABLE + HUGE_CAUSE] },
-        { APP, "a folder", ["QuorConfigParser: app_config.json is a folder, not a file", APP_UNREADABLE + "The path names a folder"] },
+        { APP, "a folder", ["QuorConfigParser: app_config.json is a folder, not a regular file", APP_UNREADABLE + "The path is a folder, not a regular file"] },
+        // Start-up hung on opening it.
+        { APP, "a named pipe", ["QuorConfigParser: app_config.json is a named pipe, not a regular file", APP_UNREADABLE + "The path is a named pipe, not a regular file"] },
+        // Read until memory ran out.
+        { APP, "a link to /dev/zero", ["QuorConfigParser: app_config.json is a device, not a regular file", APP_UNREADABLE + "The path is a device, not a regular file"] },
         { STORAGE, "empty", ["QuorConfigParser: default_storage_config.json is empty", STORAGE_KEY] },
         { STORAGE, "cut short", ["QuorConfigParser: default_storage_config.json" + CUT_SHORT, STORAGE_KEY] },
         { STORAGE, "binary", ["QuorConfigParser: default_storage_config.json" + NOT_UTF8, STORAGE_KEY] },
@@ -49,7 +54,11 @@ public sealed class DamagedPackagedFilesTests : DamagedInputRun
         { STORAGE, "an array", ["QuorConfigParser: default_storage_config.json holds a JSON array, not an object", STORAGE_KEY] },
         { STORAGE, "a captive portal's page", ["QuorConfigParser: default_storage_config.json is not JSON: " + NOT_JSON, STORAGE_KEY] },
         { STORAGE, "huge", ["QuorConfigParser: default_storage_config.json" + TOO_LARGE, STORAGE_UNREADABLE + HUGE_CAUSE] },
-        { STORAGE, "a folder", ["QuorConfigParser: default_storage_config.json is a folder, not a file", STORAGE_UNREADABLE + "The path names a folder"] },
+        { STORAGE, "a folder", ["QuorConfigParser: default_storage_config.json is a folder, not a regular file", STORAGE_UNREADABLE + "The path is a folder, not a regular file"] },
+        // Start-up hung on opening it.
+        { STORAGE, "a named pipe", ["QuorConfigParser: default_storage_config.json is a named pipe, not a regular file", STORAGE_UNREADABLE + "The path is a named pipe, not a regular file"] },
+        // Read until memory ran out.
+        { STORAGE, "a link to /dev/zero", ["QuorConfigParser: default_storage_config.json is a device, not a regular file", STORAGE_UNREADABLE + "The path is a device, not a regular file"] },
     };
 
     private const long HUGE_BYTES = 48L * 1024 * 1024;
@@ -89,10 +98,15 @@ public sealed class DamagedPackagedFilesTests : DamagedInputRun
     public void Start_up_says_what_is_wrong_with_the_file_then_logs_the_checks_message_and_quits(string file, string damage, string[] errors)
     {
         var path = Path.Combine(run.Data, file);
-        if (damage == "a folder")
+        if (damage is "a folder" or "a named pipe" or "a link to /dev/zero")
         {
             File.Delete(path);
-            Directory.CreateDirectory(path);
+            if (damage == "a folder")
+                Directory.CreateDirectory(path);
+            else if (damage == "a named pipe")
+                System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
+            else
+                File.CreateSymbolicLink(path, "/dev/zero");
         }
         else
         {
@@ -104,6 +118,10 @@ public sealed class DamagedPackagedFilesTests : DamagedInputRun
 
         Assert.Equal(errors, log.At(LogLevel.Error));
         Assert.Empty(log.At(LogLevel.Exception));
+        // The card names the file; with nobody to read it, the run ends at once.
+        var card = PopIt.Engine.Scenes.World.FindFirst<BrokenFileCard>()!;
+        Assert.Equal(file, card.FileName);
+        Assert.Contains(file, card.text!.Text);
         Assert.True(host.IsStopped, $"a {damage} {file} did not end the run");
         Assert.Equal(QuorParseJsonConfig.EXIT_BROKEN_CONFIGURATION, host.Runtime.ExitCode);
     }

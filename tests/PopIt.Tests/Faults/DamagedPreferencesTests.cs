@@ -45,8 +45,40 @@ public sealed class DamagedPreferencesTests : DamagedInputRun
         Assert.Equal(content, File.ReadAllBytes(Assert.Single(DamagedCopies.Of(file))));
 
         VolumeController.Music = 0.2f;
-        host.RunFrame();
+        host.RunSeconds(SaveSchedule.INTERVAL_SECONDS);
         var next = new PreferenceStore(file);
         Assert.Equal(0.2f, next.GetFloat(VolumeController.MUSIC, -1f));
+    }
+
+    public static TheoryData<float, float> OutOfRangeVolumes => new()
+    {
+        { float.NaN, VolumeController.DEFAULT_VOLUME },
+        { -5f, 0f },
+        { 1e38f, 1f },
+        { float.NegativeInfinity, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRangeVolumes))]
+    public void Numbers_out_of_their_range_read_back_within_it_and_the_sliders_keep_their_knobs(float stored, float read)
+    {
+        // The file is the player's to edit: once these made the slider knobs vanish.
+        var preferences = new PreferenceStore(Path.Combine(run.UserFolder, RuntimeOptions.PREFERENCES_FILE_NAME));
+        preferences.SetFloat(VolumeController.MUSIC, stored);
+        preferences.SetFloat(VolumeController.SOUND, stored);
+        preferences.SetInt(GameDev.InterstitialManager.InterstitialManager.sessionKey, -7);
+        preferences.SetFloat(PopIt.Game.Modes.ToyProgress.BEST_PREFIX + "t_front", stored);
+        preferences.SetInt(PopIt.Game.Modes.ToyProgress.COMPLETIONS_PREFIX + "t_front", -3);
+        preferences.Save();
+
+        var host = run.Start();
+        Assert.True(host.RunUntilMenu());
+
+        Assert.Equal((read, read), (VolumeController.Music, VolumeController.Sound));
+        Assert.All(PopIt.Engine.Scenes.World.FindAll<PopIt.Engine.Ui.UiSlider>(), slider => Assert.InRange(slider.Value, 0f, 1f));
+        Assert.InRange(GameDev.InterstitialManager.InterstitialManager.Session, 0, 1);
+        // Any real time beats a finite best, however large; a negative, NaN or endless one reads as none yet.
+        Assert.Equal(float.IsFinite(stored) && stored >= 0 ? stored : null, PopIt.Game.Modes.ToyProgress.Best("t", true));
+        Assert.Equal(0, PopIt.Game.Modes.ToyProgress.Completions("t", true));
     }
 }

@@ -38,7 +38,8 @@ public class ToyBuilderTests : GameFixture
     public void A_bubble_is_round_flat_at_its_ring_and_stands_out_of_the_frame()
     {
         var bubble = builder.CellMesh;
-        var ring = ToyDesign.RING;
+        // The ring's corners lie just outside its radius, so its straight sides do not.
+        var ring = ToyDesign.RING / MathF.Cos(MathF.PI / BubbleMesh.SEGMENTS);
         Assert.True(bubble.IsOpen);
         Assert.All(bubble.Positions, p => Assert.True(new Vector2(p.X, p.Z).Length() <= ring + 1e-4f, $"{p}"));
         var rim = bubble.Positions.Where(p => new Vector2(p.X, p.Z).Length() > ring - 1e-4f).ToList();

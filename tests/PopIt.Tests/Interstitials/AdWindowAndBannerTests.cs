@@ -16,13 +16,18 @@ public class AdWindowAndBannerTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    private void Launch(Action<SceneObject>? more = null) => run.Launch(root =>
+    private void Launch(Action<SceneObject>? more = null)
     {
-        new SceneObject("Ads").AddComponent<Manager>();
-        new SceneObject("Analytics").AddComponent<EventManager>();
-        controller = root.AddComponent<InterstitialWindowController>();
-        more?.Invoke(root);
-    });
+        // A player who has accepted the policy: the banner waits for consent otherwise.
+        PopIt.Desktop.Tests.Overlay.ConsentGiven.UserFolder(run.Game.UserFolder);
+        run.Launch(root =>
+        {
+            new SceneObject("Ads").AddComponent<Manager>();
+            new SceneObject("Analytics").AddComponent<EventManager>();
+            controller = root.AddComponent<InterstitialWindowController>();
+            more?.Invoke(root);
+        });
+    }
 
     private InterstitialData AdInterstitial(bool withData = true)
     {

@@ -73,23 +73,24 @@ public class GameInterstitialsTests : IDisposable
         var blocks = 0;
         BlockManager.OnActivateBlock += shown => blocks += shown ? 1 : 0;
 
-        // Play asks for nothing; the launch's first completion names no window and starts the minute.
+        // Play asks for nothing; the launch's first completion names no window and starts the minute,
+        // with no block over the toy (a dim with no window after it).
         host.Click(play);
         Assert.Equal("", Shown);
         Assert.Equal("", Complete());
-        Assert.Equal(1, blocks);
+        Assert.Equal(0, blocks);
         Assert.InRange(RestOfCooldown, InterstitialManager.NO_START_COOLDOWN - 1, InterstitialManager.NO_START_COOLDOWN);
 
         // Under the cooldown a completion neither blocks the player nor shows anything.
         host.RunSeconds(30);
         Assert.Equal("", Complete());
-        Assert.Equal(1, blocks);
+        Assert.Equal(0, blocks);
 
         // After it, the cycle's video: the network had the ad ready, asked for ahead.
         host.RunSeconds(30);
         Assert.True(run.Game.Plugins.Ads.IsLoaded("present_video_banner"));
         Assert.Equal(GameInterstitials.AD_VIDEO, Complete());
-        Assert.Equal(2, blocks);
+        Assert.Equal(1, blocks);
         Assert.Equal("present_video_banner", run.Game.Plugins.Ads.FullscreenEvent);
         run.Game.Plugins.Ads.CloseFullscreen();
         host.RunFrames(2);

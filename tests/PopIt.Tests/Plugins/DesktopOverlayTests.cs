@@ -10,6 +10,8 @@ using PopIt.Engine.Ui;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Overlay;
 using PopIt.Scenes.Splash;
+using PopIt.Game.Menu;
+using PopIt.Game.Settings;
 using PopIt.Scenes;
 using PopIt.Testing;
 using PopIt.Tests.Support;
@@ -56,7 +58,7 @@ public sealed class DesktopOverlayTests : IDisposable
     {
         var host = relaunch ? run.Restart(language: language) : run.Start(language: language);
         plugins = run.Plugins;
-        overlay = DesktopOverlay.Attach(plugins, ConsentTexts.Find);
+        overlay = DesktopOverlay.Attach(plugins, ConsentTexts.Find, BannerCover.IsCovered);
         Assert.True(host.RunUntil(() => VornaResourcesManager.isInit && World.ActiveScene.Name == GameScene.NAME));
         return host;
     }
@@ -170,12 +172,12 @@ public sealed class DesktopOverlayTests : IDisposable
     {
         Manager.StandardBannerCloseButtonClicked += () => raised.Add("closed");
         StartGame();
-        // Under the open dialog the cross cannot be reached.
-        ShowBanner("");
-        Host.Tap(overlay.Banner.Close);
-        Assert.True(plugins.Ads.BannerVisible);
-        Assert.Empty(raised);
+        // No banner under the consent card that asks the player to accept before going on.
+        Manager.ShowStandardBanner(BANNER, "");
+        Host.RunSeconds(SETTINGS.AdLoadSeconds + 0.2);
+        Assert.False(overlay.Banner.Strip.Object.ActiveInHierarchy);
         AcceptConsent();
+        Assert.True(Host.RunUntil(() => overlay.Banner.Strip.Object.ActiveInHierarchy));
 
         var strip = overlay.Banner.Strip.Rect.ScreenRect;
         Assert.Equal((0f, 540f, 960f), (strip.X, strip.Width, strip.Y + strip.Height));
@@ -192,6 +194,39 @@ public sealed class DesktopOverlayTests : IDisposable
         Assert.False(plugins.Ads.BannerVisible);
         Assert.False(overlay.Banner.Strip.Object.ActiveInHierarchy);
         Assert.Empty(log.At(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void A_window_over_the_menu_dims_the_banner_and_takes_its_cross_off_and_Tab_never_stops_on_the_cross()
+    {
+        Manager.StandardBannerCloseButtonClicked += () => raised.Add("closed");
+        StartGame();
+        AcceptConsent();
+        var player = new Player(Host);
+        player.WaitForMenu();
+        Assert.True(Host.RunUntil(() => overlay.Banner.Strip.Object.ActiveInHierarchy), "the menu's banner");
+        // Round the whole menu, its list scrolling past the banner.
+        for (var i = 0; i < 60; i++)
+        {
+            Host.Input.Press(PopIt.Engine.Input.Key.Tab);
+            Host.RunFrame();
+            Assert.NotSame(overlay.Banner.Close, UiSystem.Current.KeyboardSelected);
+        }
+        Assert.False(overlay.Banner.Dimmed);
+
+        player.Tap(World.FindFirst<ButtonOpen>()!);
+        Host.RunSeconds(0.5);
+        Assert.True(overlay.Banner.Dimmed, "dimmed under settings");
+        Host.Tap(overlay.Banner.Close);
+        Assert.Empty(raised);
+        Assert.Equal(GameWindows.SETTINGS, player.Top);
+        Assert.Null(player.Interstitial);
+
+        player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
+        Host.RunSeconds(0.5);
+        Assert.False(overlay.Banner.Dimmed);
+        Host.Tap(overlay.Banner.Close);
+        Assert.Equal(["closed"], raised);
     }
 
     [Theory]
@@ -264,9 +299,10 @@ public sealed class DesktopOverlayTests : IDisposable
 
         Assert.True(overlay.Object.IsAlive);
         Assert.True(overlay.Object.ActiveInHierarchy);
-        // Only the no-connection notice, which a policy link may raise while the dialog is open, sorts higher.
+        // Only the no-connection notice, which a policy link may raise while the dialog is open, and the
+        // card of a broken packaged file, the last thing a run shows, sort higher.
         var canvases = UiSystem.Current.Canvases;
-        Assert.Same(overlay.Object, canvases.Last(c => c.Object.Name != NoConnectionNotice.NAME).Object);
+        Assert.Same(overlay.Object, canvases.Last(c => c.Object.Name is not (NoConnectionNotice.NAME or QuorConfigsParser.BrokenFileCard.NAME)).Object);
     }
 
     [Theory]

@@ -27,11 +27,18 @@ public class DesktopPluginsTests : PluginTestBase
     private static T Front<T>() where T : Component, new() => new SceneObject("carrier").AddComponent<T>();
 
     [Fact]
-    public void Analytics_calls_become_timed_json_lines_in_the_user_folder()
+    public void Analytics_calls_are_held_until_consent_and_then_become_timed_json_lines_in_the_user_folder_in_order()
     {
         Front<EventManager>();
+        Front<Policy>();
         EventManager.LogEvent("StartSession");
         EventManager.LogEventWithData("level_done", new() { ["level"] = "3", ["игрушка"] = "круг" });
+        plugins.Analytics.Journal.Flush();
+        // Nothing leaves the game before the player accepts the policy: once, a fresh folder's file held them.
+        Assert.False(File.Exists(Path.Combine(UserFolder, DesktopAnalytics.FILE_NAME)));
+        Assert.Equal(2, plugins.Analytics.HeldCount);
+
+        Policy.AcceptBasePolicy();
         EventManager.AddUserProperty("coins", 5);
         plugins.Analytics.Journal.Flush();
 
@@ -123,11 +130,16 @@ public class DesktopPluginsTests : PluginTestBase
         Front<EventManager>();
         Front<Manager>();
 
+        Front<Policy>();
+
         Manager.ShowStandardBanner("present_standard_banner", "position=bottom");
         Assert.False(plugins.Ads.BannerVisible);
         Host.RunSeconds(FAST.AdLoadSeconds + 0.1);
-
+        // Loaded and asked for, but no banner before consent.
         Assert.True(Manager.presented);
+        Assert.False(plugins.Ads.BannerVisible);
+        Policy.AcceptBasePolicy();
+
         Assert.True(plugins.Ads.BannerVisible);
         Assert.Equal("position=bottom", plugins.Ads.BannerParameters);
         plugins.Ads.PressBannerClose();

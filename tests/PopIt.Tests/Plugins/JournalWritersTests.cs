@@ -38,6 +38,43 @@ public sealed class JournalWritersTests : IDisposable
         Assert.Equal(2 * LINES_EACH, lines.Length);
     }
 
+    [Theory]
+    // Once: every line waiting for the lock was dropped with no count (21 lost in one run).
+    [InlineData(false, 0)]
+    [InlineData(true, 21)]
+    public async Task Lines_waiting_for_a_lock_another_program_holds_are_written_at_exit_or_counted_in_a_warning(bool heldPastExit, int lost)
+    {
+        var path = folder.File(DesktopAnalytics.FILE_NAME);
+        File.WriteAllText(path, "");
+        var journal = new AnalyticsJournal();
+        using var log = new LogCapture();
+        var reader = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        for (var n = 0; n < 21; n++)
+            journal.Append(path, $"{{\"n\":{n}}}");
+        var letGo = Task.Run(async () =>
+        {
+            await Task.Delay(heldPastExit ? 3000 : 300);
+            await reader.DisposeAsync();
+        });
+
+        Assert.Equal(lost, journal.Close(TimeSpan.FromSeconds(1)));
+
+        await letGo;
+        // Time for a writer that had not given up to write after all.
+        await Task.Delay(200);
+        var written = File.ReadAllLines(path);
+        if (heldPastExit)
+        {
+            Assert.Contains("21 analytics lines were not written before exit", Assert.Single(log.Lines));
+            Assert.Empty(written);
+        }
+        else
+        {
+            Assert.Empty(log.Lines);
+            Assert.Equal(Enumerable.Range(0, 21).Select(n => $"{{\"n\":{n}}}"), written);
+        }
+    }
+
     [SmallDiskFact]
     public void On_a_full_disk_a_failing_write_is_logged_once_and_writing_resumes_when_space_comes_back()
     {

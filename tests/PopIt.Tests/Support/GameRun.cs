@@ -43,8 +43,11 @@ public sealed class GameRun : IDisposable
 
     public void WriteData(string relative, string text) => root.Write("data/" + relative, text);
 
-    /// <summary>Registers the given scenes (the game's by default) and builds the start-up scene; <paramref name="language"/> is the device's, when given.</summary>
-    public HeadlessHost Start(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false, string? language = null)
+    /// <summary>
+    /// Registers the given scenes (the game's by default) and builds the start-up scene; <paramref name="language"/> is the
+    /// device's, when given; with <paramref name="hasPlayer"/> the run behaves as a window's, where what the player must read waits for them.
+    /// </summary>
+    public HeadlessHost Start(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false, string? language = null, bool hasPlayer = false)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -53,6 +56,7 @@ public sealed class GameRun : IDisposable
             UserFolder = UserFolder,
             RandomSeed = 7,
             IsEditor = isEditor,
+            HasPlayer = hasPlayer,
             LanguageOverride = language,
             UrlOpener = url =>
             {

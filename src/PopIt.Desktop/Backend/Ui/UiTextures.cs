@@ -1,3 +1,4 @@
+using PopIt.Engine.Files;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Resources;
 using PopIt.Engine.Ui;
@@ -8,8 +9,9 @@ namespace PopIt.Desktop.Backend.Ui;
 /// <summary>
 /// Turns a draw command's texture handle into a raylib texture. Sprites are found by name: first
 /// among textures registered at run time (such as <see cref="ProceduralSprites"/>), then as
-/// NAME.png in the sprites folder of the packaged data, loaded on first use unless its header passes
-/// <see cref="ImageFileLimit"/>. A render target is its
+/// NAME.png in the sprites folder of the packaged data, read on first use as a regular file within
+/// its limit and decoded when its header passes <see cref="ImageFileLimit"/>; a file that fails to
+/// decode is logged by name. A render target is its
 /// own texture. A name that finds nothing is logged once and its image drawn as a plain shape.
 /// </summary>
 internal sealed class UiTextures : IDisposable
@@ -72,17 +74,27 @@ internal sealed class UiTextures : IDisposable
             Log.Warning($"Sprite '{name}' is neither registered nor a file in {folder}; drawn as a plain shape.");
             return false;
         }
-        if (!ImageFileLimit.Allows(path, out var refusal))
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(path, ImageFileLimit.MAX_FILE_BYTES);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Sprite file '{path}' cannot be read: {exception.Message}; drawn as a plain shape.");
+            return false;
+        }
+        if (ImageFileLimit.Refusal(bytes) is { } refusal)
         {
             Log.Error($"Sprite file '{path}' {refusal}; drawn as a plain shape.");
             return false;
         }
         // Read here and decoded from memory: raylib's own file opening cannot name every folder.
-        var image = ReadPng(path);
-        if (image.Width <= 0 || image.Height <= 0)
+        var image = Raylib.LoadImageFromMemory(".png", bytes);
+        if (!IsDecoded(image))
         {
             Raylib.UnloadImage(image);
-            Log.Error($"Sprite file '{path}' could not be read as PNG; drawn as a plain shape.");
+            Log.Error($"Sprite file '{path}' could not be decoded as PNG (damaged data); drawn as a plain shape.");
             return false;
         }
         texture = Raylib.LoadTextureFromImage(image);
@@ -91,18 +103,8 @@ internal sealed class UiTextures : IDisposable
         return true;
     }
 
-    private static Image ReadPng(string path)
-    {
-        try
-        {
-            return Raylib.LoadImageFromMemory(".png", File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Sprite file '{path}' could not be read ({e.Message})");
-            return default;
-        }
-    }
+    /// <summary>A damaged PNG leaves its header's size in the image and no pixels.</summary>
+    private static unsafe bool IsDecoded(Image image) => image.Data != null && image.Width > 0 && image.Height > 0;
 
     public void Dispose()
     {

@@ -12,6 +12,9 @@ public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
 {
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether Tab stops on it; a control that belongs to no screen of the player's path (an ad's close cross) stays out.</summary>
+    public bool TabStop { get; set; } = true;
+
     public UiGraphic? TargetGraphic { get; set; }
 
     public Rgba NormalTint { get; set; } = UiTheme.Default.NormalTint;

@@ -3,7 +3,9 @@ namespace PopIt.Engine.Ui;
 /// <summary>
 /// Walks the canvases in drawing order, each tree depth first (a parent before its children, siblings
 /// in order), and appends each graphic's commands. Group alphas multiply down; a subtree at alpha 0
-/// or inactive is skipped; a scroll view clips its children to its viewport.
+/// or inactive is skipped; a scroll view clips its children to its viewport, and its content's
+/// items wholly outside the viewport are not drawn at all (so a picture is first loaded when its
+/// item comes into view).
 /// </summary>
 internal static class UiDrawListBuilder
 {
@@ -35,11 +37,15 @@ internal static class UiDrawListBuilder
         var clips = rect.Scroll is { Enabled: true };
         if (clips)
             list.PushClip(placement.Screen);
+        var viewport = UiCulling.ViewportOf(rect);
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].Object.GetComponent<UiRect>();
-            if (child != null)
-                Visit(child, child.LayoutIn(layout), placement.Space, alpha, list);
+            if (child == null)
+                continue;
+            var childLayout = child.LayoutIn(layout);
+            if (viewport is not { } view || placement.Space.ToScreen(childLayout).Overlaps(view))
+                Visit(child, childLayout, placement.Space, alpha, list);
         }
         if (clips)
             list.PopClip();

@@ -30,6 +30,9 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     /// <summary>Left and top edges are inside, right and bottom edges are not, so touching rectangles never share a point.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.Y >= Y && point.X < Right && point.Y < Bottom;
 
+    /// <summary>Whether the two rectangles share some area.</summary>
+    public bool Overlaps(ScreenRect other) => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
+
     /// <summary>The overlap of two rectangles; zero-sized when they do not overlap.</summary>
     public ScreenRect Intersect(ScreenRect other)
     {

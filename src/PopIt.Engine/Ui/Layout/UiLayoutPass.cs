@@ -2,7 +2,9 @@ namespace PopIt.Engine.Ui;
 
 /// <summary>
 /// Applies layout groups top-down: a group arranges its children before they are visited, so
-/// nested groups see the sizes their parents gave them.
+/// nested groups see the sizes their parents gave them. A scroll view's content places all its
+/// items, but lays out inside only those in view (<see cref="UiCulling"/>): a long list costs
+/// what it shows.
 /// </summary>
 internal static class UiLayoutPass
 {
@@ -22,11 +24,12 @@ internal static class UiLayoutPass
             return;
         if (rect.Layout is { Enabled: true } group)
             layout = group.Arrange(rect, layout);
+        var viewport = UiCulling.ViewportOf(rect);
         var children = rect.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].Object.GetComponent<UiRect>();
-            if (child != null)
+            if (child != null && (viewport is not { } view || child.ScreenRect.Overlaps(view)))
                 Visit(child, child.LayoutIn(layout));
         }
     }

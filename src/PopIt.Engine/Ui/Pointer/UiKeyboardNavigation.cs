@@ -39,7 +39,7 @@ internal static class UiKeyboardNavigation
         var reachable = new List<(UiSelectable Control, Vector2 Centre)>();
         foreach (var control in World.FindAll<UiSelectable>())
         {
-            if (!control.IsActiveAndEnabled || !control.IsInteractable)
+            if (!control.IsActiveAndEnabled || !control.IsInteractable || !control.TabStop)
                 continue;
             var centre = control.Rect.ScreenRect.Center;
             var hit = system.HitTest(centre);

@@ -9,6 +9,8 @@ namespace GantDev.AnalyticsBridge;
 /// delay, later changes during it ride along, and the send writes the slider's value then (as a
 /// whole percentage of its range under <see cref="valueKey"/>) and the <see cref="parameters"/>.
 /// Hiding the slider sends a pending change at once, so closing a settings screen loses nothing.
+/// Only the player's changes count (the slider held or selected as it moves): a screen setting its
+/// slider to the stored value as it opens is no change of the volume.
 /// </summary>
 public sealed class SliderAnalyticsSender : CustomAnalyticsSender
 {
@@ -51,7 +53,7 @@ public sealed class SliderAnalyticsSender : CustomAnalyticsSender
 
     private void OnValueChanged(float value)
     {
-        if (pending)
+        if (pending || slider == null || !(slider.IsPointerDown || UiSystem.Current.Selected == slider))
             return;
         pending = true;
         CustomSend();

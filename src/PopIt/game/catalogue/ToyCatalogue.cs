@@ -18,8 +18,8 @@ public static class ToyCatalogue
 
 
     /// <summary>
-    /// The whole collection. A toy's design and meshes are made when it is first played, while the
-    /// rest are made in the background meanwhile, so the menu opens without waiting for sixteen packings.
+    /// The whole collection. A toy's design (its shipped layout) and meshes are made when it is first
+    /// played; the menu needs only the names and pictures.
     /// </summary>
     public static PopitDataContainer Build()
     {
@@ -30,7 +30,6 @@ public static class ToyCatalogue
             var sprite = new UiSprite(SpriteName(key), ToyPainter.SIZE, ToyPainter.SIZE);
             container.popits.Add(new PopitData(sprite, new Template(key, root => builder.Value.BuildInto(root)), key));
         }
-        Task.Run(() => ToyDesigns.All());
         return container;
     }
 

@@ -15,7 +15,7 @@ public static class ToyProgress
 
     public static string Side(bool front) => front ? FRONT : BACK;
 
-    public static int Completions(string toy, bool front) => Prefs.GetInt(COMPLETIONS_PREFIX + toy + "_" + Side(front));
+    public static int Completions(string toy, bool front) => StoredNumber.Count(Prefs.GetInt(COMPLETIONS_PREFIX + toy + "_" + Side(front)));
 
     public static int Completions(string toy) => Completions(toy, true) + Completions(toy, false);
 
@@ -29,7 +29,8 @@ public static class ToyProgress
     public static float? Best(string toy, bool front)
     {
         var key = BEST_PREFIX + toy + "_" + Side(front);
-        return Prefs.HasKey(key) ? Prefs.GetFloat(key) : null;
+        // A time that no challenge can take (negative, NaN, endless) reads as none yet.
+        return Prefs.HasKey(key) && Prefs.GetFloat(key) is var best && float.IsFinite(best) && best >= 0f ? best : null;
     }
 
     /// <summary>Times are shown, and so compared, in tenths of a second.</summary>

@@ -3,6 +3,7 @@ using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using GDPRController;
 using PopIt.Analytics.Wiring;
+using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Scenes;
@@ -29,16 +30,20 @@ public static class SettingsScreen
     public const string CLOSE_BUTTON = "CloseButton";
     public const string SAFE_PALETTE_BUTTON = "SafePaletteButton";
     public const string REDUCE_MOTION_BUTTON = "ReduceMotionButton";
+    public const string SMOOTH_EDGES_BUTTON = "SmoothEdgesButton";
 
     /// <summary>The tester's hidden control is the card's title itself.</summary>
     public const string LOG_BUTTON = WindowLook.TITLE;
 
-    public const float CARD_HEIGHT = 1360;
+    public const float CARD_HEIGHT = 1504;
     public const float ROW_WIDTH = WindowLook.CARD_WIDTH - 2 * 64;
 
     /// <summary>The wide card: two columns of <see cref="ROW_WIDTH"/>, their centres this far either side of the card's centre.</summary>
     public const float WIDE_COLUMN_OFFSET = ROW_WIDTH / 2 + 24;
     public static readonly Vector2 WIDE_CARD = new(2 * ROW_WIDTH + 48 + 2 * 64, 900);
+
+    /// <summary>Where the wide card's close control starts: the right column's last row.</summary>
+    public const float WIDE_CLOSE_TOP = 632;
 
     public static Template Build() => WindowLook.Popup(GameWindows.SETTINGS, Localizator.GetString("menu_settings"), parts =>
     {
@@ -68,8 +73,8 @@ public static class SettingsScreen
         rate.Object.AddComponent<TapButton>();
         InterstitialMarks.Place(rate, GameInterstitials.SETTINGS_RATE, GameInterstitials.Current.RateGame);
 
-        // The player's own settings: language and palette side by side, reduce motion under them;
-        // on the wide card they go on in the left column under the volumes.
+        // The player's own settings: language and palette side by side, reduce motion and smooth edges under them;
+        // on the wide card they go on in the left column under the volumes, smooth edges in the right one under rate.
         var half = (ROW_WIDTH - t.Space) / 2;
         var halfSize = new Vector2(half, 120);
         var language = LanguageButton.Build(ui, card);
@@ -80,9 +85,13 @@ public static class SettingsScreen
         var motion = SwitchButton.Build(ui, card, REDUCE_MOTION_BUTTON,
             "settings_reduce_motion", () => ReduceMotion.IsOn, ReduceMotion.Set);
         rows.Left(UiRect.Of(motion.Object), new Vector2(ROW_WIDTH, 120), 1000, 740);
+        // Anti-aliasing is set as the window opens, so the switch says a change shows from the next start.
+        var edges = SwitchButton.Build(ui, card, SMOOTH_EDGES_BUTTON,
+            "settings_smooth_edges", () => EdgeSmoothing.IsOn, EdgeSmoothing.Set);
+        rows.Right(UiRect.Of(edges.Object), new Vector2(ROW_WIDTH, 120), 1144, 488);
 
         var close = ui.Button(card, CLOSE_BUTTON, Localizator.GetString("menu_back"), t.Primary);
-        rows.Right(close.Rect, new Vector2(560, t.ButtonHeight), 1150, 488);
+        rows.Right(close.Rect, new Vector2(560, t.ButtonHeight), 1294, WIDE_CLOSE_TOP);
         close.Object.AddComponent<ButtonClose>();
         close.Object.AddComponent<TapButton>();
         GameAnalytics.AttachPlaceKey(close, GameAnalytics.PLACE_GAME);

@@ -34,33 +34,41 @@ public static class MenuMusicLoop
         var length = (int)(BARS * 4 * BEAT * Synth.SAMPLE_RATE);
         var samples = new float[length];
         // The arpeggio repeats its notes within a bar and neighbouring chords share notes, so each
-        // distinct note is made once and mixed in wherever it sounds.
-        var notes = new Dictionary<(Voice, double), float[]>();
+        // distinct note is made once, into one reused buffer, and mixed in wherever it sounds: the
+        // loop is made while the game starts, and a buffer per note was megabytes of peak memory.
+        var starts = new Dictionary<(Voice Voice, double Frequency), List<double>>();
         for (var bar = 0; bar < BARS; bar++)
         {
             var chord = CHORDS[bar];
             var barStart = bar * 4 * BEAT;
-            foreach (var note in chord)
-                Mix(samples, barStart, Note(notes, PAD, note / 2));
+            foreach (var tone in chord)
+                StartsOf(starts, PAD, tone / 2).Add(barStart);
             for (var step = 0; step < PATTERN.Length; step++)
             {
                 var index = PATTERN[step];
                 var frequency = index == 3 ? chord[0] * 4 : chord[index] * 2;
-                Mix(samples, barStart + step * BEAT / 2, Note(notes, BELL, frequency));
+                StartsOf(starts, BELL, frequency).Add(barStart + step * BEAT / 2);
             }
+        }
+        var note = new float[(int)(Math.Max(PAD.Seconds, BELL.Seconds) * Synth.SAMPLE_RATE)];
+        foreach (var ((voice, frequency), times) in starts)
+        {
+            var span = Render(voice, frequency, note);
+            foreach (var start in times)
+                Mix(samples, start, span);
         }
         return AudioClip.FromSamples("MenuMusic", samples, Synth.SAMPLE_RATE);
     }
 
-    private static float[] Note(Dictionary<(Voice, double), float[]> notes, Voice voice, double frequency)
+    private static List<double> StartsOf(Dictionary<(Voice, double), List<double>> starts, Voice voice, double frequency)
     {
-        if (!notes.TryGetValue((voice, frequency), out var note))
-            notes[(voice, frequency)] = note = Render(voice, frequency);
-        return note;
+        if (!starts.TryGetValue((voice, frequency), out var list))
+            starts[(voice, frequency)] = list = new List<double>();
+        return list;
     }
 
     /// <summary>Adds a note from <paramref name="start"/> seconds on; its tail wraps round to the loop's start.</summary>
-    private static void Mix(float[] samples, double start, float[] note)
+    private static void Mix(float[] samples, double start, ReadOnlySpan<float> note)
     {
         var at = (int)(start * Synth.SAMPLE_RATE);
         foreach (var sample in note)
@@ -76,9 +84,9 @@ public static class MenuMusicLoop
     /// sample: the same wave for a fraction of the work, since the loop holds millions of note
     /// samples and is made while the game starts.
     /// </summary>
-    private static float[] Render(Voice voice, double frequency)
+    private static ReadOnlySpan<float> Render(Voice voice, double frequency, float[] buffer)
     {
-        var note = new float[(int)(voice.Seconds * Synth.SAMPLE_RATE)];
+        var note = buffer.AsSpan(0, (int)(voice.Seconds * Synth.SAMPLE_RATE));
         var (stepSin, stepCos) = Math.SinCos(2 * Math.PI * frequency / Synth.SAMPLE_RATE);
         var fadeStep = Math.Exp(-voice.Decay / Synth.SAMPLE_RATE);
         double sin = 0, cos = 1, fade = 1;

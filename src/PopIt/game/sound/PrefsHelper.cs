@@ -2,7 +2,8 @@ using PopIt.Engine.Storage;
 
 /// <summary>
 /// The preference store as the game uses it: booleans kept as integers 1 and 0 under the key with
-/// <see cref="boolString"/> appended, everything else under the bare key, and every write saved at once.
+/// <see cref="boolString"/> appended, everything else under the bare key. Every write asks for a save,
+/// coalesced while values keep changing (a slider drag) and written before pause, focus loss and quit.
 /// </summary>
 public static class PrefsHelper
 {
@@ -21,24 +22,24 @@ public static class PrefsHelper
     public static void SetBool(string key, bool value)
     {
         Prefs.SetInt(key + boolString, value ? 1 : 0);
-        Prefs.Save();
+        Prefs.SaveSoon();
     }
 
     public static void SetFloat(string key, float value)
     {
         Prefs.SetFloat(key, value);
-        Prefs.Save();
+        Prefs.SaveSoon();
     }
 
     public static void SetInt(string key, int value)
     {
         Prefs.SetInt(key, value);
-        Prefs.Save();
+        Prefs.SaveSoon();
     }
 
     public static void SetString(string key, string value)
     {
         Prefs.SetString(key, value);
-        Prefs.Save();
+        Prefs.SaveSoon();
     }
 }

@@ -1,6 +1,6 @@
 /// <summary>
 /// The two player volumes, kept in the preference store so they last between launches (0.5 until
-/// first set). Every write saves and tells the listeners the new value.
+/// first set), read back within 0 to 1. Every write saves and tells the listeners the new value.
 /// </summary>
 public static class VolumeController
 {
@@ -14,7 +14,7 @@ public static class VolumeController
 
     public static float Music
     {
-        get => PrefsHelper.GetFloat(MUSIC, DEFAULT_VOLUME);
+        get => StoredNumber.Within(PrefsHelper.GetFloat(MUSIC, DEFAULT_VOLUME), 0f, 1f, DEFAULT_VOLUME);
         set
         {
             PrefsHelper.SetFloat(MUSIC, value);
@@ -24,7 +24,7 @@ public static class VolumeController
 
     public static float Sound
     {
-        get => PrefsHelper.GetFloat(SOUND, DEFAULT_VOLUME);
+        get => StoredNumber.Within(PrefsHelper.GetFloat(SOUND, DEFAULT_VOLUME), 0f, 1f, DEFAULT_VOLUME);
         set
         {
             PrefsHelper.SetFloat(SOUND, value);

@@ -9,7 +9,8 @@ using PopIt.Engine.Rendering;
 /// <summary>
 /// The tutorial overlay: picture pages browsed by horizontal swipes (released beyond the configured
 /// threshold; the pages wrap both ways), page dots, and toy input switched off while it is open.
-/// Every opening starts at the first page.
+/// Every opening starts at the first page, and a swipe is measured from a press seen while it is
+/// open: the press that opened it counts from where it was when the tutorial came up.
 /// </summary>
 public sealed class TutorialController : Component
 {
@@ -33,12 +34,34 @@ public sealed class TutorialController : Component
     private int step;
     private bool needOpen = true;
 
+    /// <summary>Index of the page shown.</summary>
+    public int Step => step;
+
+    /// <summary>Shows the page at <paramref name="page"/> of <see cref="steps"/> (the arrows, dots and keys of the tutorial's card).</summary>
+    public void ShowPage(int page)
+    {
+        step = page;
+        DoStep(page);
+    }
+
     /// <summary>Shows the tutorial if it is hidden, hides it if it is shown.</summary>
     public void OpenCloseTutorial()
     {
         Object.SetActive(needOpen);
         if (tutorialImage != null)
             tutorialImage.Color = needOpen ? activeColor : notActiveColor;
+    }
+
+    /// <summary>Closes the tutorial if it is open, also while its screen is hidden (when the toggle would read it as closed).</summary>
+    public void Close()
+    {
+        if (!Object.ActiveSelf)
+            return;
+        Object.SetActive(false);
+        // Hidden with its screen, it heard no disable of its own: give the toy its input back here.
+        OnDisabled();
+        if (tutorialImage != null)
+            tutorialImage.Color = activeColor;
     }
 
     protected override void OnCreated() => coeffForSwipe = GameConfig.ReadInt(SWIPE_COEFF);
@@ -50,6 +73,9 @@ public sealed class TutorialController : Component
         needOpen = false;
         step = 0;
         DoStep(0);
+        // The press that opened the tutorial went down before it was open: its release is no swipe.
+        if (cam != null)
+            touch = PointerInWorld(cam);
     }
 
     protected override void OnDisabled()
@@ -64,7 +90,7 @@ public sealed class TutorialController : Component
         if (cam == null)
             return;
         var input = Runtime.Current.Input;
-        var pointer = cam.ScreenToWorld(new Vector3(input.PointerPosition, 0f));
+        var pointer = PointerInWorld(cam);
         if (input.PointerPressed)
             touch = pointer;
         if (!input.PointerReleased)
@@ -79,6 +105,8 @@ public sealed class TutorialController : Component
         step = next;
         DoStep(step);
     }
+
+    private static Vector3 PointerInWorld(Camera camera) => camera.ScreenToWorld(new Vector3(Runtime.Current.Input.PointerPosition, 0f));
 
     private void DoStep(int step)
     {

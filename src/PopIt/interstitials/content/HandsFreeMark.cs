@@ -15,8 +15,10 @@ namespace GameDev.InterstitialManager;
 /// object of its own, which is switched off and on) and the request starts over, so a window never
 /// comes up under a finger. The
 /// mark fires only when its trigger could show something (the key switched on, the cooldown over),
-/// so a player popping on under a running cooldown is never blocked for nothing. A request is
-/// dropped when the carrier is hidden first.
+/// so a player popping on under a running cooldown is never blocked for nothing; and a trigger that
+/// would open no window (the launch's first one, say, which only starts a cooldown) is raised at once
+/// without the block, so no dim comes without a window. A request is dropped when the carrier is
+/// hidden first.
 /// </summary>
 public sealed class HandsFreeMark : Component
 {
@@ -83,6 +85,11 @@ public sealed class HandsFreeMark : Component
         due = -1;
         if (!CouldShow(mark))
             return;
+        if (World.FindFirst<InterstitialManager>() is { } scheduler && !scheduler.WouldOpenWindow())
+        {
+            InterstitialEventManager.ShowInterstitial();
+            return;
+        }
         mark.SendCustomMark();
         firedAt = now;
     }

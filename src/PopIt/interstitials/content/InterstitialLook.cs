@@ -18,6 +18,7 @@ internal static class InterstitialLook
     /// </summary>
     public static void WireRoot(WindowParts parts, InterstitialData data)
     {
+        parts.Root.AddComponent<InterstitialPlaceWord>();
         GameAnalytics.AttachInterstitialSenders(parts.Root, data.id);
         parts.Root.AddComponent<ToyInputHold>();
         InterstitialMarks.Banner(parts.Root, BottomBannerOnEnable.Hide);

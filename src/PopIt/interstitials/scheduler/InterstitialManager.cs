@@ -46,7 +46,7 @@ public sealed class InterstitialManager : Component
     /// <summary>Launches counted so far, this one included once a scheduler has been accepted.</summary>
     public static int Session
     {
-        get => Prefs.GetInt(sessionKey);
+        get => StoredNumber.Count(Prefs.GetInt(sessionKey));
         set => Prefs.SetInt(sessionKey, value);
     }
 
@@ -133,6 +133,23 @@ public sealed class InterstitialManager : Component
     }
 
     public void ResetCycle() => currentInterstitialDatas = 0;
+
+    /// <summary>Whether a trigger now (past the cooldown) would open a window, without triggering anything.</summary>
+    public bool WouldOpenWindow()
+    {
+        if (firstShowInterstitial)
+            return StartInterstitial?.interstitialWindow is { IsDone: false };
+        var cycle = InterstitialCycle;
+        var from = currentInterstitialDatas >= cycle.Count ? 0 : currentInterstitialDatas;
+        for (var i = from; i < cycle.Count; i++)
+        {
+            var window = cycle[i]?.interstitialWindow;
+            // A missing window stops the walk with its error when triggered: let the trigger say so.
+            if (window == null || !window.IsDone)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Records <paramref name="interstitialData"/> as shown and asks for its window; starts no cooldown.</summary>
     public void ShowInterstitial(InterstitialData? interstitialData)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace AnalyticsManager;
 
@@ -10,9 +11,9 @@ namespace AnalyticsManager;
 /// </summary>
 internal static class AnalyticsLines
 {
-    private static readonly JsonSerializerOptions JSON = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly AnalyticsJson JSON = new(new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 
-    public static string Json(OrderedDictionary<string, string> data) => JsonSerializer.Serialize(data, JSON);
+    public static string Json(OrderedDictionary<string, string> data) => JsonSerializer.Serialize(data, JSON.OrderedDictionaryStringString);
 
     public static string Activate(string objectName) => "Activate: " + objectName;
 
@@ -50,4 +51,10 @@ internal static class AnalyticsLines
     private static string Pair(string operation, string details) => F("{0}, {1}", operation, details);
 
     private static string F(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
+}
+
+/// <summary>The event data's JSON, made when the program is built: no reflection, so it survives trimming.</summary>
+[JsonSerializable(typeof(OrderedDictionary<string, string>))]
+internal sealed partial class AnalyticsJson : JsonSerializerContext
+{
 }

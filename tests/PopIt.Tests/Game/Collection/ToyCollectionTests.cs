@@ -7,7 +7,7 @@ using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Game.Collection;
 
-/// <summary>Every toy of the collection: its count, its bubbles off the frame, and a menu picture painted from its own design.</summary>
+/// <summary>Every toy of the collection: its count, its bubbles off the frame, a menu picture painted from its own design, and a shipped layout that is the packer's.</summary>
 public sealed class ToyCollectionTests : GameFixture
 {
     public static TheoryData<string> Toys() => new(ToyDesigns.All().Select(d => d.NameKey));
@@ -53,6 +53,30 @@ public sealed class ToyCollectionTests : GameFixture
         Assert.True(File.Exists(file), $"{file} is missing");
         Assert.Equal(ToyPainter.Paint(design), PixelsOf(File.ReadAllBytes(file), ToyPainter.SIZE));
     }
+
+    public static TheoryData<string> PackedToys() => new(ToyDesigns.PackedNameKeys);
+
+    [Theory]
+    [MemberData(nameof(PackedToys))]
+    public void The_shipped_layout_is_what_the_packer_lays_out_now_and_reads_back_exactly(string key)
+    {
+        var shipped = ToyDesigns.Get(key).Layout;
+        var packed = ToyDesigns.Packed(key).Layout;
+        Assert.True(packed.Spots.SequenceEqual(shipped.Spots), $"the shipped layout of {key} is stale: run tools/ToyPictures");
+        Assert.Equal(packed.Boundaries, shipped.Boundaries);
+        Assert.Equal(packed.Spacing, shipped.Spacing);
+        // The same row field: the sheet's colour bands fall where the packer's do.
+        Assert.All(packed.Spots, s => Assert.Equal(packed.RowField(s.Position), shipped.RowField(s.Position)));
+        var again = ToyLayoutFile.Read(ToyLayoutFile.Write([(key, packed)]))[key];
+        Assert.True(again.Spots.SequenceEqual(packed.Spots));
+    }
+
+    [Theory]
+    [InlineData("toy x 1.6\nspot 1 2 0\n", "line 2")]
+    [InlineData("spot 1 2 0 0\n", "line 1")]
+    [InlineData("toy x 1,6\n", "'1,6'")]
+    public void A_damaged_layout_file_names_the_line(string text, string named) =>
+        Assert.Contains(named, Assert.Throws<FormatException>(() => ToyLayoutFile.Read(text)).Message);
 
     /// <summary>The RGBA rows of a PNG written by <see cref="PngFile"/> (every row with filter 0).</summary>
     private static byte[] PixelsOf(byte[] png, int size)

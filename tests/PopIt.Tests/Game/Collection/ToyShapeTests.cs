@@ -91,6 +91,54 @@ public sealed class ToyShapeTests
             Assert.True(design.Layout.Spots.Min(s => Vector2.Distance(s.Position, new Vector2(v.X, -v.Z))) >= design.HoleRadius - 0.005f, $"sheet inside a hole at {v}"));
     }
 
+    [Theory]
+    [MemberData(nameof(Toys))]
+    public void Between_the_bubbles_rings_the_sheet_leaves_no_gap_even_where_two_holes_come_close(string key)
+    {
+        // Every point of the inside (short of the frame band) lies under a bubble's ring or on the
+        // sheet: a gap shows the background as a speck at a bubble's foot.
+        var design = Design(key);
+        var sheet = new ToyBuilder(design).SheetMeshes.Values.ToList();
+        var ring = ToyDesign.RING * design.Layout.Spacing;
+        var (min, max) = OutlineGeometry.Bounds(design.Outline.Points);
+        const float STEP = 0.02f;
+        var columns = (int)((max.X - min.X) / STEP) + 1;
+        var covered = new bool[columns, (int)((max.Y - min.Y) / STEP) + 1];
+        foreach (var mesh in sheet)
+            for (var i = 0; i < mesh.Indices.Count; i += 3)
+                Fill(covered, min, STEP, Flat(mesh.Positions[mesh.Indices[i]]), Flat(mesh.Positions[mesh.Indices[i + 1]]), Flat(mesh.Positions[mesh.Indices[i + 2]]));
+        var gaps = new List<Vector2>();
+        for (var x = 0; x < covered.GetLength(0); x++)
+            for (var y = 0; y < covered.GetLength(1); y++)
+            {
+                var p = min + new Vector2(x + 0.5f, y + 0.5f) * STEP;
+                if (!covered[x, y] && OutlineGeometry.ContainsWithClearance(design.Outline.Points, p, design.FrameWidth)
+                    && design.Layout.Spots.All(s => Vector2.Distance(s.Position, p) > ring))
+                    gaps.Add(p);
+            }
+        Assert.True(gaps.Count == 0, $"{gaps.Count} points of {key} show through, the first at {gaps.FirstOrDefault()}");
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, -v.Z);
+
+    /// <summary>Marks the grid cells whose centres the triangle covers.</summary>
+    private static void Fill(bool[,] covered, Vector2 min, float step, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        var low = Vector2.Min(a, Vector2.Min(b, c));
+        var high = Vector2.Max(a, Vector2.Max(b, c));
+        for (var x = Math.Max(0, (int)((low.X - min.X) / step) - 1); x <= Math.Min(covered.GetLength(0) - 1, (int)((high.X - min.X) / step) + 1); x++)
+            for (var y = Math.Max(0, (int)((low.Y - min.Y) / step) - 1); y <= Math.Min(covered.GetLength(1) - 1, (int)((high.Y - min.Y) / step) + 1); y++)
+            {
+                var p = min + new Vector2(x + 0.5f, y + 0.5f) * step;
+                var (u, v, w) = (Side(a, b, p), Side(b, c, p), Side(c, a, p));
+                // Inclusive by a hair: a point on the edge two triangles share belongs to both.
+                const float ON_EDGE = 1e-5f;
+                if ((u >= -ON_EDGE && v >= -ON_EDGE && w >= -ON_EDGE) || (u <= ON_EDGE && v <= ON_EDGE && w <= ON_EDGE))
+                    covered[x, y] = true;
+            }
+    }
+
     [Fact]
     public void Every_toy_front_and_back_fits_the_stages_toy_box_with_a_margin()
     {

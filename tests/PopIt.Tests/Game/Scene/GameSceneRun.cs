@@ -26,6 +26,8 @@ public abstract class GameSceneRun : IDisposable
 
     protected GameSceneRun()
     {
+        // A returning player's folder: analytics lines are written, not held for consent.
+        PopIt.Desktop.Tests.Overlay.ConsentGiven.UserFolder(run.UserFolder);
         Host = run.Start();
         Player = new Player(Host);
         Player.WaitForMenu();

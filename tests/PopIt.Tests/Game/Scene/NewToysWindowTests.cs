@@ -19,6 +19,7 @@ public sealed class NewToysWindowTests : IDisposable
 
     public NewToysWindowTests()
     {
+        PopIt.Desktop.Tests.Overlay.ConsentGiven.UserFolder(run.UserFolder);
         player = new Player(run.Start());
         player.WaitForMenu();
     }

@@ -8,7 +8,7 @@ using PopIt.Game.Settings;
 
 namespace PopIt.Tests.Game.Scene;
 
-/// <summary>The settings' switches over the toy on screen: the colour-safe palette and reduce motion.</summary>
+/// <summary>The settings' switches over the toy on screen: the colour-safe palette, reduce motion and smooth edges.</summary>
 public sealed class SettingSwitchTests : GameSceneRun
 {
     private SwitchButton Switch(string captionKey)
@@ -76,5 +76,19 @@ public sealed class SettingSwitchTests : GameSceneRun
         Assert.Equal(full, Confetti.AliveCount);
         Host.RunSeconds(CalmConfetti.CALM_LIFETIME.Max + 0.05);
         Assert.NotEqual(0, Confetti.AliveCount);
+    }
+
+    [Fact]
+    public void Smooth_edges_says_what_the_next_start_draws_with_and_turns_back()
+    {
+        var before = EdgeSmoothing.IsOn;
+        var control = Switch("settings_smooth_edges");
+        var caption = control.button!.Object.GetComponentInChildren<PopIt.Engine.Ui.UiText>()!;
+        Assert.Equal(SwitchButton.Caption("settings_smooth_edges", before), caption.Text);
+        Player.Tap(control.button!);
+        Assert.Equal(!before, EdgeSmoothing.IsOn);
+        Assert.Equal(SwitchButton.Caption("settings_smooth_edges", !before), caption.Text);
+        Player.Tap(control.button!);
+        Assert.Equal(before, EdgeSmoothing.IsOn);
     }
 }

@@ -28,8 +28,8 @@ public sealed class ToyBuilder
 
     private static readonly Vector3 STAND_UP = new(90f, 0f, 0f);
 
-    /// <summary>Bubbles by their proportions, for a spacing of one unit: each bubble is scaled to its toy's spacing, so every toy shares one mesh.</summary>
-    private static readonly Dictionary<(float, float, float, float), Mesh> CELLS = new();
+    /// <summary>Bubbles by their proportions and detail level, for a spacing of one unit: each bubble is scaled to its toy's spacing, so every toy shares one mesh a level.</summary>
+    private static readonly Dictionary<(float, float, float, float, int), Mesh> CELLS = new();
 
     private readonly Mesh cell;
     /// <summary>Made when the toy is first built: a menu of sixteen toys needs none of them until one is played.</summary>
@@ -40,20 +40,29 @@ public sealed class ToyBuilder
     public ToyBuilder(ToyDesign design)
     {
         Design = design;
-        var key = (ToyDesign.RING, design.BubbleRadius, design.BubbleSink, design.BubbleFillet);
-        lock (CELLS)
-        {
-            if (!CELLS.TryGetValue(key, out var shared))
-                CELLS[key] = shared = BubbleMesh.Build(design.BubbleRadius, design.BubbleSink, design.BubbleFillet, ToyDesign.RING);
-            cell = shared;
-        }
+        cell = CellMeshAt(BubbleDetail.LEVELS.Length - 1);
         frame = new(() => FrameBandMesh.Build(design.Outline, design.FrameWidth, design.FrameThickness));
         sheet = new(() => SheetMesh.Build(design.Outline, design.Layout, design.FrameWidth / 2f, design.HoleRadius));
     }
 
     public ToyDesign Design { get; }
 
+    /// <summary>The bubble at full detail, as every bubble is built.</summary>
     public Mesh CellMesh => cell;
+
+    /// <summary>The bubble at a level of <see cref="BubbleDetail.LEVELS"/>, made when first asked for.</summary>
+    public Mesh CellMeshAt(int level)
+    {
+        var design = Design;
+        var (segments, domeRings, filletRings) = BubbleDetail.LEVELS[level];
+        lock (CELLS)
+        {
+            var key = (ToyDesign.RING, design.BubbleRadius, design.BubbleSink, design.BubbleFillet, level);
+            if (!CELLS.TryGetValue(key, out var shared))
+                CELLS[key] = shared = BubbleMesh.Build(design.BubbleRadius, design.BubbleSink, design.BubbleFillet, ToyDesign.RING, segments, domeRings, filletRings);
+            return shared;
+        }
+    }
 
     public Mesh FrameMesh => frame.Value;
 
@@ -101,5 +110,6 @@ public sealed class ToyBuilder
             bubble.AddComponent<BubbleRow>().Row = spot.Row;
         }
         toy.anim = PopitFlipAnimation.AddTo(root, body, design.FlipSeconds);
+        root.AddComponent<BubbleDetail>().builder = this;
     }
 }

@@ -8,7 +8,8 @@ namespace PopIt.Game.Toy.Meshes;
 /// ring round its foot, in the XZ plane with the dome towards +Y. The ring laps over the edge of
 /// the sheet's round hole. The shell has no thickness and is seen from both sides, so a bubble
 /// turned half a turn about an axis in its plane shows the dome pushed through to the other side.
-/// <see cref="SEGMENTS"/> around keeps the rims round on a 1080×1920 screen.
+/// <see cref="SEGMENTS"/> around keeps the rims round on a 1080×1920 screen; smaller bubbles on
+/// screen take fewer (<see cref="BubbleDetail"/>).
 /// </summary>
 public static class BubbleMesh
 {
@@ -48,7 +49,10 @@ public static class BubbleMesh
         var stride = segments + 1;
         foreach (var (r, y, normal) in profile)
             AddRing(sketch, segments, azimuth => (Around(azimuth) * r, y, new Vector3(normal.X * Around(azimuth), normal.Y)));
-        AddRing(sketch, segments, azimuth => (Around(azimuth) * ring, 0f, Vector3.UnitZ));
+        // The ring's corners lie outside its radius, so its straight sides never fall inside the
+        // sheet's hole, however few the segments.
+        var outer = ring / MathF.Cos(MathF.PI / segments);
+        AddRing(sketch, segments, azimuth => (Around(azimuth) * outer, 0f, Vector3.UnitZ));
         for (var band = 0; band < profile.Count; band++)
         {
             for (var s = 0; s < segments; s++)
@@ -57,7 +61,7 @@ public static class BubbleMesh
                 sketch.AddQuad(a, a + stride, a + stride + 1, a + 1);
             }
         }
-        return sketch.Build($"Bubble{radius:0.##}/{ring:0.##}", isOpen: true);
+        return sketch.Build($"Bubble{radius:0.##}/{ring:0.##}x{segments}", isOpen: true);
     }
 
     /// <summary>Distance from the bubble's axis to where its fillet meets the flat sheet.</summary>

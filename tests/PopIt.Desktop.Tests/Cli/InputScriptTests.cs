@@ -1,11 +1,13 @@
 using System.Numerics;
 using PopIt.Desktop.Cli;
+using PopIt.Desktop.Tests.Support;
 using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
 using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Cli;
 
+[Collection(InProcess.NAME)]
 public class InputScriptTests
 {
     [Fact]

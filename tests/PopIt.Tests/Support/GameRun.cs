@@ -14,7 +14,8 @@ namespace PopIt.Tests.Support;
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    public static readonly string PackagedData = Path.Combine(AppContext.BaseDirectory, "data");
+    /// <summary>The packaged data with the configuration service out of reach (<see cref="HermeticData"/>).</summary>
+    public static string PackagedData => HermeticData.Folder;
 
     private readonly TempFolder root = new();
 
@@ -23,7 +24,7 @@ public sealed class GameRun : IDisposable
         FrameworkState.Reset();
         Plugins = RegisterPlugins();
         Data = root.File("data");
-        CopyFolder(PackagedData, Data);
+        HermeticData.CopyTo(Data);
         UserFolder = root.File("user");
     }
 
@@ -102,17 +103,6 @@ public sealed class GameRun : IDisposable
     }
 
     private DesktopPlugins RegisterPlugins() => DesktopPlugins.Register(JavaRegistry.Current, pluginSettings);
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
 
     /// <summary>The named events of the analytics plug-in's file so far, as "name" or "name{key=word,...}".</summary>
     public List<string> AnalyticsJournal()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameDev.InterstitialManager;
-using GameDev.UserInterfaceManager;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
@@ -11,9 +10,7 @@ namespace PopIt.Game.ToyView;
 
 /// <summary>
 /// Cheers a completed toy: when every bubble is popped (while the confetti and fanfare play) one of
-/// the "complete_N" messages pops in where it hides no bubble (under an upright toy, above the play
-/// controls; beside one that takes the window's height, in the right column) and fades after
-/// <see cref="SHOW_SECONDS"/>; the
+/// the "complete_N" messages pops in above the toy and fades after <see cref="SHOW_SECONDS"/>; the
 /// completion also asks for the toy-complete interstitial mark once the confetti has played and the
 /// player's hands are off the screen and no result is shown. A versus game's last pop is no completion.
 /// </summary>
@@ -23,7 +20,6 @@ public sealed class CompletionBanner : Component
     public const int MESSAGES = 5;
     public const float SHOW_SECONDS = 2.2f;
     public const float POP_SECONDS = 0.25f;
-    public const float HEIGHT = 180;
 
     public UiText? message;
     public UiGroup? group;
@@ -35,12 +31,7 @@ public sealed class CompletionBanner : Component
     {
         var t = ui.Theme;
         var holder = new SceneObject(NAME, root);
-        var place = UiRect.Of(holder);
-        var forms = holder.AddComponent<LayoutForms>();
-        forms.useWide = () => root.GetComponent<StageFraming>()?.Wide == true;
-        var above = t.SpaceLarge + PlayControls.BUTTON_SIZE.Y + t.Space;
-        forms.narrow.Place(place, r => r.Place(new Vector2(0.5f, 1f), new Vector2(900, HEIGHT), new Vector2(0, -above)));
-        forms.wide.Place(place, r => r.Place(new Vector2(1f, 0.5f), new Vector2(PlayControls.BUTTON_SIZE.X, HEIGHT), new Vector2(-t.SpaceLarge, 0)));
+        UiRect.Of(holder).Place(new Vector2(0.5f, 0f), new Vector2(900, 180), new Vector2(0, 300));
         var group = holder.AddComponent<UiGroup>();
         group.BlocksPointer = false;
         group.Alpha = 0;

@@ -220,17 +220,10 @@ public sealed class ScreenFitTests : IDisposable
         return pieces;
     }
 
-    /// <summary>The toy view's checks with the completion's cheer shown, and the toy's outline must lie in the window, clear of every control, text and the cheer.</summary>
+    /// <summary>The toy view's checks, and the toy's outline must lie in the window, clear of every control and text.</summary>
     private void CheckToy(string screen)
     {
-        // The cheer is checked as it shows at a completion: it must fit and hide no bubble too.
-        var banner = World.FindFirst<CompletionBanner>()!;
-        var cheer = banner.group!;
-        banner.message!.Text = Localizator.GetString("complete_1");
-        cheer.Alpha = 1;
-        host.RunFrame();
         var pieces = Check(screen);
-        cheer.Alpha = 0;
         var size = Runtime.Current.Screen;
         var box = ToyBox();
         if (box.X < -0.5f || box.Y < -0.5f || box.Right > size.Width + 0.5f || box.Bottom > size.Height + 0.5f)

@@ -35,7 +35,7 @@ internal static class WindowRun
         var memory = options.Demo || options.SampleUi ? null : new WindowMemory(RuntimeSetup.UserFolder(options));
         var remembered = options.SizeChosen ? null : memory?.Remembered;
         var edges = EdgeChoice.Load(RuntimeSetup.UserFolder(options));
-        using var window = OpenWindow(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, options.FixedStepHz == null, edges);
+        using var window = OpenWindow(remembered?.Width ?? options.Width, remembered?.Height ?? options.Height, options.FixedStepHz == null, edges, options.KeepFocus);
         if (window == null)
             return NoWindow("the window system refused it");
         EdgeSmoothing.Use(edges);
@@ -141,13 +141,13 @@ internal static class WindowRun
     }
 
     /// <summary>Opens the window with the anti-aliasing chosen for its renderer; once more, at once, when a first launch's guess of the renderer missed.</summary>
-    private static RaylibWindow? OpenWindow(int width, int height, bool vsync, EdgeChoice edges)
+    private static RaylibWindow? OpenWindow(int width, int height, bool vsync, EdgeChoice edges, bool keepFocus)
     {
-        var window = RaylibWindow.Open(width, height, vsync, edges.Msaa);
+        var window = RaylibWindow.Open(width, height, vsync, edges.Msaa, keepFocus);
         if (window != null && edges.Opened(RaylibLog.Renderer))
         {
             window.Dispose();
-            window = RaylibWindow.Open(width, height, vsync, edges.Msaa);
+            window = RaylibWindow.Open(width, height, vsync, edges.Msaa, keepFocus);
         }
         Log.Info(edges.LogLine);
         return window;

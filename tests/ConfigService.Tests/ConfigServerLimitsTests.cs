@@ -51,13 +51,16 @@ public class ConfigServerLimitsTests : IDisposable
         return Encoding.UTF8.GetBytes(GameBody(new string('u', bytes - empty)));
     }
 
+    /// <summary>The documented limit, 64 KiB, as a number here: a changed limit fails until the documents follow.</summary>
+    private const int DOCUMENTED_LIMIT = 65536;
+
     public static TheoryData<int, bool, int> Bodies => new()
     {
-        { (int)ServiceLimits.MAX_BODY_BYTES, false, 200 },
-        { (int)ServiceLimits.MAX_BODY_BYTES + 1, false, 413 },
-        { (int)ServiceLimits.MAX_BODY_BYTES, true, 200 },
+        { DOCUMENTED_LIMIT, false, 200 },
+        { DOCUMENTED_LIMIT + 1, false, 413 },
+        { DOCUMENTED_LIMIT, true, 200 },
         // Chunked, the size is known only as it comes: the old service read 1 GB of it into memory.
-        { (int)ServiceLimits.MAX_BODY_BYTES + 1, true, 413 },
+        { DOCUMENTED_LIMIT + 1, true, 413 },
         { 64 * 1024 * 1024, true, 413 },
     };
 

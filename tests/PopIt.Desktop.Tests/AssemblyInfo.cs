@@ -1,3 +1,7 @@
-// The suites share process-wide state (the current runtime and the framework's class-wide fields),
-// so their cases run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+using PopIt.Desktop.Tests.Support;
+
+// Each test runs on a seat of its own (its display and sound sink) and is a collection of its own,
+// so the tests run side by side, as many as the pool has displays.
+[assembly: OwnSeat]
+[assembly: TestFramework(TestPerMethodFramework.NAME, "PopIt.Desktop.Tests")]
+[assembly: CollectionBehavior(MaxParallelThreads = DisplayPool.SIZE)]

@@ -5,6 +5,7 @@ using PopIt.Engine.Scenes;
 
 namespace PopIt.Desktop.Tests;
 
+[Collection(InProcess.NAME)]
 public class ProgramTests
 {
     private sealed class FrameCounter : Component

@@ -5,6 +5,7 @@ using PopIt.Testing;
 namespace PopIt.Desktop.Tests;
 
 /// <summary>What the desktop program leaves in the player's folder when its files are damaged or its disk is full.</summary>
+[Collection(InProcess.NAME)]
 public sealed class UserFolderTests : IDisposable
 {
     private readonly TempFolder folder = new();

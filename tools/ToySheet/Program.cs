@@ -14,8 +14,9 @@ if (args.Length == 6 && args[0] == "shot")
     return Shot(args[1], args[2] == "back", args[3], args[4], args[5]);
 return Sheet(args.Length > 0 ? args[0] : Path.Combine("docs", "toy-sheet.png"));
 
+// The shots run side by side: each new window takes the desktop's focus, which must not pause the others.
 static int Shot(string key, bool back, string size, string file, string userDir) =>
-    PopIt.Desktop.Program.Run(["--size", size, "--screenshot", file, "--data-dir", userDir, "--fixed-step", "60"], director =>
+    PopIt.Desktop.Program.Run(["--size", size, "--screenshot", file, "--data-dir", userDir, "--fixed-step", "60", "--keep-focus"], director =>
     {
         director.Register(StartupScene.BUILD_INDEX, VornaResourcesManager.CUSTOM_CODE_SCENE_NAME, StartupScene.Build);
         director.Register(GameScene.BUILD_INDEX, GameScene.NAME, scene =>
@@ -65,8 +66,15 @@ static bool RunShot(SheetShot shot, string work)
         self.ArgumentList.Add(arg);
     using var process = Process.Start(self)!;
     var errors = process.StandardError.ReadToEndAsync();
-    process.StandardOutput.ReadToEnd();
-    process.WaitForExit();
+    var output = process.StandardOutput.ReadToEndAsync();
+    if (!process.WaitForExit(SheetShot.LIMIT))
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        Console.Error.WriteLine($"{shot.File}: no picture after {SheetShot.LIMIT.TotalSeconds:0} s, stopped\n{errors.Result}");
+        return false;
+    }
+    output.Wait();
     if (process.ExitCode == 0 && File.Exists(shot.File))
         return true;
     Console.Error.WriteLine($"{shot.File}: exit {process.ExitCode}\n{errors.Result}");

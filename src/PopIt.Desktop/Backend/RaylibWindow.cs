@@ -16,20 +16,21 @@ internal sealed class RaylibWindow : IDisposable
     public const int MIN_WIDTH = 270;
     public const int MIN_HEIGHT = 360;
 
+    private readonly bool keepFocus;
+
     // raylib reads the close request in each poll of the window's events and forgets it at the next,
     // so a request seen by a poll in the middle of the frame is kept here until the loop asks.
     private bool closeSeen;
 
-    private RaylibWindow()
-    {
-    }
+    private RaylibWindow(bool keepFocus) => this.keepFocus = keepFocus;
 
     /// <summary>
     /// Opens the window at the asked size brought within the screen it opens on (<see cref="WindowFit"/>),
     /// in the middle of that screen, or returns null (with the reason logged) when there is no display.
     /// It opens hidden and is shown once it has its size, so no window system ever meets an impossible one.
+    /// <paramref name="keepFocus"/> reports it focused whatever the desktop says.
     /// </summary>
-    public static RaylibWindow? Open(int width, int height, bool vsync, bool msaa)
+    public static RaylibWindow? Open(int width, int height, bool vsync, bool msaa, bool keepFocus = false)
     {
         // Always run: raylib would otherwise stop inside its event poll the moment the window is
         // minimised, before the game could hear of it; the run waits by itself instead (WaitWhileMinimised).
@@ -55,7 +56,7 @@ internal sealed class RaylibWindow : IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        return new RaylibWindow();
+        return new RaylibWindow(keepFocus);
     }
 
     public bool CloseRequested => closeSeen || Raylib.WindowShouldClose();
@@ -75,7 +76,7 @@ internal sealed class RaylibWindow : IDisposable
     {
         var scale = Raylib.GetWindowScaleDPI().X;
         runtime.Screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), scale > 0 ? scale : 1f);
-        runtime.Application.Report(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        runtime.Application.Report(keepFocus || Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
     }
 
     public bool Minimised => Raylib.IsWindowMinimized();

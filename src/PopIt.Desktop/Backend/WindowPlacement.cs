@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using PopIt.Engine.Files;
 using PopIt.Engine.Logging;
 
 namespace PopIt.Desktop.Backend;
@@ -13,6 +14,9 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool M
 {
     public const string FILE_NAME = "window.json";
 
+    /// <summary>Far above the few numbers the file holds: a runaway file is refused unread.</summary>
+    public const long MAX_FILE_BYTES = 64 * 1024;
+
 
     public static WindowPlacement? Load(string folder)
     {
@@ -21,7 +25,7 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool M
             return null;
         try
         {
-            var placement = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
+            var placement = JsonSerializer.Deserialize(BoundedFile.ReadAllText(path, MAX_FILE_BYTES), WindowPlacementJson.Default.WindowPlacement);
             if (placement is { Width: > 0, Height: > 0 })
                 return placement;
             Log.Warning($"{path} holds no window size; the window opens at its default size");

@@ -39,6 +39,9 @@ public sealed record DesktopOptions
     /// <summary>The language to use instead of the system's; null keeps the system's.</summary>
     public string? Language { get; init; }
 
+    /// <summary>A tool run: the game keeps the focus whatever the desktop does, so windows opened side by side never pause one another.</summary>
+    public bool KeepFocus { get; init; }
+
     /// <summary>The size came from --size: it wins over the size the game remembers.</summary>
     public bool SizeChosen { get; init; }
 

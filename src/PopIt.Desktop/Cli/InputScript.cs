@@ -19,6 +19,7 @@ namespace PopIt.Desktop.Cli;
 /// wheel 1                wheel notches (negative: towards the user): scrolls, or zooms the toy in view
 /// key F                  a key press (Escape, Enter, Space, F, R, F11, BrowserBack, ...)
 /// mark                   logs the frame count and the time, for frame rates over a stretch
+/// where @Play            logs where "Play" is drawn: "Script where: Play at X Y size W H" (window pixels)
 /// quit                   asks the game to quit
 /// </code>
 /// A line that cannot be read is logged with its number and skipped; a named target that is not on
@@ -112,6 +113,11 @@ public sealed class InputScript
                     _ => ScriptStepKind.Quit,
                 };
                 steps.Add(new ScriptStep(time, stepKind));
+                return null;
+            case "where":
+                if (rest.Length != 1 || rest[0].Length < 2 || rest[0][0] != TARGET_MARK)
+                    return "'where' needs @name";
+                steps.Add(new ScriptStep(time, ScriptStepKind.Where, Target: rest[0][1..]));
                 return null;
             case "wheel":
                 if (rest.Length != 1 || !TryNumber(rest[0], out var notches))

@@ -22,6 +22,7 @@ public static class OptionParser
           --language NAME     language instead of the system's (a name such as Russian, or a code such as ja)
           --bridges KIND      plug-in bridges: android (default, the desktop plug-ins), ios, mac, mock, uwp
           --editor            a development run with the editor's switches and log timestamps
+          --keep-focus        tool runs: the game keeps the focus when another window takes it (no pause)
           --demo              run the desktop program's own demo scene
           --sample-ui         show the interface toolkit's sample screen in the game's theme
           --bubbles N         bubbles on the demo toy (default 24)
@@ -50,6 +51,7 @@ public static class OptionParser
                 case "--demo": options = options with { Demo = true }; break;
                 case "--sample-ui": options = options with { SampleUi = true }; break;
                 case "--editor": options = options with { Editor = true }; break;
+                case "--keep-focus": options = options with { KeepFocus = true }; break;
                 case "--help" or "-h": options = options with { ShowHelp = true }; break;
                 case "--frames" or "--bubbles":
                 {

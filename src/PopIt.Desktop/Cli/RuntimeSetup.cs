@@ -22,6 +22,7 @@ public static class RuntimeSetup
             LanguageOverride = options.Language,
             AppVersion = AppVersion(),
             IsEditor = options.Editor,
+            HasPlayer = !options.Headless,
             // A play in a plain window is new every time; a stepped run draws the same every time.
             RandomSeed = options.Headless || options.FixedStepHz != null ? STEPPED_RUN_SEED : 0,
         };

@@ -11,6 +11,9 @@ public sealed class ScriptPlayer
     /// <summary>Starts the warning for a named target that is not on screen when its step falls due.</summary>
     public const string TARGET_MISSING = "Script: nothing named";
 
+    /// <summary>Starts the line a "where" step logs: "Script where: NAME at X Y size W H", the rectangle's corner and size.</summary>
+    public const string WHERE = "Script where: ";
+
     private readonly InputScript script;
     private readonly MouseTouchMapper mapper;
     private int next;
@@ -29,12 +32,17 @@ public sealed class ScriptPlayer
             var step = script.Steps[next++];
             if (step.Target != null)
             {
-                if (WidgetQuery.Find(step.Target) is not { } at)
+                if (WidgetQuery.Where(step.Target) is not { } rect)
                 {
                     Log.Warning(FormattableString.Invariant($"{TARGET_MISSING} '{step.Target}' is on screen at {seconds:0.000} s; its step is skipped"));
                     continue;
                 }
-                step = step with { Position = at };
+                if (step.Kind == ScriptStepKind.Where)
+                {
+                    Log.Info(FormattableString.Invariant($"{WHERE}{step.Target} at {rect.X:0.#} {rect.Y:0.#} size {rect.Width:0.#} {rect.Height:0.#}"));
+                    continue;
+                }
+                step = step with { Position = rect.Center };
             }
             switch (step.Kind)
             {

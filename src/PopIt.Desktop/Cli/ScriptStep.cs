@@ -13,6 +13,7 @@ public enum ScriptStepKind
     Wheel,
     Key,
     Mark,
+    Where,
     Quit,
 }
 

@@ -18,7 +18,13 @@ public static class WidgetQuery
     private const string CLONE = "(Clone)";
 
     /// <summary>The centre of the top-most shown object <paramref name="name"/> names, in window pixels, or null.</summary>
-    public static Vector2? Find(string name)
+    public static Vector2? Find(string name) => Where(name)?.Center;
+
+    /// <summary>
+    /// The drawn rectangle of the top-most shown object <paramref name="name"/> names, in window pixels,
+    /// or null: an interface rectangle's own, a 3D object's point (no size) as the main camera sees it.
+    /// </summary>
+    public static ScreenRect? Where(string name)
     {
         var segments = name.Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (segments.Length == 0)
@@ -27,7 +33,7 @@ public static class WidgetQuery
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             if (TopMost(canvases[i].Object, segments, rectsOnly: true) is { } rect)
-                return rect.GetComponent<UiRect>()!.ScreenRect.Center;
+                return rect.GetComponent<UiRect>()!.ScreenRect;
         }
         if (Camera.Main is not { } camera)
             return null;
@@ -37,7 +43,7 @@ public static class WidgetQuery
                 continue;
             var screen = camera.WorldToScreen(found.Transform.Position);
             if (screen.Z > 0)
-                return new Vector2(screen.X, screen.Y);
+                return new ScreenRect(screen.X, screen.Y, 0, 0);
         }
         return null;
     }

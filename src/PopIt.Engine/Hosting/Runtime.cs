@@ -113,6 +113,13 @@ public sealed class Runtime
 
     public void MakeCurrent() => current = this;
 
+    /// <summary>The exit code the run ends with however it ends (a closed window too), unless a quit asks for another first.</summary>
+    public void EndsWith(int exitCode)
+    {
+        if (!QuitRequested)
+            ExitCode = exitCode;
+    }
+
     /// <summary>Asks the host to stop after this frame, with the given process exit code.</summary>
     public void RequestQuit(int exitCode = 0)
     {

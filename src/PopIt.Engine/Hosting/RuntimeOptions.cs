@@ -19,6 +19,9 @@ public sealed record RuntimeOptions
 
     public string AppVersion { get; init; } = "1.0.0";
 
+    /// <summary>Someone sees the frames (a window run): what is shown for the player to read waits for them.</summary>
+    public bool HasPlayer { get; init; }
+
     /// <summary>A development run with the editor's switches on.</summary>
     public bool IsEditor { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -13,26 +14,23 @@ internal static class PreferenceFileFormat
 {
     public const int VERSION = 1;
 
-    public static byte[] Write(IReadOnlyDictionary<string, PreferenceValue> entries)
+    public static void Write(IReadOnlyDictionary<string, PreferenceValue> entries, ArrayBufferWriter<byte> into)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        into.ResetWrittenCount();
+        using var writer = new Utf8JsonWriter(into, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        writer.WriteNumber("version", VERSION);
+        writer.WriteStartObject("entries");
+        foreach (var (key, value) in entries)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("version", VERSION);
-            writer.WriteStartObject("entries");
-            foreach (var (key, value) in entries)
-            {
-                writer.WriteStartObject(key);
-                writer.WriteString("type", TypeName(value.Kind));
-                writer.WritePropertyName("value");
-                WriteValue(writer, value);
-                writer.WriteEndObject();
-            }
-            writer.WriteEndObject();
+            writer.WriteStartObject(key);
+            writer.WriteString("type", TypeName(value.Kind));
+            writer.WritePropertyName("value");
+            WriteValue(writer, value);
             writer.WriteEndObject();
         }
-        return buffer.ToArray();
+        writer.WriteEndObject();
+        writer.WriteEndObject();
     }
 
     /// <summary>Reads a whole file's bytes; throws <see cref="FormatException"/> naming the first fault found.</summary>

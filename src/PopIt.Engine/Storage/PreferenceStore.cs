@@ -1,3 +1,4 @@
+using System.Buffers;
 using PopIt.Engine.Files;
 using PopIt.Engine.Logging;
 
@@ -43,6 +44,9 @@ public sealed class PreferenceStore
     private bool changed;
     private bool failureLogged;
     private bool tooLargeLogged;
+
+    /// <summary>Kept from save to save: a large store (a stored configuration) would otherwise leave a file-sized buffer behind each time.</summary>
+    private readonly ArrayBufferWriter<byte> saveBuffer = new();
 
     public PreferenceStore(string filePath)
     {
@@ -117,7 +121,8 @@ public sealed class PreferenceStore
         var tempPath = $"{filePath}.{Environment.ProcessId}-{Guid.NewGuid():N}{TEMPORARY_SUFFIX}";
         try
         {
-            var bytes = PreferenceFileFormat.Write(entries);
+            PreferenceFileFormat.Write(entries, saveBuffer);
+            var bytes = saveBuffer.WrittenSpan;
             if (bytes.Length > MAX_FILE_BYTES)
             {
                 if (!tooLargeLogged)

@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using QuorConfigsParser;
 
+namespace PopIt.Config;
+
 /// <summary>
 /// Whether a configuration text can be the one in use, judged by what the game reads from it: one JSON
 /// object holding, for each provider the request names, an object member whose parts the readers read

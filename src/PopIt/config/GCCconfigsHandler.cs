@@ -61,7 +61,8 @@ public static partial class GCCconfigsHandler
     /// <summary>Runs the fetch unless it has completed in this process. An unreadable packaged file throws and leaves it to run again.</summary>
     public static void GCCConfigs()
     {
-        if (GCCStaticData.one_call)
+        // A run ending over a broken packaged file asks the service nothing while its card shows.
+        if (GCCStaticData.one_call || QuorParseJsonConfig.BrokenFileName != null)
             return;
         if (GCCStaticData.UpdateVersionApp())
             Prefs.DeleteKey(DEFAULT_STORAGE_CONFIG_KEY);

@@ -44,6 +44,8 @@ public static class PluginTable
         return list;
     }
 
+    internal static void Reset() => entries = Known();
+
     /// <summary>Replaces the table until the returned scope ends; lets tests run the host with their own fronts.</summary>
     internal static IDisposable Use(IReadOnlyList<PluginEntry> replacement)
     {

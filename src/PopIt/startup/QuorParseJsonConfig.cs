@@ -27,6 +27,12 @@ public sealed class QuorParseJsonConfig : Component
     public static QuorParseJsonConfig? Instance;
     public static event Action? Init;
 
+    /// <summary>
+    /// Raised with the file's name when a packaged file is broken, for the card that tells the player
+    /// (<see cref="BrokenFileCard"/>) and ends the run; with nobody listening the run ends at once.
+    /// </summary>
+    public static event Action<string>? BrokenFile;
+
     private static readonly QuorLogger quorLogger = QuorLogger.GetInstance("QuorConfigParser: ");
 
     /// <summary>Runs <paramref name="callback"/> now when parsing has ended, otherwise on each end announcement.</summary>
@@ -95,7 +101,7 @@ public sealed class QuorParseJsonConfig : Component
     private static void Unreadable(string fileName, string why)
     {
         quorLogger.LogError("Отсутствует файл " + fileName + "! " + why);
-        App.Quit(EXIT_BROKEN_CONFIGURATION);
+        Broken(fileName);
         EndInit();
     }
 
@@ -133,7 +139,7 @@ public sealed class QuorParseJsonConfig : Component
         // A text that is not an object, or lacks "build_params", has already failed one of the checks above.
         if (buildParams[QuorAppParamsInside.AVAILABLE_LANGUAGES_KEY] is not JsonArray languages)
         {
-            Fail("In file app_config.json, key missing available_languages");
+            Fail(QuorAppParamsInside.QUOR_APP_FILE_NAME, "In file app_config.json, key missing available_languages");
             return;
         }
         var tokens = new string[languages.Count];
@@ -152,7 +158,7 @@ public sealed class QuorParseJsonConfig : Component
     internal static void parseDefaultParams(string text)
     {
         if (StorageFileCheck.Fault(text) is { } fault)
-            Fail(fault);
+            Fail(QuorAppParamsInside.QUOR_DEFAULT_CONFIG_FILE_NAME, fault);
     }
 
     private static bool CheckValue([NotNullWhen(true)] JsonObject? group, string key, string missing, string empty, string debugLabel, out string? stored)
@@ -161,13 +167,13 @@ public sealed class QuorParseJsonConfig : Component
         var node = group?[key];
         if (node == null)
         {
-            Fail("In file app_config.json, " + missing);
+            Fail(QuorAppParamsInside.QUOR_APP_FILE_NAME, "In file app_config.json, " + missing);
             return false;
         }
         var value = TextOf(node);
         if (value.Length == 0)
         {
-            Fail("In file app_config.json, " + empty);
+            Fail(QuorAppParamsInside.QUOR_APP_FILE_NAME, "In file app_config.json, " + empty);
             return false;
         }
         stored = value;
@@ -176,10 +182,22 @@ public sealed class QuorParseJsonConfig : Component
         return true;
     }
 
-    private static void Fail(string message)
+    private static void Fail(string fileName, string message)
     {
         Log.Error(message);
-        App.Quit(EXIT_BROKEN_CONFIGURATION);
+        Broken(fileName);
+    }
+
+    /// <summary>The broken packaged file the run is ending over, while its card shows; null normally.</summary>
+    public static string? BrokenFileName { get; private set; }
+
+    private static void Broken(string fileName)
+    {
+        BrokenFileName ??= fileName;
+        if (BrokenFile != null)
+            BrokenFile(fileName);
+        else
+            App.Quit(EXIT_BROKEN_CONFIGURATION);
     }
 
     private static JsonNode? TryParse(string text)
@@ -203,5 +221,7 @@ public sealed class QuorParseJsonConfig : Component
         isInit = false;
         Instance = null;
         Init = null;
+        BrokenFile = null;
+        BrokenFileName = null;
     }
 }

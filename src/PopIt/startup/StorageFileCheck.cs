@@ -1,3 +1,4 @@
+using PopIt.Config;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 

@@ -1,11 +1,13 @@
 using System.Numerics;
 using PopIt.Desktop.Cli;
+using PopIt.Desktop.Tests.Support;
 using PopIt.Engine.Input;
 using PopIt.Engine.Logging;
 using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Cli;
 
+[Collection(InProcess.NAME)]
 public class InputScriptTests
 {
     [Fact]
@@ -13,7 +15,7 @@ public class InputScriptTests
     {
         var script = InputScript.Parse([
             "# press and drag", "at 0.5 down 270 480", "move 300 480", "wait 0.25", "up", "",
-            "at 1 rdown 10 20", "rmove 30 20", "rup", "down @MenuEntry[2]/Play", "move @Settings/Back", "up", "at 1.5 wheel -2", "key f", "key BrowserBack", "at 1.8 mark", "at 2 quit",
+            "at 1 rdown 10 20", "rmove 30 20", "rup", "down @MenuEntry[2]/Play", "move @Settings/Back", "up", "where @Back", "at 1.5 wheel -2", "key f", "key BrowserBack", "at 1.8 mark", "at 2 quit",
         ]);
         Assert.Equal(new ScriptStep[]
         {
@@ -26,6 +28,7 @@ public class InputScriptTests
             new(1, ScriptStepKind.LeftDown, Target: "MenuEntry[2]/Play"),
             new(1, ScriptStepKind.Move, Target: "Settings/Back"),
             new(1, ScriptStepKind.LeftUp),
+            new(1, ScriptStepKind.Where, Target: "Back"),
             new(1.5, ScriptStepKind.Wheel, Amount: -2),
             new(1.5, ScriptStepKind.Key, Key: Key.F),
             new(1.5, ScriptStepKind.Key, Key: Key.BrowserBack),
@@ -41,6 +44,7 @@ public class InputScriptTests
     [InlineData("down 1 two")]
     [InlineData("down @")]
     [InlineData("move @Play 3")]
+    [InlineData("where Play")]
     [InlineData("up now")]
     [InlineData("key Q")]
     [InlineData("wheel")]

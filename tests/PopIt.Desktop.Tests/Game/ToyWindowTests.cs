@@ -18,7 +18,7 @@ public sealed class ToyWindowTests : IDisposable
     private const float PIXELS_PER_UNIT = 960f / (2f * GameScene.CAMERA_SIZE);
     private const double START = 2.9;
     // Play the first entry; the launch's first play opens no window over the toy.
-    private const string PLAY_FIRST_ENTRY = "at 1.4 down 444 236\nwait 0.06\nup\n";
+    private const string PLAY_FIRST_ENTRY = "at 1.4 down @MenuEntry[1]/Play\nwait 0.06\nup\n";
 
     private readonly TempFolder folder = new();
 

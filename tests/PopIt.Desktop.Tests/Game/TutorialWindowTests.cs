@@ -10,8 +10,8 @@ namespace PopIt.Desktop.Tests.Game;
 /// </summary>
 public sealed class TutorialWindowTests : IDisposable
 {
-    // Play the first entry, continue past the new-toys teaser, open the tutorial.
-    private const string OPEN = "at 1.4 down 444 236\nwait 0.06\nup\nat 2.1 down 270 640\nwait 0.06\nup\nat 2.9 down 414 53\nwait 0.06\nup\n";
+    // Play the first entry (the launch's first play opens no window), open the tutorial.
+    private const string OPEN = "at 1.4 down @MenuEntry[1]/Play\nwait 0.06\nup\nat 2.9 down @TutorialButton\nwait 0.06\nup\n";
     private const string SWIPE_LEFT = "down 460 300\nwait 0.05\nmove 380 300\nwait 0.05\nmove 260 300\nwait 0.05\nmove 120 300\nwait 0.05\nmove 60 300\nwait 0.05\nup\n";
 
     private readonly TempFolder folder = new();

@@ -14,11 +14,11 @@ using PopIt.Testing;
 namespace PopIt.Desktop.Tests.Game;
 
 /// <summary>
-/// The game in landscape windows, played by clicks where the screens lay their controls out: the
-/// settings card's Back lies above the banner and closes it; the toy takes the window's height, also
-/// when a portrait window is resized to landscape while the toy is shown.
-/// Positions come from the game's canvas scaling (halfway between width and height, with its
-/// minimum of units) and its layout constants.
+/// The game in landscape windows: the settings card's Back lies above the banner and closes it; the
+/// toy takes the window's height, also when a portrait window is resized to landscape while the toy
+/// is shown. Controls are pressed by name and Back's place is asked of the game ("where"); the toy's
+/// bubbles are found from the canvas scaling (halfway between width and height, with its minimum of
+/// units) and the stage's toy box.
 /// </summary>
 public sealed class WindowShapeTests : IDisposable
 {
@@ -26,12 +26,17 @@ public sealed class WindowShapeTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private PngImage Play(string name, int width, int height, string script)
+    private const string PLAY_FIRST = "at 1.5 down @MenuEntry[1]/Play\nwait 0.06\nup\n";
+    private const string OPEN_SETTINGS = "at 1.5 down @" + TopBar.SETTINGS_BUTTON + "\nwait 0.06\nup\n";
+
+    private PngImage Play(string name, int width, int height, string script) => Run(name, width, height, script).Image;
+
+    private (PngImage Image, string Log) Run(string name, int width, int height, string script)
     {
         var (image, log) = ScreenshotRun.Run(folder, name, script, "--size", $"{width}x{height}",
             "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user")));
         Assert.DoesNotContain("[error]", log);
-        return image;
+        return (image, log);
     }
 
     private static float Scale(int width, int height)
@@ -40,39 +45,18 @@ public sealed class WindowShapeTests : IDisposable
         return MathF.Min(blend, MathF.Min(width / UiFactory.CANVAS_MINIMUM.X, height / UiFactory.CANVAS_MINIMUM.Y));
     }
 
-    private static string Click(double at, Vector2 pixel) =>
-        string.Create(CultureInfo.InvariantCulture, $"at {at} down {(int)pixel.X} {(int)pixel.Y}\nwait 0.06\nup\n");
-
-    /// <summary>The round settings control at the top right, in window pixels.</summary>
-    private static Vector2 Gear(int width, int height)
-    {
-        var s = Scale(width, height);
-        var inset = UiTheme.Default.SpaceLarge + TopBar.ROUND_BUTTON / 2;
-        return new Vector2(width - inset * s, inset * s);
-    }
-
-    /// <summary>Settings' Back on the wide card, fitted above the banner's band and centred in the space left.</summary>
-    private static Vector2 SettingsBack(int width, int height)
-    {
-        var s = Scale(width, height);
-        var canvas = new Vector2(width, height) / s;
-        var area = canvas - new Vector2(96, 96 + CardFit.BANNER_BAND);
-        var fit = MathF.Min(1, MathF.Min(area.X / SettingsScreen.WIDE_CARD.X, area.Y / SettingsScreen.WIDE_CARD.Y));
-        var centre = new Vector2(canvas.X / 2, canvas.Y / 2 - CardFit.BANNER_BAND / 2);
-        var back = new Vector2(SettingsScreen.WIDE_COLUMN_OFFSET, SettingsScreen.WIDE_CLOSE_TOP + UiTheme.Default.ButtonHeight / 2 - SettingsScreen.WIDE_CARD.Y / 2);
-        return (centre + back * fit) * s;
-    }
-
     [DisplayTheory]
     [InlineData(1200, 500)]
     [InlineData(1280, 720)]
     public void Settings_opens_whole_above_the_banner_and_its_back_control_closes_it(int width, int height)
     {
         var menu = Play("menu", width, height, "at 3 quit\n");
-        var open = Play("open", width, height, Click(1.5, Gear(width, height)) + "at 3 quit\n");
-        var closed = Play("closed", width, height, Click(1.5, Gear(width, height)) + Click(2.4, SettingsBack(width, height)) + "at 3.4 quit\n");
-        // Back is the theme's pink pill where the layout puts it (beside its caption), not the banner's white strip.
-        var back = SettingsBack(width, height) - new Vector2(200 * Scale(width, height) * 0.9f, 0);
+        var (open, log) = Run("open", width, height, OPEN_SETTINGS + $"at 2.9 where @{SettingsScreen.CLOSE_BUTTON}\nat 3 quit\n");
+        var closed = Play("closed", width, height, OPEN_SETTINGS + $"at 2.4 down @{SettingsScreen.CLOSE_BUTTON}\nwait 0.06\nup\nat 3.4 quit\n");
+        // Back is whole inside the window, above the banner's band, and shows the theme's pink pill beside its caption.
+        var rect = ScriptLog.Where(log, SettingsScreen.CLOSE_BUTTON);
+        Assert.True(rect.X >= 0 && rect.Right <= width && rect.Y >= 0 && rect.Bottom <= height - CardFit.BANNER_BAND * Scale(width, height), $"Back at {rect} in {width}x{height}");
+        var back = new Vector2(rect.X + rect.Width * 0.08f, rect.Center.Y);
         Assert.True(PngImage.Distance(open[(int)back.X, (int)back.Y], PngImage.Rgb(UiTheme.Default.Primary)) < 40, $"Back at {back}: {open[(int)back.X, (int)back.Y]}");
         // Beside the card: the menu under the shade.
         var probe = (X: width / 40, Y: height / 2);
@@ -83,9 +67,9 @@ public sealed class WindowShapeTests : IDisposable
     [DisplayFact]
     public void A_window_resized_from_portrait_to_landscape_while_a_toy_is_shown_gives_the_toy_the_height()
     {
-        // The first toy at 540x960 past the teaser; the quit is far off, the test ends the program.
+        // The first toy at 540x960; the quit is far off, the test ends the program.
         var script = folder.File("resize.txt");
-        File.WriteAllText(script, "at 1.5 down 444 236\nwait 0.06\nup\nat 2.6 down 270 640\nwait 0.06\nup\nat 3 mark\nat 600 quit\n");
+        File.WriteAllText(script, PLAY_FIRST + "at 3 mark\nat 600 quit\n");
         using var program = DesktopProcess.Start(["--fixed-step", ScreenshotRun.FIXED_STEP_HZ, "--script", script,
             "--data-dir", ConsentGiven.UserFolder(folder.File("resize-user"))]);
         XWindow.WaitUntil(() => program.Errors.Contains("Script mark"), "the toy view");
@@ -120,15 +104,7 @@ public sealed class WindowShapeTests : IDisposable
     [InlineData(1280, 720)]
     public void In_a_landscape_window_the_toy_takes_the_height_between_the_side_controls(int width, int height)
     {
-        var s = Scale(width, height);
-        // The first entry's play control in its grid cell, then the new-toys teaser's continue control.
-        var inner = width / s - 2 * 24 - 2 * 24;
-        var columns = Math.Max(1, (int)MathF.Floor((inner + 24) / (MenuEntry.MIN_WIDTH + 24)));
-        var cell = (inner - (columns - 1) * 24) / columns;
-        var play = new Vector2(48 + cell - 20 - 115, MenuScreen.LIST_TOP + 24 + MenuEntry.HEIGHT - 24 - 50) * s;
-        var teaser = MathF.Min(1, (height / s - 96) / WindowLook.CARD_HEIGHT);
-        var next = new Vector2(width / 2f, height / 2f + 320 * teaser * s);
-        var toy = Play("toy", width, height, Click(1.5, play) + Click(2.6, next) + "at 3.6 quit\n");
+        var toy = Play("toy", width, height, PLAY_FIRST + "at 3.6 quit\n");
 
         // The height is the smaller side of the stage between the columns, and the toy's box spans it:
         // the square's top row of red bubbles sits 2.5 spacings above the centre.

@@ -1,12 +1,15 @@
 using System.Diagnostics;
 using System.Text;
+using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Support;
 
 /// <summary>
 /// Runs the built desktop program (beside this test assembly) as a child process. Its default user
 /// folder is one of its own, so a run without <c>--data-dir</c> never meets a copy of the game that a
-/// player or another test run has open on the real one (one copy runs per user folder).
+/// player or another test run has open on the real one (one copy runs per user folder). A window run
+/// goes to the test's own display, and plays into its sink when it records one. Its packaged data is
+/// <see cref="HermeticData"/> unless the test gives its own.
 /// </summary>
 public sealed class DesktopProcess : IDisposable
 {
@@ -52,6 +55,15 @@ public sealed class DesktopProcess : IDisposable
             info.ArgumentList.Add(part);
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
+        if (!info.ArgumentList.Contains("--packaged-data"))
+        {
+            info.ArgumentList.Add("--packaged-data");
+            info.ArgumentList.Add(HermeticData.Folder);
+        }
+        if (!info.ArgumentList.Contains("--headless"))
+            info.Environment["DISPLAY"] = Seat.Display;
+        if (Seat.Sink is { } sink)
+            info.Environment["PULSE_SINK"] = sink;
         adjust?.Invoke(info);
         return new DesktopProcess(Process.Start(info) ?? throw new InvalidOperationException("The desktop program did not start."), dataHome);
     }

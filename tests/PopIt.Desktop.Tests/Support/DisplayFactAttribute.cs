@@ -1,9 +1,9 @@
 namespace PopIt.Desktop.Tests.Support;
 
-/// <summary>A test that needs an X display; without DISPLAY it is reported as skipped, never as failed.</summary>
+/// <summary>A test that needs an X display; when none can be had it is reported as skipped, never as failed.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
-    public const string NO_DISPLAY = "No DISPLAY: window tests need an X server (run under xvfb-run -a).";
+    public const string NO_DISPLAY = "No display: window tests need Xvfb on the PATH (or a DISPLAY to share, one test at a time).";
 
     public DisplayFactAttribute()
     {
@@ -11,5 +11,5 @@ public sealed class DisplayFactAttribute : FactAttribute
             Skip = NO_DISPLAY;
     }
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    public static bool HasDisplay => DisplayPool.Available;
 }

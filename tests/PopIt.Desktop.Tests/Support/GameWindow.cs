@@ -81,11 +81,6 @@ public sealed class GameWindow : IDisposable
     public static string[] TeaserOnFirstPlay(TempFolder folder)
     {
         var data = PackagedData.Copy(folder, "teaser-data");
-        PackagedData.Edit(data, "app_config.json", app =>
-        {
-            app["acs"]!["main_acs_domain"] = ClosedPort.Url().TrimEnd('/');
-            app["acs"]!["reserve_acs_domain"] = ClosedPort.Url().TrimEnd('/');
-        });
         PackagedData.Edit(data, "default_storage_config.json", config =>
         {
             var offers = config["offers"]!["config"]!;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace PopIt.Desktop.Tests.Support;
 
-/// <summary>Another application's window on the same display (xlogo), to take the focus away from the game.</summary>
+/// <summary>Another application's window on the test's display (xlogo), to take the focus away from the game.</summary>
 public sealed class OtherWindow : IDisposable
 {
     private const string TITLE = "xlogo";
@@ -19,7 +19,9 @@ public sealed class OtherWindow : IDisposable
 
     public static OtherWindow Open()
     {
-        var process = Process.Start(new ProcessStartInfo("xlogo") { RedirectStandardError = true, UseShellExecute = false })!;
+        var info = new ProcessStartInfo("xlogo") { RedirectStandardError = true, UseShellExecute = false };
+        info.Environment["DISPLAY"] = Seat.Display;
+        var process = Process.Start(info)!;
         return new OtherWindow(process, XWindow.Find(TITLE));
     }
 

@@ -3,19 +3,16 @@ using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Support;
 
-/// <summary>A copy of the program's packaged data folder in a test's folder, for a run's <c>--packaged-data</c>, changed before the run reads it.</summary>
+/// <summary>
+/// A copy of the program's packaged data folder (with the configuration service out of reach, as
+/// <see cref="HermeticData"/>) in a test's folder, for a run's <c>--packaged-data</c>, changed before the run reads it.
+/// </summary>
 public static class PackagedData
 {
     public static string Copy(TempFolder folder, string name = "data")
     {
-        var source = Path.Combine(AppContext.BaseDirectory, "data");
         var data = folder.File(name);
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(data, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        HermeticData.CopyTo(data);
         return data;
     }
 

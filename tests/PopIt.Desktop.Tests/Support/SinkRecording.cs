@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace PopIt.Desktop.Tests.Support;
 
 /// <summary>
-/// What the sound server's null sink plays, recorded by parec as 16-bit stereo at 44.1 kHz into a
-/// file, read in stretches as it grows. The sound server plays in real time, so its stretches are
-/// waited for on the wall clock.
+/// What the test's programs play, recorded by parec as 16-bit stereo at 44.1 kHz into a file, read in
+/// stretches as it grows. The recording makes a null sink of its own and makes it the seat's sink, so
+/// the programs the test starts next play there and no other test's sound reaches it. The sound
+/// server plays in real time, so its stretches are waited for on the wall clock.
 /// </summary>
 public sealed class SinkRecording : IDisposable
 {
@@ -18,21 +19,29 @@ public sealed class SinkRecording : IDisposable
 
     private readonly Process recorder;
     private readonly string path;
+    private readonly string sinkModule;
     private long readFrom;
 
-    private SinkRecording(Process recorder, string path)
+    private SinkRecording(Process recorder, string path, string sinkModule)
     {
         this.recorder = recorder;
         this.path = path;
+        this.sinkModule = sinkModule;
     }
 
     public static SinkRecording Start(string path)
     {
+        var sink = "popit-test-" + Guid.NewGuid().ToString("N")[..12];
+        var module = Pactl("load-module", "module-null-sink", "sink_name=" + sink).Trim();
+        Seat.Sink = sink;
         var info = new ProcessStartInfo("parec") { RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-d", "nullsink.monitor", "--format=s16le", "--rate=44100", "--channels=2", path })
+        foreach (var arg in new[] { "-d", sink + ".monitor", "--format=s16le", "--rate=44100", "--channels=2", path })
             info.ArgumentList.Add(arg);
-        return new SinkRecording(Process.Start(info)!, path);
+        return new SinkRecording(Process.Start(info)!, path, module);
     }
+
+    /// <summary>The loudest sample recorded so far after what was read.</summary>
+    public int LoudestSoFar() => Loudest(Length());
 
     /// <summary>Waits until the recording has a loud sample after what was read so far.</summary>
     public void WaitUntilLoud(string what) => XWindow.WaitUntil(() => Loudest(Length()) > AUDIBLE, "audible " + what + " in the recording");
@@ -77,5 +86,20 @@ public sealed class SinkRecording : IDisposable
             recorder.Kill();
         recorder.WaitForExit();
         recorder.Dispose();
+        Seat.Sink = null;
+        Pactl("unload-module", sinkModule);
+    }
+
+    private static string Pactl(params string[] args)
+    {
+        var info = new ProcessStartInfo("pactl") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
+            info.ArgumentList.Add(arg);
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEnd();
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"pactl {string.Join(' ', args)} failed: {errors}");
+        return output;
     }
 }

@@ -24,8 +24,7 @@ public static partial class WindowManagerStandIn
     /// <summary>One close request, as the title bar's close button gives.</summary>
     public static unsafe void Close(string windowId)
     {
-        var display = XOpenDisplay(null);
-        Assert.True(display != 0, "the X display could not be opened");
+        var display = OpenDisplay();
         try
         {
             var window = (nint)ulong.Parse(windowId);
@@ -47,8 +46,7 @@ public static partial class WindowManagerStandIn
 
     private static void Change(string windowId, int state)
     {
-        var display = XOpenDisplay(null);
-        Assert.True(display != 0, "the X display could not be opened");
+        var display = OpenDisplay();
         try
         {
             var window = (nint)ulong.Parse(windowId);
@@ -66,6 +64,14 @@ public static partial class WindowManagerStandIn
         {
             XCloseDisplay(display);
         }
+    }
+
+    /// <summary>A connection to the running test's display.</summary>
+    private static nint OpenDisplay()
+    {
+        var display = XOpenDisplay(Seat.Display);
+        Assert.True(display != 0, "the X display could not be opened");
+        return display;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace PopIt.Desktop.Tests.Support;
 
 /// <summary>
-/// A window of the program on the X display, driven with real input (xdotool) and read back from the
+/// A window of the program on the test's X display, driven with real input (xdotool) and read back from the
 /// screen (ImageMagick's import). Real input runs on the wall clock, so tests wait for its effects with
 /// <see cref="WaitUntil"/>, never for a fixed time.
 /// </summary>
@@ -111,6 +111,7 @@ public sealed class XWindow
     private static string Run(string tool, params string[] args)
     {
         var info = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.Environment["DISPLAY"] = Seat.Display;
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
         using var process = Process.Start(info)!;

@@ -30,6 +30,24 @@ public sealed class ApplicationEventTests : IDisposable
         game.WaitFor(GameWindow.ToyViewOnTop, "the toy view, uncovered");
     }
 
+    [DisplayFact]
+    public void With_keep_focus_another_window_taking_the_focus_leaves_the_toy_playing()
+    {
+        using var game = GameWindow.Start(folder, "keep", "--keep-focus");
+        game.PlayFirstToy();
+        using var other = OtherWindow.Open();
+        other.Window.Focus();
+        XWindow.WaitUntil(() => !game.Window.HasFocus, "the other window to take the focus");
+        // Each capture takes several frames: a pause window would be up by the last of them.
+        for (var i = 0; i < 3; i++)
+            Assert.True(GameWindow.ToyViewOnTop(game.Screen()), "the toy view, with no pause window over it");
+
+        // Esc is the toy view's Back, not a pause window's Resume.
+        game.Window.Key("Escape");
+        game.WaitFor(GameWindow.MenuOnTop, "the menu");
+        Assert.DoesNotContain("Application focus lost", game.Program.Errors);
+    }
+
     [SoundFact]
     public void A_minimised_window_is_paused_and_silent_until_it_is_restored()
     {

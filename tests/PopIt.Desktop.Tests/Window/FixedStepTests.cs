@@ -22,7 +22,7 @@ public sealed class FixedStepTests : IDisposable
     /// </summary>
     private static string Script()
     {
-        var script = new StringBuilder("at 1.4 down 444 236\nwait 0.06\nup\n");
+        var script = new StringBuilder("at 1.4 down @MenuEntry[1]/Play\nwait 0.06\nup\n");
         script.AppendLine("at 2.9 down 110 320");
         for (var x = 110; x <= 430; x += 32)
             script.AppendLine($"move {x} 320").AppendLine("wait 0.02");

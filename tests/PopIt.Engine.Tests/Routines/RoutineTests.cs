@@ -25,16 +25,19 @@ public class RoutineTests
     }
 
     [Fact]
-    public void At_time_scale_zero_game_waits_stop_and_real_waits_run()
+    public void At_time_scale_zero_game_waits_and_delayed_calls_stop_and_real_waits_run()
     {
         owner.StartRoutine(Steps(Wait.GameSeconds(0.5), () => marks.Add("game")));
         owner.StartRoutine(Steps(Wait.RealSeconds(0.5), () => marks.Add("real")));
+        owner.CallLater("Ping", 0.5f);
         Clock.Scale = 0;
         host.RunSeconds(2);
         Assert.Equal(["real"], marks);
+        Assert.Equal(0, owner.Pings);
         Clock.Scale = 1;
         host.RunSeconds(0.6);
         Assert.Equal(["real", "game"], marks);
+        Assert.Equal(1, owner.Pings);
     }
 
     [Fact]
@@ -48,19 +51,23 @@ public class RoutineTests
         Assert.Equal(["done"], marks);
     }
 
+    public static TheoryData<string, Action<SceneObject>> Endings => new()
+    {
+        { "destroyed", o => o.Destroy() },
+        { "deactivated", o => o.SetActive(false) },
+        // Active again before the routines are stepped: the deactivation alone must have ended them.
+        { "deactivated and reactivated in one frame", o => { o.SetActive(false); o.SetActive(true); } },
+    };
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Ends_when_its_object_is_deactivated_or_destroyed(bool destroy)
+    [MemberData(nameof(Endings))]
+    public void Ends_when_its_object_is_deactivated_or_destroyed(string ending, Action<SceneObject> end)
     {
         var routine = owner.StartRoutine(Steps(Wait.GameSeconds(0.3), () => marks.Add("late")));
-        if (destroy)
-            owner.Object.Destroy();
-        else
-            owner.Object.SetActive(false);
+        end(owner.Object);
         host.RunSeconds(1);
         Assert.Empty(marks);
-        Assert.True(routine.IsDone);
+        Assert.True(routine.IsDone, ending);
     }
 
     [Fact]

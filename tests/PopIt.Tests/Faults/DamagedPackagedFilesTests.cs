@@ -118,6 +118,10 @@ public sealed class DamagedPackagedFilesTests : DamagedInputRun
 
         Assert.Equal(errors, log.At(LogLevel.Error));
         Assert.Empty(log.At(LogLevel.Exception));
+        // The card names the file; with nobody to read it, the run ends at once.
+        var card = PopIt.Engine.Scenes.World.FindFirst<BrokenFileCard>()!;
+        Assert.Equal(file, card.FileName);
+        Assert.Contains(file, card.text!.Text);
         Assert.True(host.IsStopped, $"a {damage} {file} did not end the run");
         Assert.Equal(QuorParseJsonConfig.EXIT_BROKEN_CONFIGURATION, host.Runtime.ExitCode);
     }

@@ -299,9 +299,10 @@ public sealed class DesktopOverlayTests : IDisposable
 
         Assert.True(overlay.Object.IsAlive);
         Assert.True(overlay.Object.ActiveInHierarchy);
-        // Only the no-connection notice, which a policy link may raise while the dialog is open, sorts higher.
+        // Only the no-connection notice, which a policy link may raise while the dialog is open, and the
+        // card of a broken packaged file, the last thing a run shows, sort higher.
         var canvases = UiSystem.Current.Canvases;
-        Assert.Same(overlay.Object, canvases.Last(c => c.Object.Name != NoConnectionNotice.NAME).Object);
+        Assert.Same(overlay.Object, canvases.Last(c => c.Object.Name is not (NoConnectionNotice.NAME or QuorConfigsParser.BrokenFileCard.NAME)).Object);
     }
 
     [Theory]

@@ -24,12 +24,11 @@ public sealed class JournalWritersTests : IDisposable
         var path = folder.File(DesktopAnalytics.FILE_NAME);
         using var first = StartWriter(path, "first");
         using var second = StartWriter(path, "second");
+        // Read as they run, so a writer that says much never blocks on a full pipe.
+        var errors = new[] { first, second }.Select(writer => writer.StandardError.ReadToEndAsync()).ToArray();
         foreach (var writer in new[] { first, second })
-        {
             Assert.True(writer.WaitForExit(TimeSpan.FromSeconds(120)), "a journal writer did not end");
-            Assert.True(writer.ExitCode == 0, writer.StandardError.ReadToEnd());
-            Assert.Equal("", writer.StandardError.ReadToEnd());
-        }
+        Assert.Equal([(0, ""), (0, "")], new[] { first, second }.Select((writer, i) => (writer.ExitCode, errors[i].Result)));
 
         var lines = File.ReadAllLines(path);
         var seen = lines.Select(line => JsonNode.Parse(line)!).Select(node => ((string)node["tag"]!, (int)node["n"]!)).ToList();

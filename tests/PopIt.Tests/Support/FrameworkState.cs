@@ -1,8 +1,8 @@
 using AnalyticsManager;
 using CustomCode;
 using GameDev.InterstitialManager;
-using PopIt.Game.Input;
 using PopIt.Game;
+using PopIt.Game.Modes;
 using PopIt.Engine.Audio;
 using GantDev.Extensions.AcsInspectorParse;
 using GDPRController;
@@ -60,7 +60,8 @@ public static class FrameworkState
         QuorLoggerConsole.Reset();
         VolumeController.Reset();
         MenuStateController.Reset();
-        ToyInputHold.Reset();
-        PopIt.Game.Modes.Celebration.Reset();
+        PluginTable.Reset();
+        DevelopmentStart.Reset();
+        Celebration.Reset();
     }
 }

@@ -14,7 +14,8 @@ namespace PopIt.Tests.Support;
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    public static readonly string PackagedData = Path.Combine(AppContext.BaseDirectory, "data");
+    /// <summary>The packaged data with the configuration service out of reach (<see cref="HermeticData"/>).</summary>
+    public static string PackagedData => HermeticData.Folder;
 
     private readonly TempFolder root = new();
 
@@ -23,7 +24,7 @@ public sealed class GameRun : IDisposable
         FrameworkState.Reset();
         Plugins = RegisterPlugins();
         Data = root.File("data");
-        CopyFolder(PackagedData, Data);
+        HermeticData.CopyTo(Data);
         UserFolder = root.File("user");
     }
 
@@ -43,8 +44,11 @@ public sealed class GameRun : IDisposable
 
     public void WriteData(string relative, string text) => root.Write("data/" + relative, text);
 
-    /// <summary>Registers the given scenes (the game's by default) and builds the start-up scene; <paramref name="language"/> is the device's, when given.</summary>
-    public HeadlessHost Start(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false, string? language = null)
+    /// <summary>
+    /// Registers the given scenes (the game's by default) and builds the start-up scene; <paramref name="language"/> is the
+    /// device's, when given; with <paramref name="hasPlayer"/> the run behaves as a window's, where what the player must read waits for them.
+    /// </summary>
+    public HeadlessHost Start(string? dataFolder = null, Action<PopIt.Engine.Scenes.SceneDirector>? register = null, bool isEditor = false, string? language = null, bool hasPlayer = false)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -53,6 +57,7 @@ public sealed class GameRun : IDisposable
             UserFolder = UserFolder,
             RandomSeed = 7,
             IsEditor = isEditor,
+            HasPlayer = hasPlayer,
             LanguageOverride = language,
             UrlOpener = url =>
             {
@@ -98,17 +103,6 @@ public sealed class GameRun : IDisposable
     }
 
     private DesktopPlugins RegisterPlugins() => DesktopPlugins.Register(JavaRegistry.Current, pluginSettings);
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
 
     /// <summary>The named events of the analytics plug-in's file so far, as "name" or "name{key=word,...}".</summary>
     public List<string> AnalyticsJournal()

@@ -109,10 +109,13 @@ public class WindowButtonTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.Escape, false, "Start,A", "A")]
-    [InlineData(Key.BrowserBack, false, "Start,A", "A")]
-    [InlineData(Key.Escape, true, "Start,A,B", "B")]
-    public void The_back_key_acts_once_on_the_focused_window_through_its_escape(Key key, bool customEvent, string history, string focused)
+    [InlineData(Key.Escape, false, true, "Start,A", "A", 0)]
+    [InlineData(Key.BrowserBack, false, true, "Start,A", "A", 0)]
+    [InlineData(Key.Escape, true, true, "Start,A,B", "B", 1)]
+    // The top window without the focus (as while it fades): the key neither closes it nor raises its event.
+    [InlineData(Key.Escape, false, false, "Start,A,B", "", 0)]
+    [InlineData(Key.Escape, true, false, "Start,A,B", "", 0)]
+    public void The_back_key_acts_once_on_the_focused_window_through_its_escape(Key key, bool customEvent, bool topFocused, string history, string focused, int raisedTimes)
     {
         var raised = 0;
         var m = scene.Manager();
@@ -120,6 +123,7 @@ public class WindowButtonTests : IDisposable
         WindowAgregator.SetWindow(scene.B);
         m.Get("Start").Focus = false;
         m.Get("A").Focus = false;
+        m.Get("B").Focus = topFocused;
         foreach (var id in new[] { "A", "B" })
         {
             var escape = m.Get(id).Object.AddComponent<EscapeButton>();
@@ -132,7 +136,7 @@ public class WindowButtonTests : IDisposable
         ui.Frame(2);
         Assert.Equal(history, m.History());
         Assert.Equal(focused, m.Focused());
-        Assert.Equal(customEvent ? 1 : 0, raised);
+        Assert.Equal(raisedTimes, raised);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 
@@ -11,34 +12,36 @@ namespace PopIt.Game.Input;
 /// </summary>
 public sealed class ToyInputHold : Component
 {
-    private static int holders;
-    private static bool waitingForRelease;
+    // The count is the current game's: a new run starts with nothing covering its toy.
+    private static readonly RuntimeLocal<Count> count = new(() => new Count());
 
     /// <summary>True while the toy must ignore <paramref name="input"/>.</summary>
     public static bool Holds(InputState input)
     {
-        if (holders > 0)
+        var now = count.Value;
+        if (now.Holders > 0)
             return true;
-        if (waitingForRelease && HandsOn(input))
+        if (now.WaitingForRelease && HandsOn(input))
             return true;
-        waitingForRelease = false;
+        now.WaitingForRelease = false;
         return false;
     }
 
     /// <summary>A finger is reported this frame (a lifted one included) or the primary button is down.</summary>
     public static bool HandsOn(InputState input) => input.TouchCount > 0 || input.PointerHeld;
 
-    protected override void OnEnabled() => holders++;
+    protected override void OnEnabled() => count.Value.Holders++;
 
     protected override void OnDisabled()
     {
-        holders--;
-        waitingForRelease = true;
+        var now = count.Value;
+        now.Holders--;
+        now.WaitingForRelease = true;
     }
 
-    internal static void Reset()
+    private sealed class Count
     {
-        holders = 0;
-        waitingForRelease = false;
+        public int Holders;
+        public bool WaitingForRelease;
     }
 }

@@ -11,6 +11,8 @@ public static class DevelopmentStart
 
     public static PlayMode? Mode { get; set; }
 
+    internal static void Reset() => (Toy, Mode) = (null, null);
+
     /// <summary>Whether <paramref name="nameKey"/> is the toy <paramref name="id"/> names.</summary>
     public static bool Names(string id, string nameKey) =>
         string.Equals(id, nameKey, StringComparison.OrdinalIgnoreCase)

@@ -1,3 +1,4 @@
+using PopIt.Game.Sound;
 using PopIt.Engine.Storage;
 
 namespace PopIt.Game.Modes;

@@ -1,3 +1,4 @@
+using PopIt.Engine.Hosting;
 using PopIt.Engine.Rendering;
 
 namespace PopIt.Game.Settings;
@@ -23,7 +24,14 @@ public static class SafePalette
         Rgba.FromBytes(0, 158, 115),
     ];
 
-    public static event Action Changed = delegate { };
+    // Its listeners are the current game's: a new run starts with none.
+    private static readonly RuntimeSignal changed = new();
+
+    public static event Action Changed
+    {
+        add => changed.Add(value);
+        remove => changed.Remove(value);
+    }
 
     public static bool IsOn => PrefsHelper.GetBool(PREF_KEY, false);
 
@@ -32,6 +40,6 @@ public static class SafePalette
     public static void Set(bool on)
     {
         PrefsHelper.SetBool(PREF_KEY, on);
-        Changed();
+        changed.Raise();
     }
 }

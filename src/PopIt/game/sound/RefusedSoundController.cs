@@ -1,6 +1,8 @@
 using PopIt.Engine.Scenes;
 using PopIt.Game.Modes.Versus;
 
+namespace PopIt.Game.Sound;
+
 /// <summary>Plays its source's clip, a soft "not now", whenever a versus game turns a press down.</summary>
 public sealed class RefusedSoundController : AbstractSoundsController
 {

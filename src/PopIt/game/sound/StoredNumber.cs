@@ -1,3 +1,5 @@
+namespace PopIt.Game.Sound;
+
 /// <summary>
 /// Numbers read back from the preference store, held to the range the game gives them: the file is
 /// the player's to edit, and a NaN or 1e38 volume once made the slider knobs vanish.

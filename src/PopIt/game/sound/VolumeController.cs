@@ -1,3 +1,5 @@
+using PopIt.Game.Sound;
+
 /// <summary>
 /// The two player volumes, kept in the preference store so they last between launches (0.5 until
 /// first set), read back within 0 to 1. Every write saves and tells the listeners the new value.

@@ -1,3 +1,4 @@
+using PopIt.Game.Sound;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Storage;

@@ -14,7 +14,9 @@ public sealed class InternetChecker : GenericSingletonClass<InternetChecker>
     public const string CHECK_PAGE_PATH = "/admin/files/check_connection.html";
 
     /// <summary>The host serving the check page; a setting of the build, read when a checker is made.</summary>
-    public static string checkHost = "popit-games.example";
+    public static string checkHost = BUILD_CHECK_HOST;
+
+    private const string BUILD_CHECK_HOST = "popit-games.example";
 
     /// <summary>
     /// The check page: on the maker's configuration service named by the packaged application file
@@ -103,5 +105,6 @@ public sealed class InternetChecker : GenericSingletonClass<InternetChecker>
     {
         ResetInstance();
         reachabilityReport = DeviceReport;
+        checkHost = BUILD_CHECK_HOST;
     }
 }

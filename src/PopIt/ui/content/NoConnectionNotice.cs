@@ -6,8 +6,9 @@ using PopIt.Localization;
 namespace GameDev.UserInterfaceManager;
 
 /// <summary>
-/// The notices' canvas above everything: the no-connection notice (an <see cref="AlertView"/>) and the
-/// browser notice (a <see cref="BrowserNotice"/>), each a soft rounded card near the top of the
+/// The notices' canvas above everything: the no-connection notice (an <see cref="AlertView"/>), the
+/// browser notice (a <see cref="BrowserNotice"/>) and the cannot-save notice (a
+/// <see cref="SaveFailureNotice"/>), each a soft rounded card near the top of the
 /// screen that lets the pointer through to the game, in the player's language.
 /// </summary>
 public static class NoConnectionNotice
@@ -17,6 +18,8 @@ public static class NoConnectionNotice
     public const string TITLE_KEY = "notice_no_connection";
     public const string HINT_KEY = "notice_no_connection_hint";
     public const string BROWSER_KEY = "notice_browser_failed";
+    public const string CANNOT_SAVE_KEY = "notice_cannot_save";
+    public const string CANNOT_SAVE_HINT_KEY = "notice_cannot_save_hint";
 
     public static readonly Template Template = Build(null);
 
@@ -38,6 +41,11 @@ public static class NoConnectionNotice
         var notice = root.AddComponent<BrowserNotice>();
         notice.panel = browser;
         notice.address = address;
+
+        var cannotSave = Card(ui, root, "WindowCannotSave", CANNOT_SAVE_KEY);
+        Line(ui, cannotSave, "Hint", CANNOT_SAVE_HINT_KEY);
+        cannotSave.SetActive(false);
+        root.AddComponent<SaveFailureNotice>().panel = cannotSave;
     });
 
     private static SceneObject Card(UiFactory ui, SceneObject root, string name, string titleKey)

@@ -1,3 +1,4 @@
+using PopIt.Config;
 using System.Text;
 using CsCheck;
 using GantDev.Extensions.AcsInspectorParse;

@@ -3,6 +3,7 @@ using PopIt.Engine.Audio;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Game.Modes;
+using PopIt.Game.Sound;
 using PopIt.Game.Modes.Versus;
 using PopIt.Game.Settings;
 using PopIt.Game.Toy;

@@ -15,7 +15,7 @@ namespace PopIt.Desktop.Backend;
 /// (<see cref="Sample"/>, between the frame's long drawing steps, each followed by a fresh poll) into
 /// its own queue of transitions, which <see cref="Fill"/> hands to the game in order. A touch screen's
 /// fingers are passed through as they are; otherwise the mouse is mapped to fingers by
-/// <see cref="MouseTouchMapper"/>. The mouse's back button (raylib's Side; forward is Extra) is the back key.
+/// <see cref="MouseTouchMapper"/>. Positions reach the game in points (<see cref="DisplayScale"/>). The mouse's back button (raylib's Side; forward is Extra) is the back key.
 /// </summary>
 internal sealed class RaylibInput : IInputSource, IDisposable
 {
@@ -68,8 +68,10 @@ internal sealed class RaylibInput : IInputSource, IDisposable
     public void Fill(InputState state, double realSeconds)
     {
         Read();
+        // Pointer and touch positions are read in the window's pixels; the game hears them in points.
+        var scale = DisplayScale.Current;
         foreach (var t in queue)
-            Apply(t);
+            Apply(t with { Position = DisplayScale.ToPoints(t.Position, scale) });
         queue.Clear();
         manual.Fill(state, realSeconds);
     }

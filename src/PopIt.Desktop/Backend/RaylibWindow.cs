@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace PopIt.Desktop.Backend;
 
 /// <summary>
-/// The native window: resizable with a minimum size, high-DPI aware, 4× MSAA when asked (<see cref="EdgeChoice"/>),
+/// The native window: resizable with a minimum size, sized in logical points (<see cref="DisplayScale"/>), 4× MSAA when asked (<see cref="EdgeChoice"/>),
 /// frames paced by the display (vsync) unless a fixed-step run asks to go as fast as it can draw,
 /// F11 for fullscreen. Escape belongs to the game, not to raylib.
 /// </summary>
@@ -25,7 +25,7 @@ internal sealed class RaylibWindow : IDisposable
     private RaylibWindow(bool keepFocus) => this.keepFocus = keepFocus;
 
     /// <summary>
-    /// Opens the window at the asked size brought within the screen it opens on (<see cref="WindowFit"/>),
+    /// Opens the window at the asked size in points brought within the screen it opens on (<see cref="WindowFit"/>),
     /// in the middle of that screen, or returns null (with the reason logged) when there is no display.
     /// It opens hidden and is shown once it has its size, so no window system ever meets an impossible one.
     /// <paramref name="keepFocus"/> reports it focused whatever the desktop says.
@@ -34,7 +34,9 @@ internal sealed class RaylibWindow : IDisposable
     {
         // Always run: raylib would otherwise stop inside its event poll the moment the window is
         // minimised, before the game could hear of it; the run waits by itself instead (WaitWhileMinimised).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        // No high-DPI flag: raylib then sizes, draws and reads the pointer in pixels alike, and the scale to
+        // points is applied here and in the renderer and input once, the same way on every window system.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
         if (msaa)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
@@ -43,15 +45,17 @@ internal sealed class RaylibWindow : IDisposable
         RaylibLog.Install();
         if (!Raylib.IsWindowReady())
             return null;
-        Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
+        var scale = DisplayScale.Current;
+        Raylib.SetWindowMinSize(DisplayScale.ToPixels(MIN_WIDTH, scale), DisplayScale.ToPixels(MIN_HEIGHT, scale));
         var monitor = Raylib.GetCurrentMonitor();
         var origin = Raylib.GetMonitorPosition(monitor);
         var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var (fitWidth, fitHeight) = WindowFit.Size(width, height, screenWidth, screenHeight);
+        var (fitWidth, fitHeight) = WindowFit.Size(width, height, DisplayScale.ToPoints(screenWidth, scale), DisplayScale.ToPoints(screenHeight, scale));
         if ((fitWidth, fitHeight) != (width, height))
-            Log.Info($"The window's asked size {width}x{height} does not fit the {screenWidth}x{screenHeight} screen; it opens at {fitWidth}x{fitHeight}");
-        Raylib.SetWindowSize(fitWidth, fitHeight);
-        var (x, y) = WindowFit.Centred(fitWidth, fitHeight, (int)origin.X, (int)origin.Y, screenWidth, screenHeight);
+            Log.Info($"The window's asked size {width}x{height} does not fit the {screenWidth}x{screenHeight} screen at scale {scale:0.##}; it opens at {fitWidth}x{fitHeight}");
+        var (pixelWidth, pixelHeight) = (DisplayScale.ToPixels(fitWidth, scale), DisplayScale.ToPixels(fitHeight, scale));
+        Raylib.SetWindowSize(pixelWidth, pixelHeight);
+        var (x, y) = WindowFit.Centred(pixelWidth, pixelHeight, (int)origin.X, (int)origin.Y, screenWidth, screenHeight);
         Raylib.SetWindowPosition(x, y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -69,13 +73,13 @@ internal sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>
-    /// Keeps the runtime in step with the window: its screen size, and the window's focus and
+    /// Keeps the runtime in step with the window: its screen size in points and their scale, and the window's focus and
     /// minimised state as the application's focus and pause.
     /// </summary>
     public void BeginFrame(Runtime runtime)
     {
-        var scale = Raylib.GetWindowScaleDPI().X;
-        runtime.Screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), scale > 0 ? scale : 1f);
+        var scale = DisplayScale.Current;
+        runtime.Screen.Resize(DisplayScale.ToPoints(Raylib.GetRenderWidth(), scale), DisplayScale.ToPoints(Raylib.GetRenderHeight(), scale), scale);
         runtime.Application.Report(keepFocus || Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
     }
 

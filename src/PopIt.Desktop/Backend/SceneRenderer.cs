@@ -81,6 +81,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         var camera = Camera.Main;
         var width = runtime.Screen.Width;
         var height = runtime.Screen.Height;
+        InPoints(width, height);
         aspect = (float)width / height;
         var top = camera?.BackgroundTop ?? Camera.DEFAULT_BACKGROUND_TOP;
         var bottom = camera?.BackgroundBottom ?? Camera.DEFAULT_BACKGROUND_BOTTOM;
@@ -103,6 +104,18 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             fence.WaitDoing(WhileGpuDraws);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Screen drawing in the game's points over the whole pixel surface: raylib's own projection is in pixels,
+    /// so at a display scale above 1 the interface would otherwise be laid out for one size and drawn at another.
+    /// </summary>
+    private static void InPoints(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     /// <summary>Starts drawing in the scene's space through <paramref name="camera"/>; Raylib.EndMode3D returns to the screen's.</summary>

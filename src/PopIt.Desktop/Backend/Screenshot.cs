@@ -32,7 +32,10 @@ internal static unsafe class Screenshot
     /// <summary>The presented frame as a PNG file's bytes; null when raylib could not encode it.</summary>
     private static byte[]? Encode()
     {
-        var image = Raylib.LoadImageFromScreen();
+        // Read at the surface's own size: raylib's screen image multiplies the screen size by the display
+        // scale even when the window is sized in pixels, and would read past the frame at 150%.
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         try
         {
             var size = 0;

@@ -79,7 +79,9 @@ internal sealed class WindowMemory
         if ((maximised || fullscreen) && before != null)
             return before with { Maximised = maximised, Fullscreen = fullscreen };
         var position = Raylib.GetWindowPosition();
-        return new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y, maximised, fullscreen);
+        // The size in points, as the next launch asks for it, so a scaled screen never makes the window grow.
+        var scale = DisplayScale.Current;
+        return new WindowPlacement(DisplayScale.ToPoints(Raylib.GetRenderWidth(), scale), DisplayScale.ToPoints(Raylib.GetRenderHeight(), scale), (int)position.X, (int)position.Y, maximised, fullscreen);
     }
 
     /// <summary>Whether the window's top-left corner, moved in a little, lies on one of the screens now attached.</summary>

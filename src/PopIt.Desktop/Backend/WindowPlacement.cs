@@ -7,7 +7,7 @@ namespace PopIt.Desktop.Backend;
 
 /// <summary>
 /// Where the game's window was and how it was shown, kept in "window.json" in the user folder so the
-/// next launch opens it the same way: the normal (not maximised) size and position, and whether it
+/// next launch opens it the same way: the normal (not maximised) size in logical points and the position in pixels, and whether it
 /// was maximised or fullscreen. A missing or damaged file is no placement, never an error for the player.
 /// </summary>
 public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool Maximised, bool Fullscreen)

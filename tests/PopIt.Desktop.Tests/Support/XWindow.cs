@@ -108,7 +108,7 @@ public sealed class XWindow
         }
     }
 
-    private static string Run(string tool, params string[] args)
+    internal static string Run(string tool, params string[] args)
     {
         var info = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
         info.Environment["DISPLAY"] = Seat.Display;

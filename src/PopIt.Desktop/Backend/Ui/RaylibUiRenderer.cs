@@ -107,12 +107,13 @@ internal sealed class RaylibUiRenderer : IUiRenderer, IDisposable
     }
 
     /// <summary>Rounded edges keep exactly the pixels whose centres lie inside, as fills are rasterised; raylib scales for high DPI.</summary>
-    private static void Scissor(ScreenRect rect)
+    /// <summary>Clips to a rectangle in points; the clip itself is in the surface's pixels.</summary>
+    private void Scissor(ScreenRect rect)
     {
-        var left = (int)MathF.Round(rect.Left);
-        var top = (int)MathF.Round(rect.Top);
-        var right = (int)MathF.Round(rect.Right);
-        var bottom = (int)MathF.Round(rect.Bottom);
+        var left = (int)MathF.Round(rect.Left * Density);
+        var top = (int)MathF.Round(rect.Top * Density);
+        var right = (int)MathF.Round(rect.Right * Density);
+        var bottom = (int)MathF.Round(rect.Bottom * Density);
         Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 

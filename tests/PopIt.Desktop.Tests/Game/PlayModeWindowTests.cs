@@ -45,8 +45,8 @@ public sealed class PlayModeWindowTests : IDisposable
             .Append(Tap(START - 0.3, 270, (int)(ModeChoice.SECOND_ROW + 40) / 2))
             .Append(Tap(START, BubbleAt(0, 0).X, BubbleAt(0, 0).Y))
             .Append(Tap(START + 0.2, BubbleAt(0, 1).X, BubbleAt(0, 1).Y))
-            // "Done", centred 170 units right of the middle, 220 units above the bottom edge (half size in this window).
-            .Append(Tap(START + 0.4, 270 + 85, 960 - 110 - 28))
+            // "Done", centred 330 units right of the middle, 220 units above the bottom edge (half size in this window).
+            .Append(Tap(START + 0.4, 270 + 165, 960 - 110 - 28))
             .Append(FormattableString.Invariant($"at {START + 4} quit\n"));
         var (image, log) = Play("versus", PlayMode.VersusComputer, script.ToString());
         Assert.DoesNotContain("[error]", log);

@@ -81,6 +81,7 @@ public static class MenuEntry
             InterstitialMarks.OnButton(button, GameInterstitials.MENU_PLAY);
         root.AddComponent<MenuEntryAnalytics>().entry = loader;
         MenuEntryProgress.AddTo(root, loader);
+        MenuModeChooser.AddTo(picture, loader);
     });
 
     /// <summary>A band across the entry from <paramref name="left"/> to <paramref name="right"/> short of its right edge, <paramref name="top"/> down.</summary>

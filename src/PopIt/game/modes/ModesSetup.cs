@@ -28,6 +28,9 @@ public static class ModesSetup
         var match = holder.AddComponent<VersusMatch>();
         match.modes = modes;
         match.view = view;
+        var memory = holder.AddComponent<ToyModeMemory>();
+        memory.modes = modes;
+        memory.view = view;
         var guard = holder.AddComponent<VersusFlipGuard>();
         guard.match = match;
         guard.view = view;

@@ -12,6 +12,8 @@ using PopIt.Engine.Ui;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
+using PopIt.Game.Modes;
+using PopIt.Game.Modes.Versus;
 
 namespace PopIt.Tests.Ui.Fit;
 
@@ -121,7 +123,7 @@ public sealed class ScreenFitTests : IDisposable
 
     private void WalkEveryScreen()
     {
-        Check("menu");
+        Assert.NotNull(Check("menu").Find(MenuModeChooser.NAME));
         player.Tap("TopBar/" + TopBar.SETTINGS_BUTTON);
         Check("settings over the menu");
         player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
@@ -141,6 +143,50 @@ public sealed class ScreenFitTests : IDisposable
         player.Tap("TopBar/" + TopBar.SETTINGS_BUTTON);
         Assert.Equal(GameWindows.SETTINGS, player.Top);
         Check("settings over the toy");
+        player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
+        WalkVersus();
+    }
+
+    /// <summary>The versus pieces: the first game's rule card, a game against the computer with every choice shown, the question before it is thrown away.</summary>
+    private void WalkVersus()
+    {
+        var choice = World.FindFirst<ModeChoice>()!;
+        var modes = World.FindFirst<PlayModes>()!;
+        var rules = World.FindFirst<VersusRuleCard>(includeInactive: true)!;
+        for (var i = 0; i < 3 && modes.Mode != PlayMode.VersusComputer; i++)
+        {
+            if (rules.IsOpen)
+            {
+                Assert.NotNull(Check("versus rule card").Find(VersusRuleCard.OK_BUTTON));
+                player.Tap(rules.ok!);
+            }
+            player.Tap(choice.mode!);
+        }
+        Assert.Equal(PlayMode.VersusComputer, modes.Mode);
+        Assert.False(rules.IsOpen);
+        var pieces = ScreenPieces.Read();
+        Assert.All([ModeChoice.RULE_BUTTON, ModeChoice.LEVEL_BUTTON, ModeChoice.OPENER_BUTTON, VersusBoard.HINT_BUTTON], name => Assert.NotNull(pieces.Find(name)));
+        CheckToy("versus against the computer");
+        var toy = player.Toy.Object.GetComponentsInChildren<ClickOnSpherePopit>()[0];
+        host.Tap(Player.ScreenOf(toy.Transform.Position));
+        host.RunSeconds(Player.SETTLE_SECONDS);
+        player.Tap(choice.level!);
+        var ask = World.FindFirst<VersusAsk>()!;
+        Assert.True(ask.IsOpen);
+        Check("the question before a new game");
+        player.Tap(ask.no!);
+
+        // On to the challenge (the game under way asks first): the stopwatch running with a best beside it.
+        player.Tap(choice.mode!);
+        player.Tap(ask.yes!);
+        player.Tap(choice.mode!);
+        Assert.Equal(PlayMode.Challenge, modes.Mode);
+        ToyProgress.OfferTime(player.Toy.NameKey, true, 12.3f);
+        host.Tap(Player.ScreenOf(toy.Transform.Position));
+        host.RunSeconds(Player.SETTLE_SECONDS);
+        var board = World.FindFirst<PopIt.Game.Modes.Challenge.ChallengeBoard>()!;
+        Assert.NotEqual("", board.best!.Text);
+        CheckToy("challenge");
     }
 
     private void PlayFirstToy()

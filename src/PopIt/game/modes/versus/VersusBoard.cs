@@ -1,3 +1,4 @@
+using GameDev.UserInterfaceManager;
 using System.Numerics;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
@@ -28,6 +29,8 @@ public sealed class VersusBoard : Component
     /// <summary>From the bottom edge: the board sits above the play controls.</summary>
     public const float BOTTOM = 220;
 
+    public static readonly Vector2 SIDE_BUTTON = new(240, 110);
+
     public UiImage? turnCard;
     public UiText? turnText;
     public UiButton? done;
@@ -50,26 +53,36 @@ public sealed class VersusBoard : Component
         UiRect.Of(holder).Stretch();
         var board = holder.AddComponent<VersusBoard>();
 
+        // One row above the play controls: Hint, whose turn it is, Done; a short note just above it.
         board.turnCard = ui.Panel(holder, TURN, VersusColors.PLAYERS[0], 50);
         board.turnCard.HitTarget = false;
-        LandscapePlacement.Place(board.turnCard.Rect, new Vector2(620, 110), new Vector2(0.5f, 1f), new Vector2(0, -(BOTTOM + 130)), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, -70));
+        LandscapePlacement.Place(board.turnCard.Rect, new Vector2(380, 110), new Vector2(0.5f, 1f), new Vector2(0, -BOTTOM), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, -70));
         board.turnText = ui.Label(board.turnCard.Object, "Text", "", t.BodySize, UiAlignment.MiddleCenter);
         board.turnText.Color = Rgba.White;
+        board.turnText.ShrinkToFit = true;
+        board.turnText.MinFontSize = t.MinTextSize;
         board.turnText.Rect.Stretch(UiPadding.All(t.SpaceSmall));
 
         board.note = ui.Label(holder, NOTE, "", t.CaptionSize, UiAlignment.MiddleCenter);
         board.note.ShrinkToFit = true;
         board.note.MinFontSize = t.MinTextSize;
-        LandscapePlacement.Place(board.note.Rect, new Vector2(900, 70), new Vector2(0.5f, 1f), new Vector2(0, -(BOTTOM + 250)), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, -170));
+        LandscapePlacement.Place(board.note.Rect, new Vector2(900, 70), new Vector2(0.5f, 1f), new Vector2(0, -(BOTTOM + 120)), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, -170));
         board.note.Object.SetActive(false);
 
         board.hint = ui.Button(holder, HINT_BUTTON, "", t.Warm);
-        LandscapePlacement.Place(board.hint.Rect, new Vector2(300, 110), new Vector2(0.5f, 1f), new Vector2(-170, -BOTTOM), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE - 320, 60));
+        LandscapePlacement.Place(board.hint.Rect, SIDE_BUTTON, new Vector2(0.5f, 1f), new Vector2(-330, -BOTTOM), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, 180));
         board.done = ui.Button(holder, DONE_BUTTON, Localizator.GetString("versus_done"), t.Accent);
-        LandscapePlacement.Place(board.done.Rect, new Vector2(300, 110), new Vector2(0.5f, 1f), new Vector2(170, -BOTTOM), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, 60));
+        LandscapePlacement.Place(board.done.Rect, SIDE_BUTTON, new Vector2(0.5f, 1f), new Vector2(330, -BOTTOM), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, 60));
+        foreach (var button in (UiButton[])[board.hint, board.done])
+        {
+            var caption = button.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
+            caption.ShrinkToFit = true;
+            caption.MinFontSize = t.MinTextSize;
+        }
 
         board.result = new SceneObject(RESULT, holder);
         UiRect.Of(board.result).Place(new Vector2(0.5f, 0.5f), new Vector2(800, 460));
+        board.result.AddComponent<CardFit>();
         var card = ui.Panel(board.result, "Card", t.Surface, t.CornerLarge);
         card.Rect.Stretch();
         board.resultBand = ui.Panel(card.Object, "Band", t.Primary, t.Corner);

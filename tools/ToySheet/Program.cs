@@ -3,7 +3,7 @@ using CustomCode;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Storage;
-using PopIt.Game.Toy.Design;
+using PopIt.Game.Catalogue;
 using PopIt.NativeDesktop.Consent;
 using PopIt.Scenes;
 using PopIt.ToySheet;
@@ -32,10 +32,10 @@ static int Sheet(string output)
 {
     var work = Directory.CreateTempSubdirectory("toy-sheet-");
     var shots = new List<SheetShot>();
-    foreach (var design in ToyDesigns.All())
+    foreach (var toy in PackagedToys.Load(Path.Combine("src", "PopIt", "data", PackagedToys.FOLDER)))
         foreach (var size in SheetShot.SIZES)
             foreach (var back in new[] { false, true })
-                shots.Add(new SheetShot(design.NameKey, back, size, Path.Combine(work.FullName, $"{design.NameKey}-{size}-{(back ? "back" : "front")}.png")));
+                shots.Add(new SheetShot(toy.NameKey!, back, size, Path.Combine(work.FullName, $"{toy.NameKey}-{size}-{(back ? "back" : "front")}.png")));
     var failed = 0;
     Parallel.ForEach(shots, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, shot =>
     {

@@ -145,6 +145,7 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
             if (mesh.IsOpen)
                 Rlgl.EnableBackfaceCulling();
         }
+        meshes.EndFrame();
 
         var systems = EnabledSet<ParticleSystem>.For(runtime).Items;
         var right = Vector3.Cross(camera.Forward, camera.Up);

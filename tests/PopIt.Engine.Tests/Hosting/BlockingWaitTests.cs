@@ -13,10 +13,13 @@ namespace PopIt.Engine.Tests.Hosting;
 public sealed class BlockingWaitTests : IDisposable
 {
     private static readonly TimeSpan ANSWER_DELAY = TimeSpan.FromMilliseconds(300);
+    private static readonly TimeSpan SLOW_ANSWER_DELAY = TimeSpan.FromSeconds(30);
 
     private readonly LoopbackHttpServer server = new(async (request, connection, stop) =>
     {
-        await Task.Delay(ANSWER_DELAY, stop);
+        // "/slow" answers far beyond a short wait's limit, so the limit is what ends that wait however
+        // slowly a loaded machine schedules the waiting thread.
+        await Task.Delay(request.RequestLine.Contains(" /slow ") ? SLOW_ANSWER_DELAY : ANSWER_DELAY, stop);
         await LoopbackHttpServer.Respond(200, "OK", "late")(request, connection, stop);
     });
 
@@ -91,6 +94,6 @@ public sealed class BlockingWaitTests : IDisposable
 
         Assert.True(BlockingWait.For(request, TimeSpan.FromSeconds(20)));
         Assert.Equal("late", request.Text);
-        Assert.False(BlockingWait.For(WebRequest.Get(server.BaseUrl + "/").Send(), TimeSpan.FromMilliseconds(50)));
+        Assert.False(BlockingWait.For(WebRequest.Get(server.BaseUrl + "/slow").Send(), TimeSpan.FromMilliseconds(50)));
     }
 }

@@ -18,6 +18,7 @@ internal sealed class UiTextures : IDisposable
 {
     private readonly Dictionary<string, Texture2D> byName = new(StringComparer.Ordinal);
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    private readonly Dictionary<PaintedSprite, (Texture2D Texture, int Version)> painted = new(ReferenceEqualityComparer.Instance);
     private readonly string folder;
 
     public UiTextures(string spritesFolder) => folder = spritesFolder;
@@ -52,6 +53,8 @@ internal sealed class UiTextures : IDisposable
             flipY = true;
             return true;
         }
+        if (handle is PaintedSprite picture)
+            return TryPainted(picture, out texture);
         if (byName.TryGetValue(handle.Name, out texture))
             return true;
         if (missing.Contains(handle.Name))
@@ -63,6 +66,31 @@ internal sealed class UiTextures : IDisposable
         }
         missing.Add(handle.Name);
         return false;
+    }
+
+    /// <summary>The painted sprite's texture, made again when it was painted since; false until its first paint.</summary>
+    private unsafe bool TryPainted(PaintedSprite picture, out Texture2D texture)
+    {
+        var version = picture.Version;
+        if (painted.TryGetValue(picture, out var made) && made.Version == version)
+        {
+            texture = made.Texture;
+            return true;
+        }
+        texture = default;
+        var pixels = picture.Pixels;
+        if (pixels == null)
+            return false;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = picture.PixelWidth, Height = picture.PixelHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (made.Version != 0)
+            Raylib.UnloadTexture(made.Texture);
+        painted[picture] = (texture, version);
+        return true;
     }
 
     private bool TryLoadFile(string name, out Texture2D texture)
@@ -112,5 +140,8 @@ internal sealed class UiTextures : IDisposable
         foreach (var texture in byName.Values)
             Raylib.UnloadTexture(texture);
         byName.Clear();
+        foreach (var (texture, _) in painted.Values)
+            Raylib.UnloadTexture(texture);
+        painted.Clear();
     }
 }

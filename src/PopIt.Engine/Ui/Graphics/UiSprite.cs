@@ -4,7 +4,7 @@ namespace PopIt.Engine.Ui;
 /// An image by name with its size in pixels and, for nine-slice drawing, the borders (in pixels)
 /// that keep their size while the middle stretches. The backend resolves the name to its texture.
 /// </summary>
-public sealed class UiSprite : ITextureHandle
+public class UiSprite : ITextureHandle
 {
     public UiSprite(string name, int pixelWidth, int pixelHeight, UiPadding borders = default)
     {

@@ -37,7 +37,7 @@ public sealed class LoadPopitButton : Component
             return;
         popit = Data.Load(mainImage);
         if (nameText != null)
-            nameText.Text = Localizator.GetString(Data.nameKey);
+            nameText.Text = Data.ShownName;
     }
 
     public void OnClick()

@@ -10,6 +10,9 @@ public sealed class PopitData
 
     public string nameKey;
 
+    /// <summary>A player's toy's own name, shown as written; null for a toy of the collection, whose name is the text of <see cref="nameKey"/>.</summary>
+    public string? title;
+
     public PopitData(UiSprite? sprite, Template? toyTemplate, string nameKey)
     {
         this.sprite = sprite;
@@ -18,6 +21,9 @@ public sealed class PopitData
     }
 
     public string NameKey => nameKey;
+
+    /// <summary>The name the menu shows.</summary>
+    public string ShownName => title ?? Localizator.GetString(nameKey);
 
     /// <summary>The toy's template; shows the toy's picture in <paramref name="mainImage"/> first when one is given.</summary>
     public Template? Load(UiImage? mainImage)

@@ -2,13 +2,14 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Pictures;
 using PopIt.Game.Toy.Design;
+using PopIt.Game.Toy.Files;
 
 namespace PopIt.Game.Catalogue;
 
 /// <summary>
-/// The game's catalogue: one entry per design of <see cref="ToyDesigns.All"/>, in that order, with
-/// the toy's template and its menu picture, the sprite "toys/" + name key that
-/// <see cref="ToyPainter"/> painted from the same design into the packaged sprites folder.
+/// The game's catalogue: one entry per packaged toy file (<see cref="PackagedToys"/>), in that order,
+/// with the toy's template and its menu picture, the sprite "toys/" + name key that
+/// <see cref="ToyPainter"/> painted from the same file into the packaged sprites folder.
 /// </summary>
 public static class ToyCatalogue
 {
@@ -24,9 +25,10 @@ public static class ToyCatalogue
     public static PopitDataContainer Build()
     {
         var container = new PopitDataContainer();
-        foreach (var key in ToyDesigns.NameKeys)
+        foreach (var toy in PackagedToys.Load())
         {
-            var builder = new Lazy<ToyBuilder>(() => new ToyBuilder(ToyDesigns.Get(key)));
+            var key = toy.NameKey!;
+            var builder = new Lazy<ToyBuilder>(() => new ToyBuilder(ToyFileDesign.Build(toy, key)));
             var sprite = new UiSprite(SpriteName(key), ToyPainter.SIZE, ToyPainter.SIZE);
             container.popits.Add(new PopitData(sprite, new Template(key, root => builder.Value.BuildInto(root)), key));
         }

@@ -4,6 +4,8 @@ using GameDev.UserInterfaceManager;
 using GantDev.Extensions.AcsInspectorParse;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Engine.Device;
+using PopIt.Game.MyToys;
 using PopIt.Scenes;
 
 namespace PopIt.Game.Menu;
@@ -33,7 +35,7 @@ public static class MenuScreen
     public static readonly IReadOnlyList<string> CAPTION_KEYS =
         ["caption_new", "caption_top", "caption_hot", "caption_cool", "caption_fun", "caption_wow", "caption_cute", "caption_super"];
 
-    public static Template Build(PopitDataContainer catalogue, Template topBar) => WindowLook.Screen(GameWindows.MENU, parts =>
+    public static Template Build(PopitDataContainer catalogue, Template topBar, WindowAsset editor) => WindowLook.Screen(GameWindows.MENU, parts =>
     {
         var ui = parts.Ui;
         var t = ui.Theme;
@@ -62,7 +64,9 @@ public static class MenuScreen
         moreSwitch.obj = [more.Object];
         moreSwitch.acsDataKey = MORE_TOYS_KEY;
 
-        List(ui, root, catalogue).Rect.Stretch(new UiPadding(t.Space, LIST_TOP, t.Space, BANNER_HEIGHT + t.Space));
+        var list = List(ui, root, catalogue);
+        list.Rect.Stretch(new UiPadding(t.Space, LIST_TOP, t.Space, BANNER_HEIGHT + t.Space));
+        MyToys(list, root, catalogue, editor);
 
         var banner = new SceneObject(BANNER_SLOT, root);
         var slot = UiRect.Of(banner);
@@ -76,6 +80,17 @@ public static class MenuScreen
         root.AddComponent<MenuMusicOnEnable>().activateOnEnable = true;
         root.AddComponent<ScrollToShownToys>();
     });
+
+    /// <summary>The player's own toys after the collection, and the cards that share them over the menu.</summary>
+    private static void MyToys(UiScrollView list, SceneObject root, PopitDataContainer catalogue, WindowAsset editor)
+    {
+        var section = list.Content!.Object.AddComponent<MyToysSection>();
+        section.catalogue = catalogue;
+        section.store = new ToyStore(App.UserFolder);
+        section.editor = editor;
+        section.shareCard = ShareCard.Build(root);
+        section.addCard = AddSharedCard.Build(root, section);
+    }
 
     /// <summary>
     /// The list: a scrolling grid of entries, one full-width column on a portrait screen and as many

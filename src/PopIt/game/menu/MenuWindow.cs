@@ -1,4 +1,5 @@
 using PopIt.Engine.Scenes;
+using PopIt.Game.Editor;
 using PopIt.Scenes;
 
 namespace PopIt.Game.Menu;
@@ -8,5 +9,5 @@ public sealed class MenuWindow : GameWindow
 {
     public override string Id => GameWindows.MENU;
 
-    public override Template Build(GameWindowParts parts) => MenuScreen.Build(parts.Catalogue, parts.TopBar);
+    public override Template Build(GameWindowParts parts) => MenuScreen.Build(parts.Catalogue, parts.TopBar, parts.Asset(EditorWindow.ID));
 }

@@ -33,7 +33,7 @@ public sealed class NewToysShowcase : Component
                 continue;
             pictures[i].Sprite = toy.sprite;
             if (i < names.Count)
-                names[i].Text = Localizator.GetString(toy.nameKey);
+                names[i].Text = toy.ShownName;
             shown.Add(toy.nameKey);
         }
     }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.Toy.Files;
+
+namespace PopIt.Game.Editor;
+
+/// <summary>
+/// What one rebuild of the edited toy gave: the builder of its design, or why it cannot be a toy, and
+/// the middle of the draft it was made from (the built outline is that draft centred on its origin).
+/// </summary>
+public sealed record LiveBuildResult(ToyBuilder? Builder, ToyRefusal? Refusal, Vector2 DraftCentre = default);
+
+/// <summary>
+/// Rebuilds the edited toy off the frame: packing rows and making meshes takes longer than a frame
+/// on the larger toys, so while a point is dragged one build runs at a time on a worker and only the
+/// newest request waits behind it; the frame shows the last finished build meanwhile. A stepped run
+/// (<see cref="waitForEach"/>) waits for each build, so a scripted run repeats to the frame.
+/// </summary>
+public sealed class LiveToyBuild(bool waitForEach)
+{
+    private readonly bool waitForEach = waitForEach;
+    private Task<LiveBuildResult>? running;
+    private (ToyFile Toy, string NameKey, Vector2 Centre)? waiting;
+
+    /// <summary>A build runs or waits: the preview may not show the newest edit yet.</summary>
+    public bool Busy => running != null || waiting != null;
+
+    public void Request(ToyFile toy, string nameKey, Vector2 draftCentre)
+    {
+        waiting = (toy, nameKey, draftCentre);
+        if (waitForEach)
+            Start();
+    }
+
+    /// <summary>Called each frame: the build that finished since, if any, and the next one started.</summary>
+    public LiveBuildResult? Poll()
+    {
+        LiveBuildResult? done = null;
+        if (running is { IsCompleted: true })
+        {
+            done = running.Result;
+            running = null;
+        }
+        if (running == null)
+            Start();
+        return done;
+    }
+
+    private void Start()
+    {
+        if (running != null || waiting is not { } next)
+            return;
+        waiting = null;
+        running = Task.Run(() => Build(next.Toy, next.NameKey) with { DraftCentre = next.Centre });
+        if (waitForEach)
+            running.Wait();
+    }
+
+    public static LiveBuildResult Build(ToyFile toy, string nameKey)
+    {
+        try
+        {
+            var builder = new ToyBuilder(ToyFileDesign.Build(toy, nameKey));
+            // Made here so the frame that shows the toy does not make them.
+            _ = builder.FrameMesh;
+            _ = builder.SheetMeshes;
+            return new LiveBuildResult(builder, null);
+        }
+        catch (ToyRefusedException refused)
+        {
+            return new LiveBuildResult(null, refused.Refusal);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+
+namespace PopIt.Game.Editor;
+
+/// <summary>One outline point's handle: a click selects the point, a drag moves it (one undo step a drag).</summary>
+public sealed class PointHandle : Component, IUiDrag
+{
+    public ToyEditor? editor;
+    public int index;
+
+    public void OnDragBegin(UiPointerEvent pointer)
+    {
+        editor?.Select(index);
+        editor?.DragPoint(index, pointer.Position);
+    }
+
+    public void OnDrag(UiPointerEvent pointer) => editor?.DragPoint(index, pointer.Position);
+
+    public void OnDragEnd(UiPointerEvent pointer) => editor?.EndDrag();
+}

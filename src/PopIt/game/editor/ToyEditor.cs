@@ -1,0 +1,291 @@
+using System.Numerics;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+using PopIt.Game.Catalogue;
+using PopIt.Game.MyToys;
+using PopIt.Game.Toy.Design;
+using PopIt.Game.Toy.Files;
+
+namespace PopIt.Game.Editor;
+
+/// <summary>
+/// The editor's logic on its window: the draft and its history, the live rebuild shown on the
+/// stage, the handles on the outline's points, and what the controls do. Every control is a button
+/// (mouse, touch, and Tab with Enter); the selected point also moves with the arrow keys. "Try it"
+/// plays the toy as it is; "Save" keeps it in the player's store (a new toy, or over the one edited).
+/// </summary>
+public sealed class ToyEditor : Component
+{
+    /// <summary>A key press moves the selected point this far, in toy units.</summary>
+    public const float KEY_STEP = 0.25f;
+
+    /// <summary>The key a toy is played under before it is saved.</summary>
+    public const string DRAFT_KEY = ToyStore.KEY_PREFIX + "draft";
+
+    public Spawner? spawner;
+    public ToyStore? store;
+    public UiRect? stageRect;
+    public SceneObject? handles;
+    public Template? handleTemplate;
+    public EditorLabels labels = new();
+    public TextField? nameField;
+
+    private readonly List<PointHandle> pool = [];
+    private readonly EditorStage stage = new();
+    private LiveToyBuild? build;
+    private IReadOnlyList<ToyFile>? collection;
+    private string shownMessage = "";
+
+    public DraftHistory History { get; private set; } = new(ToyDraft.Blank(EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame));
+
+    /// <summary>The stored toy being edited; null for a new one.</summary>
+    public StoredToy? Editing { get; private set; }
+
+    public int Selected { get; private set; }
+
+    /// <summary>Where "Start from" stands: -1 the blank shape, else a toy of the collection.</summary>
+    public int StartIndex { get; private set; } = -1;
+
+    public int PaletteIndex { get; private set; }
+
+    /// <summary>The bubbles of the last build: the toy's total, as its counter will show it.</summary>
+    public int BubbleCount => stage.Builder?.Design.Layout.Count ?? 0;
+
+    public ToyRefusal? Refusal { get; private set; }
+
+    public bool Rebuilding => build?.Busy ?? false;
+
+    public EditorStage Stage => stage;
+
+    /// <summary>Raised after a save: the menu lists the player's toys again.</summary>
+    public static event Action Saved = delegate { };
+
+    /// <summary>What the editor starts on when it next shows: set by <see cref="Open"/>; a return from "Try it" finds nothing and goes on.</summary>
+    private static (StoredToy? Toy, bool Asked) pending;
+
+    /// <summary>Shows the editor on a blank shape, or on <paramref name="toy"/> of the player's store.</summary>
+    public static void Open(StoredToy? toy, GameDev.UserInterfaceManager.WindowAsset? window)
+    {
+        if (window == null)
+            return;
+        pending = (toy, true);
+        GameDev.UserInterfaceManager.WindowAgregator.SetWindowWithParam(window, true);
+    }
+
+    private IReadOnlyList<ToyFile> Collection => collection ??= PackagedToys.Load();
+
+    /// <summary>Starts on a blank shape, or on <paramref name="toy"/> of the player's store.</summary>
+    public void Begin(StoredToy? toy)
+    {
+        Editing = toy;
+        StartIndex = -1;
+        var draft = toy == null ? NewBlank() : DraftOf(toy.Toy, toy.Toy.Name);
+        PaletteIndex = EditorPalettes.IndexOf(draft.Rows);
+        Reset(draft);
+    }
+
+    private static ToyDraft NewBlank() => ToyDraft.Blank(EditorPalettes.All[0].Colours.Take(4).ToArray(), EditorPalettes.All[0].Frame);
+
+    private static ToyDraft DraftOf(ToyFile toy, string name) => toy.Shape is PointsShape { Rounding: 0f } points
+        ? new ToyDraft(points.Points, false, toy.BubbleSize, toy.Rows, toy.Frame, name)
+        : ToyDraft.From(ToyFileDesign.CheckedOutline(toy).Points, toy, name);
+
+    private void Reset(ToyDraft draft)
+    {
+        if (History != null)
+            History.Changed -= Rebuild;
+        History = new DraftHistory(draft);
+        History.Changed += Rebuild;
+        Selected = 0;
+        Rebuild();
+    }
+
+    /// <summary>Steps "Start from" to the next of the collection (after the last, the blank shape): an undoable step.</summary>
+    public void NextStart()
+    {
+        StartIndex = StartIndex + 1 >= Collection.Count ? -1 : StartIndex + 1;
+        var name = History.Current.Name;
+        var draft = StartIndex < 0 ? NewBlank() : DraftOf(Collection[StartIndex], "");
+        PaletteIndex = EditorPalettes.IndexOf(draft.Rows);
+        History.Apply(draft.WithName(name));
+        Selected = 0;
+    }
+
+    public string StartName => StartIndex < 0 ? Localizator.GetString("editor_blank") : Localizator.GetString(Collection[StartIndex].NameKey!);
+
+    public void Select(int index) => Selected = Math.Clamp(index, 0, History.Current.Count - 1);
+
+    public void DragPoint(int index, Vector2 screen) => History.Drag(History.Current.Move(index, stage.FromScreen(screen)));
+
+    public void EndDrag() => History.EndDrag();
+
+    public void Undo() => History.Undo();
+
+    public void Redo() => History.Redo();
+
+    public void AddPoint()
+    {
+        History.Apply(History.Current.InsertAfter(Selected));
+        Select(Selected + 1);
+    }
+
+    public void RemovePoint()
+    {
+        History.Apply(History.Current.Remove(Selected));
+        Select(Selected);
+    }
+
+    public void ToggleMirror()
+    {
+        if (History.Current.WithMirror(!History.Current.Mirror) is { } mirrored)
+            History.Apply(mirrored);
+        Select(Selected);
+    }
+
+    public void ChangeBubbleSize(int steps) => History.Apply(History.Current.WithBubbleSize(History.Current.BubbleSize + steps * ToyDraft.BUBBLE_STEP));
+
+    /// <summary>The next palette: every row takes its colours in turn, the frame its frame colour.</summary>
+    public void NextPalette()
+    {
+        PaletteIndex = (PaletteIndex + 1) % EditorPalettes.All.Count;
+        var palette = EditorPalettes.All[PaletteIndex];
+        var rows = Enumerable.Range(0, History.Current.Rows.Count).Select(i => palette.Colours[i % palette.Colours.Count]).ToArray();
+        History.Apply(History.Current with { Rows = rows, Frame = palette.Frame });
+    }
+
+    /// <summary>Steps one row's colour to the palette's next.</summary>
+    public void NextRowColour(int row)
+    {
+        var draft = History.Current;
+        if (row < draft.Rows.Count)
+            History.Apply(draft.WithRowColour(row, EditorPalettes.After(EditorPalettes.All[PaletteIndex], draft.Rows[row])));
+    }
+
+    public void Rename(string name) => History.Apply(History.Current.WithName(name));
+
+    public ToyFile CurrentToy() => History.Current.ToFile(string.Format(Localizator.GetString("editor_default_name"), (store?.List().Count ?? 0) + 1));
+
+    /// <summary>Plays the toy as it is now in the toy view, in the mode chosen there.</summary>
+    public void TryIt()
+    {
+        var key = Editing?.NameKey ?? DRAFT_KEY;
+        var result = LiveToyBuild.Build(CurrentToy(), key);
+        if (result.Builder == null)
+        {
+            Refusal = result.Refusal;
+            return;
+        }
+        spawner?.SpawnPopit(result.Builder.Template(), key);
+    }
+
+    /// <summary>Keeps the toy in the player's store; false when it cannot be a toy or the disk refused.</summary>
+    public bool Save()
+    {
+        var toy = CurrentToy();
+        var read = ToyFileReader.ReadBytes(ToyFileJson.Write(toy), "editor");
+        if (store == null || read.Toy == null)
+        {
+            Refusal = read.Refusal;
+            return false;
+        }
+        var saved = Editing == null ? store.Add(read.Toy) : store.Save(Editing with { Toy = read.Toy }) ? Editing with { Toy = read.Toy } : null;
+        if (saved == null)
+            return false;
+        Editing = saved;
+        if (History.Current.Name.Trim().Length == 0)
+            History.Apply(History.Current.WithName(saved.Toy.Name));
+        shownMessage = Localizator.GetString("editor_saved");
+        Saved();
+        return true;
+    }
+
+    private void Rebuild()
+    {
+        build ??= new LiveToyBuild(Runtime.Current.Options.RandomSeed != 0);
+        shownMessage = "";
+        var (min, max) = OutlineGeometry.Bounds(History.Current.Points);
+        build.Request(History.Current.ToFile("draft"), DRAFT_KEY, (min + max) / 2f);
+        Take(build.Poll());
+    }
+
+    protected override void OnEnabled()
+    {
+        if (pending.Asked)
+        {
+            var toy = pending.Toy;
+            pending = default;
+            Begin(toy);
+        }
+        stage.ShowAgain();
+    }
+
+    protected override void OnDisabled() => stage.Hide();
+
+    protected override void OnUpdate()
+    {
+        if (build != null)
+            Take(build.Poll());
+        if (stageRect != null)
+            stage.Frame(stageRect.ScreenRect);
+        if (UiSystem.Current.KeyboardSelected is { } focused && focused.Object.GetComponent<PointHandle>() is { } handle)
+            Selected = handle.index;
+        MoveWithKeys();
+        PlaceHandles();
+        labels.Show(this, shownMessage);
+    }
+
+    private void Take(LiveBuildResult? result)
+    {
+        if (result == null)
+            return;
+        Refusal = result.Refusal;
+        if (result.Builder != null)
+        {
+            stage.Show(result.Builder, result.DraftCentre);
+            if (!IsActiveAndEnabled)
+                stage.Hide();
+        }
+    }
+
+    private void MoveWithKeys()
+    {
+        if (nameField?.HasKeyboard == true)
+            return;
+        var input = Runtime.Current.Input;
+        var step = Vector2.Zero;
+        if (input.WasPressed(Key.Left)) step.X -= KEY_STEP;
+        if (input.WasPressed(Key.Right)) step.X += KEY_STEP;
+        if (input.WasPressed(Key.Up)) step.Y += KEY_STEP;
+        if (input.WasPressed(Key.Down)) step.Y -= KEY_STEP;
+        if (step != Vector2.Zero && Selected < History.Current.Count)
+            History.Apply(History.Current.Move(Selected, History.Current.Points[Selected] + step));
+    }
+
+    private void PlaceHandles()
+    {
+        if (handles == null || handleTemplate == null)
+            return;
+        var points = History.Current.Points;
+        while (pool.Count < points.Count)
+        {
+            var handle = handleTemplate.Instantiate(handles).GetComponent<PointHandle>()!;
+            handle.editor = this;
+            handle.index = pool.Count;
+            pool.Add(handle);
+        }
+        for (var i = 0; i < pool.Count; i++)
+        {
+            var visible = i < points.Count;
+            if (pool[i].Object.ActiveSelf != visible)
+                pool[i].Object.SetActive(visible);
+            if (!visible)
+                continue;
+            var rect = UiRect.Of(pool[i].Object);
+            rect.ScreenPosition = stage.ToScreen(points[i]);
+            var image = pool[i].Object.GetComponent<UiImage>()!;
+            image.Color = i == Selected ? UiTheme.Default.Accent : History.Current.Mirror && History.Current.Partner(i) < i ? UiTheme.Default.SurfaceAlt : UiTheme.Default.Surface;
+        }
+    }
+}

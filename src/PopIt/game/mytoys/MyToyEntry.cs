@@ -1,0 +1,114 @@
+using System.Numerics;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+using PopIt.Game.Menu;
+
+namespace PopIt.Game.MyToys;
+
+/// <summary>
+/// A menu entry of one of the player's toys: its painted picture and its name, its record, and
+/// the controls Play, Edit, Duplicate, Delete and Share. Delete asks first, in the entry itself.
+/// </summary>
+public static class MyToyEntry
+{
+    public const string NAME = "MyToyEntry";
+    public const string PLAY = "Play";
+    public const string EDIT = "Edit";
+    public const string DUPLICATE = "Duplicate";
+    public const string DELETE = "Delete";
+    public const string SHARE = "Share";
+    public const string CONFIRM = "Confirm";
+    public const string YES = "Yes";
+    public const string NO = "No";
+
+    private const float TILE = 260;
+    private const float LEFT = TILE + 40;
+    private const float BUTTON = 84;
+
+    public static Template Build(MyToysSection section, StoredToy toy, PopitData data) => new(NAME, root =>
+    {
+        var ui = new UiFactory();
+        var t = ui.Theme;
+        var card = root.AddComponent<UiImage>();
+        card.Color = t.Surface;
+        card.Shape = UiImageShape.RoundedRectangle;
+        card.CornerRadius = t.CornerLarge;
+        card.HitTarget = false;
+
+        var tile = ui.Panel(root, "Tile", t.SurfaceAlt, t.Corner);
+        tile.HitTarget = false;
+        tile.Rect.Place(new Vector2(0f, 0.5f), new Vector2(TILE, TILE), new Vector2(20, 0));
+        var picture = new SceneObject(MenuEntry.PICTURE, tile.Object).AddComponent<UiImage>();
+        picture.Rect.Stretch(UiPadding.All(10));
+        var pictureButton = picture.Object.AddComponent<UiButton>();
+
+        var name = ui.Label(root, MenuEntry.TOY_NAME, "", t.HeadingSize);
+        Span(name.Rect, 16, 64);
+        var record = ui.Label(root, MenuEntryProgress.NAME, MenuEntryProgress.Describe(toy.NameKey), t.CaptionSize);
+        record.Color = t.TextMuted;
+        Span(record.Rect, 80, 40);
+
+        var actions = Row(root, "Actions", 124);
+        var play = ui.Button(actions, PLAY, Localizator.GetString("menu_play"), t.Primary);
+        Small(ui, actions, EDIT, "mytoys_edit", t.Secondary, () => section.Edit(toy));
+        var more = Row(root, "More", 124 + BUTTON + 12);
+        Small(ui, more, DUPLICATE, "mytoys_duplicate", t.SurfaceAlt, () => section.Duplicate(toy));
+        Small(ui, more, SHARE, "mytoys_share", t.Warm, () => section.Share(toy));
+        var delete = Small(ui, more, DELETE, "mytoys_delete", t.SurfaceAlt, () => { });
+
+        // The question replaces the two rows of controls until it is answered.
+        var confirm = new SceneObject(CONFIRM, root);
+        UiRect.Of(confirm);
+        var question = ui.Label(confirm, "Question", string.Format(Localizator.GetString("mytoys_delete_confirm"), toy.Toy.Name), t.BodySize);
+        Span(question.Rect, 124, BUTTON);
+        var answers = Row(confirm, "Answers", 124 + BUTTON + 12);
+        Small(ui, answers, YES, "mytoys_yes", t.Primary, () => section.Delete(toy));
+        Small(ui, answers, NO, "mytoys_no", t.Secondary, () => Ask(false));
+        UiRect.Of(confirm).Stretch();
+        confirm.SetActive(false);
+        void Ask(bool asking)
+        {
+            confirm.SetActive(asking);
+            actions.SetActive(!asking);
+            more.SetActive(!asking);
+        }
+        delete.Clicked.AddListener(() => Ask(true));
+
+        var loader = root.AddComponent<LoadPopitButton>();
+        loader.mainImage = picture;
+        loader.nameText = name;
+        loader.playButtons.Add(play);
+        loader.playButtons.Add(pictureButton);
+        loader.Data = data;
+        loader.Init();
+    });
+
+    private static SceneObject Row(SceneObject parent, string name, float top)
+    {
+        var row = new SceneObject(name, parent);
+        var layout = row.AddComponent<UiHorizontalLayout>();
+        layout.Spacing = 12;
+        layout.ControlChildWidth = true;
+        layout.ControlChildHeight = true;
+        Span(UiRect.Of(row), top, BUTTON);
+        return row;
+    }
+
+    private static UiButton Small(UiFactory ui, SceneObject row, string name, string key, PopIt.Engine.Rendering.Rgba colour, Action click)
+    {
+        var button = ui.Button(row, name, Localizator.GetString(key), colour);
+        button.Clicked.AddListener(() => click());
+        button.Object.AddComponent<TapButton>();
+        return button;
+    }
+
+    /// <summary>A band beside the picture, <paramref name="top"/> down from the entry's top.</summary>
+    private static void Span(UiRect rect, float top, float height)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(-(LEFT + 20), height);
+        rect.AnchoredPosition = new Vector2(LEFT, top);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using GameDev.UserInterfaceManager;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+using PopIt.Game.Editor;
+
+namespace PopIt.Game.MyToys;
+
+/// <summary>
+/// The look the sharing cards share: a shade over the menu that takes every press, a card kept
+/// whole on any window with a title, a text field, a row of buttons (the last closes the card) and
+/// a status line.
+/// </summary>
+public sealed record ToyCardParts(SceneObject Root, UiText Title, TextField Field, UiText Status, SceneObject Buttons)
+{
+    public const string FIELD = "Field";
+    public const string STATUS = "Status";
+    public const string CLOSE = "CloseButton";
+    private static readonly Vector2 CARD = new(960, 620);
+
+    public static ToyCardParts Build(SceneObject parent, string name)
+    {
+        var ui = new UiFactory();
+        var t = ui.Theme;
+        var root = new SceneObject(name, parent);
+        var shade = root.AddComponent<UiImage>();
+        shade.Color = t.Shade;
+        shade.Rect.Stretch();
+        var card = ui.Panel(root, "Card", t.Surface, t.CornerLarge);
+        card.Rect.Place(new Vector2(0.5f, 0.5f), CARD);
+        card.Object.AddComponent<CardFit>();
+        var title = ui.Label(card.Object, "Title", "", t.HeadingSize, UiAlignment.MiddleCenter);
+        Band(title.Rect, 30, 100);
+        var box = ui.Panel(card.Object, FIELD, t.SurfaceAlt, t.Corner);
+        Band(box.Rect, 150, 110);
+        var text = ui.Label(box.Object, "Text", "", t.CaptionSize);
+        text.Wrap = false;
+        text.Rect.Stretch(new UiPadding(t.Space, 0, t.Space, 0));
+        var field = box.Object.AddComponent<TextField>();
+        field.button = box.Object.AddComponent<UiButton>();
+        field.label = text;
+        field.frame = box;
+        field.maxLength = Toy.Files.ShareCode.MAX_CODE_CHARS;
+        var status = ui.Label(card.Object, STATUS, "", t.BodySize, UiAlignment.MiddleCenter);
+        Band(status.Rect, 290, 140);
+        var buttons = new SceneObject("Buttons", card.Object);
+        var layout = buttons.AddComponent<UiHorizontalLayout>();
+        layout.Spacing = t.Space;
+        layout.ControlChildWidth = true;
+        layout.ControlChildHeight = true;
+        Band(UiRect.Of(buttons), 460, 120);
+        root.SetActive(false);
+        return new ToyCardParts(root, title, field, status, buttons);
+    }
+
+    public UiButton Button(string name, string key, Action click, PopIt.Engine.Rendering.Rgba? colour = null)
+    {
+        var button = new UiFactory().Button(Buttons, name, Localizator.GetString(key), colour);
+        button.Clicked.AddListener(() => click());
+        button.Object.AddComponent<TapButton>();
+        return button;
+    }
+
+    private static void Band(UiRect rect, float top, float height)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.SizeDelta = new Vector2(-80, height);
+        rect.AnchoredPosition = new Vector2(0, top);
+    }
+}

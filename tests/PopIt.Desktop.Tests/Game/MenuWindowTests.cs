@@ -28,12 +28,15 @@ public sealed class MenuWindowTests : IDisposable
     [DisplayFact]
     public void The_menu_shows_pictures_play_shows_the_toy_and_back_returns()
     {
-        var menu = Play("menu", "at 2 quit\n");
+        var runs = ScreenshotRun.SideBySide(
+            () => Play("menu", "at 2 quit\n"),
+            () => Play("toy", $"{PLAY_AT_2}at 3.5 quit\n"),
+            () => Play("back", $"{PLAY_AT_2}at 3.2 down @BackButton\nwait 0.06\nup\nat 4.6 quit\n"));
+        var (menu, toy, back) = (runs[0], runs[1], runs[2]);
         // The square's picture: many colours in its tile; the name column beside it: dark text on white.
         Assert.True(menu.ColorsIn(40, 180, 120, 120) > 40, "the first entry shows a picture");
         Assert.True(menu.ColorsIn(175, 200, 120, 30) > 4, "the first entry shows its name");
 
-        var toy = Play("toy", $"{PLAY_AT_2}at 3.5 quit\n");
         // The toy view: the rainbow toy fills the middle where the menu showed rows of cards, with no window over it.
         Assert.True(PngImage.Distance(menu[270, 480], toy[270, 480]) > 40, "the toy replaced the list");
         Assert.True(toy.ColorsIn(100, 300, 340, 360) > 60, "the toy's bubbles are shown");
@@ -41,7 +44,6 @@ public sealed class MenuWindowTests : IDisposable
         Assert.Contains("toy_play", analytics);
         Assert.DoesNotContain("interstitial_open", analytics);
 
-        var back = Play("back", $"{PLAY_AT_2}at 3.2 down @BackButton\nwait 0.06\nup\nat 4.6 quit\n");
         Assert.True(PngImage.Distance(menu[270, 480], back[270, 480]) < 12, "back shows the menu again");
     }
 }

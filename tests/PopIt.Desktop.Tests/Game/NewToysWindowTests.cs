@@ -34,12 +34,14 @@ public sealed class NewToysWindowTests : IDisposable
     [DisplayFact]
     public void The_window_pictures_three_toys_and_show_me_glides_the_menu_to_them()
     {
-        var window = Run("window", $"at 2.0 {OPEN}at 3.2 quit\n");
+        var runs = ScreenshotRun.SideBySide(
+            () => Run("window", $"at 2.0 {OPEN}at 3.2 quit\n"),
+            () => Run("menu", $"{PLAY_THREE}at 8.6 quit\n"),
+            () => Run("shown", $"{PLAY_THREE}at 7.6 {OPEN}at 8.8 {SHOW_ME}at 10.0 quit\n"));
+        var (window, menu, shown) = (runs[0], runs[1], runs[2]);
         foreach (var x in new[] { 135, 270, 405 })
             Assert.True(window.ColorsIn(x - 50, 355, 100, 100) > 100, $"a toy's picture in the tile at x = {x}: {window.ColorsIn(x - 50, 355, 100, 100)} colours");
 
-        var menu = Run("menu", $"{PLAY_THREE}at 8.6 quit\n");
-        var shown = Run("shown", $"{PLAY_THREE}at 7.6 {OPEN}at 8.8 {SHOW_ME}at 10.0 quit\n");
         // The first entry's tile now holds the fourth toy's picture instead of the square's.
         Assert.True(PngImage.DifferingPixels(menu, shown, 40, 180, 120, 120) > 3000, "the list moved on to the offered toys");
         Assert.True(shown.ColorsIn(40, 180, 120, 120) > 100, "a toy's picture is at the top of the list");

@@ -36,6 +36,12 @@ public sealed class ToyWindowTests : IDisposable
         return image;
     }
 
+    private static (PngImage, PngImage) Both(Func<PngImage> first, Func<PngImage> second)
+    {
+        var both = ScreenshotRun.SideBySide(first, second);
+        return (both[0], both[1]);
+    }
+
     private static StringBuilder Taps(double from, params (int Row, int Column)[] bubbles)
     {
         var script = new StringBuilder();
@@ -55,8 +61,7 @@ public sealed class ToyWindowTests : IDisposable
     [DisplayFact]
     public void Clicked_bubbles_change_where_they_are_and_nowhere_else()
     {
-        var front = Play("front", new StringBuilder(), START + 0.4);
-        var pressed = Play("pressed", Taps(START, (0, 0), (3, 2)), START + 0.6);
+        var (front, pressed) = Both(() => Play("front", new StringBuilder(), START + 0.4), () => Play("pressed", Taps(START, (0, 0), (3, 2)), START + 0.6));
         foreach (var bubble in new[] { BubbleAt(0, 0), BubbleAt(3, 2) })
             Assert.True(PngImage.Distance(Shine(front, bubble), Shine(pressed, bubble)) > 60, $"the bubble at {bubble} looks pressed");
         foreach (var bubble in new[] { BubbleAt(0, 1), BubbleAt(3, 3), BubbleAt(5, 5) })
@@ -66,13 +71,12 @@ public sealed class ToyWindowTests : IDisposable
     [DisplayFact]
     public void A_right_button_drag_turns_the_toy_to_its_back_where_the_pressed_bubble_sticks_out()
     {
-        var front = Play("front", new StringBuilder(), START + 0.4);
         var script = Taps(START, (0, 0));
         script.AppendLine(FormattableString.Invariant($"at {START + 0.3} rdown 120 780"));
         for (var x = 140; x <= 440; x += 20)
             script.AppendLine(FormattableString.Invariant($"move {x} 780")).AppendLine("wait 0.02");
         script.AppendLine("rup");
-        var back = Play("back", script, START + 2.2);
+        var (front, back) = Both(() => Play("front", new StringBuilder(), START + 0.4), () => Play("back", script, START + 2.2));
         // From the back every bubble not pressed on the front is a cup...
         foreach (var bubble in new[] { BubbleAt(0, 0), BubbleAt(2, 2), BubbleAt(5, 5) })
             Assert.True(PngImage.Distance(Shine(front, bubble), Shine(back, bubble)) > 60, $"the bubble at {bubble} is a cup from the back");
@@ -96,9 +100,11 @@ public sealed class ToyWindowTests : IDisposable
     [DisplayFact]
     public void The_wheel_zooms_the_toy_under_the_pointer_and_not_from_the_menu()
     {
-        var start = ToyWidth(Play("start", new StringBuilder(), START + 0.4));
-        var zoomed = ToyWidth(Play("zoomed", new StringBuilder(FormattableString.Invariant($"at {START} move 270 480\nwheel 2\n")), START + 0.4));
-        var fromMenu = ToyWidth(Play("from-menu", new StringBuilder(), START + 0.4, onMenu: "at 1.0 move 270 110\nwheel -6\n"));
+        var widths = ScreenshotRun.SideBySide(
+            () => ToyWidth(Play("start", new StringBuilder(), START + 0.4)),
+            () => ToyWidth(Play("zoomed", new StringBuilder(FormattableString.Invariant($"at {START} move 270 480\nwheel 2\n")), START + 0.4)),
+            () => ToyWidth(Play("from-menu", new StringBuilder(), START + 0.4, onMenu: "at 1.0 move 270 110\nwheel -6\n")));
+        var (start, zoomed, fromMenu) = (widths[0], widths[1], widths[2]);
         // Two notches in take the size from the start framing to the zoom's inner bound.
         Assert.InRange(zoomed / (double)start, 0.97 * GameScene.CAMERA_SIZE / 15f, 1.03 * GameScene.CAMERA_SIZE / 15f);
         Assert.InRange(fromMenu, start - 4, start + 4);
@@ -119,8 +125,8 @@ public sealed class ToyWindowTests : IDisposable
             time += 0.5;
         }
         // Mid-burst, and once the confetti and the cheer are gone: the same finished toy.
-        var raining = Play("raining", new StringBuilder(script.ToString()), time + 1.6);
-        var after = Play("after", script, time + 4.5);
+        var rainingScript = new StringBuilder(script.ToString());
+        var (raining, after) = Both(() => Play("raining", rainingScript, time + 1.6), () => Play("after", script, time + 4.5));
         // Every ninth of the toy, and the Reset control below it, has pieces over it.
         var (left, top) = BubbleAt(0, 0);
         var (right, bottom) = BubbleAt(5, 5);

@@ -24,8 +24,8 @@ public sealed class TutorialWindowTests : IDisposable
     [DisplayFact]
     public void The_first_page_plays_its_finger_sliding_along_a_row()
     {
-        var early = Run("early", "at 3.4 quit\n").Image;
-        var later = Run("later", "at 4.4 quit\n").Image;
+        var runs = ScreenshotRun.SideBySide(() => Run("early", "at 3.4 quit\n").Image, () => Run("later", "at 4.4 quit\n").Image);
+        var (early, later) = (runs[0], runs[1]);
         var changed = 0;
         for (var y = 230; y < 480; y += 2)
             for (var x = 100; x < 440; x += 2)

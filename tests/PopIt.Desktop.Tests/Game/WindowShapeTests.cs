@@ -50,9 +50,11 @@ public sealed class WindowShapeTests : IDisposable
     [InlineData(1280, 720)]
     public void Settings_opens_whole_above_the_banner_and_its_back_control_closes_it(int width, int height)
     {
-        var menu = Play("menu", width, height, "at 3 quit\n");
-        var (open, log) = Run("open", width, height, OPEN_SETTINGS + $"at 2.9 where @{SettingsScreen.CLOSE_BUTTON}\nat 3 quit\n");
-        var closed = Play("closed", width, height, OPEN_SETTINGS + $"at 2.4 down @{SettingsScreen.CLOSE_BUTTON}\nwait 0.06\nup\nat 3.4 quit\n");
+        var runs = ScreenshotRun.SideBySide(
+            () => Run("menu", width, height, "at 3 quit\n"),
+            () => Run("open", width, height, OPEN_SETTINGS + $"at 2.9 where @{SettingsScreen.CLOSE_BUTTON}\nat 3 quit\n"),
+            () => Run("closed", width, height, OPEN_SETTINGS + $"at 2.4 down @{SettingsScreen.CLOSE_BUTTON}\nwait 0.06\nup\nat 3.4 quit\n"));
+        var (menu, (open, log), closed) = (runs[0].Image, runs[1], runs[2].Image);
         // Back is whole inside the window, above the banner's band, and shows the theme's pink pill beside its caption.
         var rect = ScriptLog.Where(log, SettingsScreen.CLOSE_BUTTON);
         Assert.True(rect.X >= 0 && rect.Right <= width && rect.Y >= 0 && rect.Bottom <= height - CardFit.BANNER_BAND * Scale(width, height), $"Back at {rect} in {width}x{height}");

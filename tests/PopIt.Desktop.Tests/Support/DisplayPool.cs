@@ -64,9 +64,11 @@ public static class DisplayPool
     /// <summary>Starts an Xvfb on a display number it picks itself and waits until it takes connections.</summary>
     private static string StartServer()
     {
-        // -displayfd writes the number of the display it took once it listens; fd 1 is our pipe.
-        var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", SCREEN, "-nolisten", "tcp", "-noreset" })
+        // -displayfd writes the number of the display it took once it listens; fd 1 is our pipe. A
+        // watch beside it stops it when this process is gone, as when the test platform kills it
+        // without the exit handlers below.
+        var info = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-c", WATCH, "xvfb-watch", Environment.ProcessId.ToString(), "-displayfd", "1", "-screen", "0", SCREEN, "-nolisten", "tcp", "-noreset" })
             info.ArgumentList.Add(arg);
         var server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
         server.BeginErrorReadLine();
@@ -84,6 +86,10 @@ public static class DisplayPool
         return ":" + number.Result!.Trim();
     }
 
+    private const string WATCH =
+        "parent=$1; shift; Xvfb \"$@\" & x=$!; " +
+        "while kill -0 \"$parent\" 2>/dev/null && kill -0 \"$x\" 2>/dev/null; do sleep 1; done; kill \"$x\" 2>/dev/null";
+
     private static void StopServers()
     {
         lock (gate)
@@ -91,7 +97,7 @@ public static class DisplayPool
             foreach (var server in servers)
             {
                 if (!server.HasExited)
-                    server.Kill();
+                    server.Kill(entireProcessTree: true);
                 server.WaitForExit();
             }
             servers.Clear();

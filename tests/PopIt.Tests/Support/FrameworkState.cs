@@ -63,5 +63,6 @@ public static class FrameworkState
         PluginTable.Reset();
         DevelopmentStart.Reset();
         Celebration.Reset();
+        PopIt.Game.Editor.ToyEditor.Reset();
     }
 }

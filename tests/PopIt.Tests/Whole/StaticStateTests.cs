@@ -122,8 +122,20 @@ public sealed class StaticStateTests
             null when type == typeof(string) => new("·"),
             null when type.IsArray => new(Array.CreateInstance(type.GetElementType()!, 1)),
             null when Concrete(type) is { } made => new(RuntimeHelpers.GetUninitializedObject(made)),
+            _ when type.IsValueType => DirtyMember(type, now),
             _ => null,
         };
+    }
+
+    /// <summary>A record of values (a tuple, say) with its first member changed.</summary>
+    private static StrongBox<object?>? DirtyMember(Type type, object? now)
+    {
+        var copy = now ?? Activator.CreateInstance(type)!;
+        var member = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).FirstOrDefault();
+        if (member == null || Dirty(member.FieldType, member.GetValue(copy)) is not { } dirty)
+            return null;
+        member.SetValue(copy, dirty.Value);
+        return new(copy);
     }
 
     /// <summary><paramref name="type"/> when it can be made, else a type of its own assembly that can stand for it.</summary>

@@ -65,6 +65,12 @@ public sealed class ToyEditor : Component
     /// <summary>What the editor starts on when it next shows: set by <see cref="Open"/>; a return from "Try it" finds nothing and goes on.</summary>
     private static (StoredToy? Toy, bool Asked) pending;
 
+    internal static void Reset()
+    {
+        Saved = delegate { };
+        pending = default;
+    }
+
     /// <summary>Shows the editor on a blank shape, or on <paramref name="toy"/> of the player's store.</summary>
     public static void Open(StoredToy? toy, GameDev.UserInterfaceManager.WindowAsset? window)
     {

@@ -32,6 +32,13 @@ public sealed class ToyEditor : Component
     public EditorLabels labels = new();
     public TextField? nameField;
 
+    /// <summary>Whether each rebuild is waited for: by default in a stepped run (a seeded one: headless, --fixed-step) only.</summary>
+    public bool WaitForBuilds
+    {
+        get => build?.WaitsForEach ?? Runtime.Current.Options.RandomSeed != 0;
+        set => build = new LiveToyBuild(value);
+    }
+
     private readonly List<PointHandle> pool = [];
     private readonly EditorStage stage = new();
     private LiveToyBuild? build;
@@ -54,6 +61,9 @@ public sealed class ToyEditor : Component
     public int BubbleCount => stage.Builder?.Design.Layout.Count ?? 0;
 
     public ToyRefusal? Refusal { get; private set; }
+
+    /// <summary>How many rebuilds have been put on the stage.</summary>
+    public int BuildsShown { get; private set; }
 
     public bool Rebuilding => build?.Busy ?? false;
 
@@ -88,9 +98,14 @@ public sealed class ToyEditor : Component
 
     private static ToyDraft NewBlank() => ToyDraft.Blank(EditorPalettes.All[0].Colours.Take(4).ToArray(), EditorPalettes.All[0].Frame);
 
-    private static ToyDraft DraftOf(ToyFile toy, string name) => toy.Shape is PointsShape { Rounding: 0f } points
-        ? new ToyDraft(points.Points, false, toy.BubbleSize, toy.Rows, toy.Frame, name)
-        : ToyDraft.From(ToyFileDesign.CheckedOutline(toy).Points, toy, name);
+    /// <summary>The most points a draft keeps as they are; a toy of more (a traced figure) is walked again with fewer, to drag one by one.</summary>
+    public const int MOST_HANDLES = 48;
+
+    /// <summary>A toy's points as the draft's when it was made in the editor (few, and inside the toy box), else its outline as played, walked with fewer points.</summary>
+    private static ToyDraft DraftOf(ToyFile toy, string name) =>
+        toy.Shape is PointsShape { Rounding: 0f } points && points.Points.Count <= MOST_HANDLES && points.Points.All(p => Vector2.Abs(p) == Vector2.Min(Vector2.Abs(p), ToyDraft.Box))
+            ? new ToyDraft(points.Points, false, toy.BubbleSize, toy.Rows, toy.Frame, name)
+            : ToyDraft.From(ToyFileDesign.CheckedOutline(toy).Points, toy, name);
 
     private void Reset(ToyDraft draft)
     {
@@ -203,11 +218,11 @@ public sealed class ToyEditor : Component
 
     private void Rebuild()
     {
-        build ??= new LiveToyBuild(Runtime.Current.Options.RandomSeed != 0);
+        build ??= new LiveToyBuild(WaitForBuilds);
         shownMessage = "";
         var (min, max) = OutlineGeometry.Bounds(History.Current.Points);
         build.Request(History.Current.ToFile("draft"), DRAFT_KEY, (min + max) / 2f);
-        Take(build.Poll());
+        Take(build.Poll(Runtime.Current.Time.RealSeconds));
     }
 
     protected override void OnEnabled()
@@ -226,14 +241,14 @@ public sealed class ToyEditor : Component
     protected override void OnUpdate()
     {
         if (build != null)
-            Take(build.Poll());
+            Take(build.Poll(Runtime.Current.Time.RealSeconds));
         if (stageRect != null)
             stage.Frame(stageRect.ScreenRect);
         if (UiSystem.Current.KeyboardSelected is { } focused && focused.Object.GetComponent<PointHandle>() is { } handle)
             Selected = handle.index;
         MoveWithKeys();
         PlaceHandles();
-        labels.Show(this, shownMessage);
+        labels.Show(this, shownMessage, History.Current);
     }
 
     private void Take(LiveBuildResult? result)
@@ -244,6 +259,7 @@ public sealed class ToyEditor : Component
         if (result.Builder != null)
         {
             stage.Show(result.Builder, result.DraftCentre);
+            BuildsShown++;
             if (!IsActiveAndEnabled)
                 stage.Hide();
         }

@@ -24,7 +24,11 @@ public static class Program
     /// <summary>The run ended while start-up was still reading its files (a download that never finished).</summary>
     public const int EXIT_STARTUP_UNFINISHED = 70;
 
-    public static int Main(string[] args) => Run(args, GameScenes.Register);
+    public static int Main(string[] args)
+    {
+        ParentConsole.Attach();
+        return Run(args, GameScenes.Register);
+    }
 
     /// <summary>
     /// Runs the program with the scenes <paramref name="registerScenes"/> registers (build index 0 is

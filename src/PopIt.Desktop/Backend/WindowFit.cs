@@ -2,20 +2,20 @@ namespace PopIt.Desktop.Backend;
 
 /// <summary>
 /// The window's size as it may open: what was asked (remembered or given) brought within the screen it
-/// opens on, less room for the title bar and the desktop's panels, and never below the game's minimum.
+/// opens on, less room for the title bar and a desktop panel above or below, and never below the game's minimum.
 /// </summary>
 internal static class WindowFit
 {
-    /// <summary>Room kept free around the window for its frame and the desktop's panels, in points.</summary>
-    public const int FRAME_ROOM = 80;
+    /// <summary>Height kept free for the window's title bar and a panel, in points.</summary>
+    public const int TITLE_ROOM = 48;
 
     /// <summary>The largest size opened before the screen is known: far more than any screen, small enough for every window system.</summary>
     public const int FIRST_LIMIT = 4096;
 
     public static (int Width, int Height) Size(int width, int height, int screenWidth, int screenHeight)
     {
-        var maxWidth = Math.Max(RaylibWindow.MIN_WIDTH, screenWidth - FRAME_ROOM);
-        var maxHeight = Math.Max(RaylibWindow.MIN_HEIGHT, screenHeight - FRAME_ROOM);
+        var maxWidth = Math.Max(RaylibWindow.MIN_WIDTH, screenWidth);
+        var maxHeight = Math.Max(RaylibWindow.MIN_HEIGHT, screenHeight - TITLE_ROOM);
         return (Math.Clamp(width, RaylibWindow.MIN_WIDTH, maxWidth), Math.Clamp(height, RaylibWindow.MIN_HEIGHT, maxHeight));
     }
 

@@ -1,15 +1,18 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
+using System.Net.Sockets;
 
 namespace PopIt.Desktop.Platform;
 
 /// <summary>
-/// Whether the X server that the window would come from answers, asked the way the window library
-/// will ask it (XOpenDisplay on DISPLAY), before that library is touched: it cannot recover from a
-/// display that goes missing under it.
+/// Whether the X server that the window would come from is there, found the way X clients find it
+/// (DISPLAY: a local socket for ":N", TCP port 6000+N for "host:N"), before the window library is
+/// touched: that library cannot recover from a display it fails to open.
 /// </summary>
-internal static partial class DisplayServer
+internal static class DisplayServer
 {
-    /// <summary>Null when the display opens; else why not, for the player.</summary>
+    private static readonly TimeSpan CONNECT_LIMIT = TimeSpan.FromSeconds(3);
+
+    /// <summary>Null when the display's server answers a connection; else why not, for the player.</summary>
     public static string? Problem()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -19,23 +22,48 @@ internal static partial class DisplayServer
                 ? "no display (DISPLAY is not set)"
                 : "no X display (DISPLAY is not set; in a Wayland session the game needs XWayland)";
         }
+        return Reachable(display) ? null : $"the X display '{display}' could not be reached";
+    }
+
+    private static bool Reachable(string display)
+    {
+        var colon = display.LastIndexOf(':');
+        if (colon < 0)
+            return false;
+        var host = display[..colon];
+        var rest = display[(colon + 1)..];
+        var dot = rest.IndexOf('.');
+        if (!int.TryParse(dot < 0 ? rest : rest[..dot], NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+            return false;
+        if (host is "" or "unix")
+        {
+            var path = $"/tmp/.X11-unix/X{number}";
+            // Linux servers listen on an abstract socket of that name as well as on the file.
+            return (OperatingSystem.IsLinux() && Connects(new UnixDomainSocketEndPoint("\0" + path), ProtocolType.Unspecified))
+                || Connects(new UnixDomainSocketEndPoint(path), ProtocolType.Unspecified);
+        }
+        using var tcp = new TcpClient();
         try
         {
-            var connection = XOpenDisplay(null);
-            if (connection == IntPtr.Zero)
-                return $"the X display '{display}' could not be reached";
-            XCloseDisplay(connection);
-            return null;
+            return tcp.ConnectAsync(host, 6000 + number).Wait(CONNECT_LIMIT);
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (AggregateException)
         {
-            return "the X library (libX11.so.6) is not installed";
+            return false;
         }
     }
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    private static bool Connects(UnixDomainSocketEndPoint endPoint, ProtocolType protocol)
+    {
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, protocol);
+        try
+        {
+            socket.Connect(endPoint);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
 }

@@ -38,8 +38,8 @@ public sealed class PlayModeWindowTests : IDisposable
     public void Against_the_computer_each_side_s_pops_show_in_its_colour_and_the_turn_comes_back()
     {
         var script = new StringBuilder()
-            // "Got it" on the first game's rule card, centred near the bottom of the card (1000 units high, centred).
-            .Append(Tap(START - 0.9, 270, 480 + 250 - 24 - 35))
+            // "Got it" on the first game's rule card, centred near the bottom of the card (1060 units high, centred).
+            .Append(Tap(START - 0.9, 270, 480 + 265 - 24 - 35))
             // The level button (medium at first), in the middle of the second row under the top bar: clever, then hard.
             .Append(Tap(START - 0.6, 270, (int)(ModeChoice.SECOND_ROW + 40) / 2))
             .Append(Tap(START - 0.3, 270, (int)(ModeChoice.SECOND_ROW + 40) / 2))

@@ -16,6 +16,7 @@ public sealed class DesktopProcess : IDisposable
     private readonly Process process;
     private readonly string dataHome;
     private readonly StringBuilder errors = new();
+    private readonly StringBuilder output = new();
     private readonly TaskCompletionSource firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private DesktopProcess(Process process, string dataHome)
@@ -30,6 +31,12 @@ public sealed class DesktopProcess : IDisposable
                 errors.AppendLine(e.Data);
             if (e.Data.StartsWith("First frame presented", StringComparison.Ordinal))
                 firstFrame.TrySetResult();
+        };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+                lock (output)
+                    output.AppendLine(e.Data);
         };
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
@@ -79,7 +86,20 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
+    /// <summary>What the program printed on standard output.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (output)
+                return output.ToString();
+        }
+    }
+
     public bool WaitForFirstFrame(TimeSpan limit) => firstFrame.Task.Wait(limit);
+
+    /// <summary>Whether the program has ended, waiting at most <paramref name="limit"/> for it.</summary>
+    public bool HasExitedWithin(TimeSpan limit) => process.WaitForExit(limit);
 
     /// <summary>Waits for the program to end and returns its exit code.</summary>
     public int WaitForExit(TimeSpan limit)

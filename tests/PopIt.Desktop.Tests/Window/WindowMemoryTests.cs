@@ -73,7 +73,7 @@ public sealed class WindowMemoryTests : IDisposable
         var geometry = game.Window.Geometry();
         var place = placeKept ? (x, y) : WindowFit.Centred(fit.Width, fit.Height, 0, 0, screenWidth, screenHeight);
         Assert.Equal((place.Item1, place.Item2, fit.Width, fit.Height), geometry);
-        Assert.True(fit.Width < screenWidth && fit.Height < screenHeight && fit.Width >= 270 && fit.Height >= 360);
+        Assert.True(fit.Width <= screenWidth && fit.Height < screenHeight && fit.Width >= 270 && fit.Height >= 360);
         XWindow.WaitUntil(() => Remembered(game).Contains($"\"Width\": {fit.Width},") && Remembered(game).Contains($"\"Height\": {fit.Height},"),
             "the fitted size to be saved back");
     }

@@ -28,6 +28,9 @@ public sealed class BubbleKeyboard : Component
     /// <summary>The toy view's window id, for <see cref="ToyKeyGate"/>.</summary>
     public string? windowId;
 
+    /// <summary>Raised when Space or Enter falls on a bubble the touch input could not press now, for the rules to say why.</summary>
+    public event Action<ClickOnSpherePopit> Refused = delegate { };
+
     private PopitController? toy;
     private ClickOnSpherePopit? focused;
     private Vector3 focusedScale;
@@ -58,9 +61,12 @@ public sealed class BubbleKeyboard : Component
             if (ui.KeyboardSelected != null)
                 ui.Selected = null;
         }
-        if (ui.KeyboardSelected == null && (keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter)) && Focused is { } bubble
-            && bubble.Object.GetComponent<HitShape>() is { Enabled: true })
+        if (ui.KeyboardSelected != null || !keys.WasPressed(Key.Space) && !keys.WasPressed(Key.Enter) || Focused is not { } bubble)
+            return;
+        if (bubble.Object.GetComponent<HitShape>() is { Enabled: true })
             bubble.Click();
+        else
+            Refused(bubble);
     }
 
     private static bool AnyOwnKey(InputState keys)

@@ -55,6 +55,8 @@ public sealed class KeyboardPlayTests : GameSceneRun
         // A bubble is popped on the side shown when its turned state equals that side.
         Assert.True(first.WasClicked == Toy.IsDefaultState);
         Assert.Equal(1, World.FindFirst<VersusMatch>()!.Game!.TurnPops);
+        // The second Space fell on a locked row: refused as a finger there would be, with the soft sound.
+        Assert.Equal(1, World.FindFirst<PopIt.Game.Sound.RefusedSoundController>()!.Object.GetComponent<PopIt.Engine.Audio.AudioSource>()!.OneShotCount);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ namespace PopIt.Game.Modes.Versus;
 /// bubble tinted in its player's colour, and in <see cref="PlayMode.VersusComputer"/> the computer
 /// pressing its bubbles one by one on the game clock. A turn that passes while a finger is still down
 /// opens the next one only once every finger is up, so one slide never plays for both players.
-/// A press on a locked bubble is refused out loud (<see cref="Refused"/>). Hints are rationed per
+/// A press on a locked bubble, by a finger or by the keyboard, is refused out loud (<see cref="Refused"/>). Hints are rationed per
 /// game. Leaving versus gives the toy back its colours and colliders.
 /// </summary>
 public sealed class VersusMatch : Component
@@ -47,6 +47,7 @@ public sealed class VersusMatch : Component
     private double nextComputerPress;
     private bool waitForHandsOff;
     private bool repaintDue;
+    private BubbleKeyboard? keyboard;
 
     /// <summary>Raised after every change a player can see: a pop, a turn, a hint, a new game, the end.</summary>
     public event Action Changed = delegate { };
@@ -130,6 +131,9 @@ public sealed class VersusMatch : Component
 
     protected override void OnEnabled()
     {
+        keyboard ??= World.FindFirst<BubbleKeyboard>(includeInactive: true);
+        if (keyboard != null)
+            keyboard.Refused += OnKeyRefused;
         ClickOnSpherePopit.OnSphereClickSuccess += OnPressed;
         SafePalette.Changed += OnPaletteChanged;
         if (modes != null)
@@ -138,6 +142,8 @@ public sealed class VersusMatch : Component
 
     protected override void OnDisabled()
     {
+        if (keyboard != null)
+            keyboard.Refused -= OnKeyRefused;
         ClickOnSpherePopit.OnSphereClickSuccess -= OnPressed;
         SafePalette.Changed -= OnPaletteChanged;
         if (modes != null)
@@ -252,6 +258,13 @@ public sealed class VersusMatch : Component
                 continue;
             Refused(IsComputerTurn ? RefusedPress.ComputerMoving : RefusedPress.OtherRow);
         }
+    }
+
+    /// <summary>Space or Enter on a locked bubble of the game is refused as a finger there would be.</summary>
+    private void OnKeyRefused(ClickOnSpherePopit press)
+    {
+        if (Game is { IsOver: false } && !waitForHandsOff && bubbles.Any(b => b.Press == press && !b.Popped))
+            Refused(IsComputerTurn ? RefusedPress.ComputerMoving : RefusedPress.OtherRow);
     }
 
     private void OnPaletteChanged() => repaintDue = true;

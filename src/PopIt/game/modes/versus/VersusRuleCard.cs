@@ -35,7 +35,7 @@ public sealed class VersusRuleCard : Component
         UiRect.Of(holder).Stretch();
         holder.AddComponent<UiImage>().Color = t.Shade;
         var card = ui.Panel(holder, "Card", t.Surface, t.CornerLarge);
-        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 1000));
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 1060));
         card.Object.AddComponent<CardFit>();
         var title = ui.Label(card.Object, "Title", "", t.HeadingSize, UiAlignment.MiddleCenter);
         title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(820, 100), new Vector2(0, t.SpaceLarge));
@@ -43,12 +43,12 @@ public sealed class VersusRuleCard : Component
         Picture(ui, card.Object);
         var row = ui.Label(card.Object, "Row", "", t.CaptionSize, UiAlignment.MiddleCenter);
         row.Color = t.TextMuted;
-        row.Rect.Place(new Vector2(0.5f, 0f), new Vector2(820, 60), new Vector2(0, 470));
+        row.Rect.Place(new Vector2(0.5f, 0f), new Vector2(820, 60), new Vector2(0, 505));
         row.Object.AddComponent<LocalizeOnShow>().key = "versus_rule_row";
         var rules = holder.AddComponent<VersusRuleCard>();
         rules.text = ui.Label(card.Object, "Text", "", t.BodySize, UiAlignment.MiddleCenter);
         rules.text.Wrap = true;
-        rules.text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(820, 260), new Vector2(0, 540));
+        rules.text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(820, 260), new Vector2(0, 575));
         rules.ok = ui.Button(card.Object, OK_BUTTON, "", t.Primary);
         rules.ok.Rect.Place(new Vector2(0.5f, 1f), new Vector2(420, t.ButtonHeight), new Vector2(0, -t.SpaceLarge));
         rules.ok.Object.GetComponentInChildren<UiText>(includeInactive: true)!.Object.AddComponent<LocalizeOnShow>().key = "versus_rule_ok";

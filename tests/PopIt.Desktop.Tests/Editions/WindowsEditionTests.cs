@@ -1,0 +1,97 @@
+using System.IO.Compression;
+using PopIt.Desktop.Tests.Support;
+using PopIt.Engine.Ui;
+using PopIt.Game.Toy.Design;
+using GameScene = PopIt.Scenes.GameScene;
+using PopIt.Testing;
+
+namespace PopIt.Desktop.Tests.Editions;
+
+/// <summary>
+/// The published Windows edition as a player meets it: the archive unpacked into a folder whose name
+/// no narrow code page holds, started by a player who has never played, under Wine on the X display,
+/// and played with real input: consent, the menu, a toy, a popped bubble, a clean close, and the
+/// player's files where Windows keeps an application's files.
+/// </summary>
+public sealed class WindowsEditionTests : IDisposable
+{
+    private const float PIXELS_PER_UNIT = 960f / (2f * GameScene.CAMERA_SIZE);
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [WineFact]
+    public void The_Windows_edition_unpacked_under_any_folder_name_plays_and_keeps_its_files_in_local_app_data()
+    {
+        var archive = WindowsBuild.Archive(folder.File("publish"));
+        var unpacked = folder.File("ゲーム Игра папка");
+        ZipFile.ExtractToDirectory(archive, unpacked);
+        var program = Path.Combine(unpacked, "PopIt-win-x64", "PopIt.Desktop.exe");
+        Assert.True(File.Exists(Path.Combine(unpacked, "PopIt-win-x64", "README.txt")));
+        Assert.True(File.Exists(Path.Combine(unpacked, "PopIt-win-x64", "THIRD-PARTY-NOTICES.txt")));
+        using var wine = new WinePrefix(folder.File("prefix"));
+
+        using var game = wine.Start(program, "--fixed-step", "60");
+        Assert.True(game.WaitForFirstFrame(WinePrefix.LIMIT), "no frame was presented:\n" + game.Errors);
+        var window = XWindow.Find("Pop It");
+        var shot = folder.File("now.png");
+
+        // A first launch: the consent card over the menu, its Accept button in the card's middle.
+        bool ConsentShown() => PngImage.Distance(window.Capture(shot)[270, 561], PngImage.Rgb(UiTheme.Default.Primary)) <= 6;
+        XWindow.WaitUntil(ConsentShown, "the consent card", WinePrefix.LIMIT);
+        Assert.False(GameWindow.MenuOnTop(window.Capture(shot)), "the menu is not shaded by the consent card");
+        // A card still fading in takes no press: press again while it is there.
+        XWindow.WaitUntil(() =>
+        {
+            if (ConsentShown())
+                window.Click(270, 561, seconds: 0.2);
+            return GameWindow.MenuOnTop(window.Capture(shot));
+        }, "the menu", WinePrefix.LIMIT);
+        window.Click(400, 250);
+        XWindow.WaitUntil(() => GameWindow.ToyViewOnTop(window.Capture(shot)), "the toy view", WinePrefix.LIMIT);
+
+        var bubble = ((int)(270 - 2.5f * ToyDesigns.SPACING * PIXELS_PER_UNIT), (int)(480 - 2.5f * ToyDesigns.SPACING * PIXELS_PER_UNIT));
+        var before = Shine(window.Capture(shot), bubble);
+        window.Click(bubble.Item1, bubble.Item2);
+        XWindow.WaitUntil(() => Distance(Shine(window.Capture(shot), bubble), before) > 20, "the bubble to pop", WinePrefix.LIMIT);
+
+        // The close button, pressed again should Wine have been busy with the window when it came.
+        XWindow.WaitUntil(() =>
+        {
+            WindowManagerStandIn.Close(window.Id);
+            return game.HasExitedWithin(TimeSpan.FromSeconds(5));
+        }, "the game to close", WinePrefix.LIMIT);
+        Assert.Equal(0, game.WaitForExit(WinePrefix.LIMIT));
+
+        var local = Path.Combine(wine.LocalAppData, "PopIt");
+        Assert.True(File.Exists(Path.Combine(local, "prefs.json")), "no preferences in " + local);
+        var log = File.ReadAllText(Path.Combine(local, "log.txt"));
+        Assert.DoesNotContain("[error]", log);
+        Assert.DoesNotContain("Failed to open file", log);
+        Assert.False(Directory.Exists(Path.Combine(wine.Profile, ".local")), "a Linux-style folder in the Windows profile");
+    }
+
+    [WineFact]
+    public void The_Windows_edition_needs_no_X_display_in_its_own_environment_and_prints_its_help()
+    {
+        var archive = WindowsBuild.Archive(folder.File("publish"));
+        ZipFile.ExtractToDirectory(archive, folder.File("unpacked"));
+        var program = Path.Combine(folder.File("unpacked"), "PopIt-win-x64", "PopIt.Desktop.exe");
+        using var wine = new WinePrefix(folder.File("prefix"));
+
+        using (var help = wine.Start(program, "--help"))
+        {
+            Assert.Equal(0, help.WaitForExit(WinePrefix.LIMIT));
+            Assert.Contains(@"%LOCALAPPDATA%\PopIt", help.Output);
+        }
+        // Windows sets no DISPLAY: the program must not ask for one.
+        using var game = wine.Start(program, ["--frames", "30", "--fixed-step", "60"], withoutDisplayVariables: true);
+        Assert.Equal(0, game.WaitForExit(WinePrefix.LIMIT));
+    }
+
+    private static (int R, int G, int B) Shine(PngImage image, (int X, int Y) at) => image.MeanIn(at.X - 12, at.Y - 12, 9, 9);
+
+    private static int Distance((int R, int G, int B) a, (int R, int G, int B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+}

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using PopIt.Desktop.Tests.Support;
+
+namespace PopIt.Desktop.Tests.Editions;
+
+/// <summary>
+/// A Windows of its own for one test: a fresh Wine prefix (its C: drive, registry and user profile),
+/// made on the X display the tests use. Programs run in it with a UTF-8 locale, so Wine can name any
+/// folder, and with the runtime switch that Wine alone needs.
+/// </summary>
+public sealed class WinePrefix : IDisposable
+{
+    /// <summary>How long a step of a program under Wine may take on a loaded machine.</summary>
+    public static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(90);
+
+    private readonly string path;
+
+    public WinePrefix(string path)
+    {
+        this.path = path;
+        using var boot = Process.Start(Info("wineboot", "-i"))!;
+        Assert.True(boot.WaitForExit(LIMIT), "wineboot did not finish");
+        Assert.True(Directory.Exists(Profile), "wineboot made no user profile in " + path);
+    }
+
+    public static bool Installed =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, "wine")));
+
+    /// <summary>The Unix path of the Windows user's profile (%USERPROFILE%).</summary>
+    public string Profile => Path.Combine(path, "drive_c", "users", Environment.UserName);
+
+    /// <summary>The Unix path of %LOCALAPPDATA%.</summary>
+    public string LocalAppData => Path.Combine(Profile, "AppData", "Local");
+
+    /// <summary>Starts a Windows program; <paramref name="withoutDisplayVariables"/> clears DISPLAY and WAYLAND_DISPLAY from its own environment, as on Windows.</summary>
+    public DesktopProcess Start(string program, string[] args, bool withoutDisplayVariables = false) =>
+        DesktopProcess.Start(args, info =>
+        {
+            var wine = Info("wine");
+            info.FileName = wine.FileName;
+            foreach (var (name, value) in wine.Environment)
+                info.Environment[name] = value;
+            // The Windows program itself in place of the command that starts the build beside the tests.
+            var own = info.ArgumentList.Skip(DesktopProcess.Command.Count - 1).ToList();
+            info.ArgumentList.Clear();
+            foreach (var part in own.Prepend(program))
+                info.ArgumentList.Add(part);
+            if (withoutDisplayVariables)
+            {
+                // cmd's own environment goes to the program; Wine's X driver still reads the Unix one.
+                // cmd takes a Windows path (Wine's Z: drive is the Unix root); the path holds no space to quote.
+                var line = "set DISPLAY=&& set WAYLAND_DISPLAY=&& Z:" + program.Replace('/', '\\') + " " + string.Join(' ', own);
+                info.ArgumentList.Clear();
+                foreach (var part in new[] { "cmd", "/c", line })
+                    info.ArgumentList.Add(part);
+            }
+        });
+
+    public DesktopProcess Start(string program, params string[] args) => Start(program, args, withoutDisplayVariables: false);
+
+    private ProcessStartInfo Info(string command, params string[] args)
+    {
+        var info = new ProcessStartInfo(command, args) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        info.Environment["WINEPREFIX"] = path;
+        // The prefix's desktop lives on the display it was made on: the test's own.
+        info.Environment["DISPLAY"] = Seat.Display;
+        info.Environment["WINEDEBUG"] = "-all";
+        // No browser engine download prompt, and no debugger window for a crash: it fails the test instead.
+        info.Environment["WINEDLLOVERRIDES"] = "mshtml=;winedbg.exe=d";
+        info.Environment["LANG"] = "C.UTF-8";
+        // Wine 8 alone: its memory mapping breaks the runtime's write-xor-execute code pages about a second in.
+        info.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        return info;
+    }
+
+    public void Dispose()
+    {
+        using var stop = Process.Start(Info("wineserver", "-k"))!;
+        stop.WaitForExit(LIMIT);
+    }
+}

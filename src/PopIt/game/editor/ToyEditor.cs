@@ -72,15 +72,24 @@ public sealed class ToyEditor : Component
     /// <summary>Raised after a save: the menu lists the player's toys again.</summary>
     public static event Action Saved = delegate { };
 
-    /// <summary>What the editor starts on when it next shows: set by <see cref="Open"/>; a return from "Try it" finds nothing and goes on.</summary>
-    private static (StoredToy? Toy, bool Asked) pending;
+    /// <summary>What the editor starts on when it next shows, set by <see cref="Open"/>: asked for, and the stored toy's id (null: a blank shape); a return from "Try it" finds nothing asked and goes on.</summary>
+    private static bool startAsked;
+    private static string? startId;
+
+    /// <summary>Back to the launch's state: no handlers, nothing asked for.</summary>
+    internal static void Reset()
+    {
+        Saved = delegate { };
+        startAsked = false;
+        startId = null;
+    }
 
     /// <summary>Shows the editor on a blank shape, or on <paramref name="toy"/> of the player's store.</summary>
     public static void Open(StoredToy? toy, GameDev.UserInterfaceManager.WindowAsset? window)
     {
         if (window == null)
             return;
-        pending = (toy, true);
+        (startAsked, startId) = (true, toy?.Id);
         GameDev.UserInterfaceManager.WindowAgregator.SetWindowWithParam(window, true);
     }
 
@@ -227,11 +236,11 @@ public sealed class ToyEditor : Component
 
     protected override void OnEnabled()
     {
-        if (pending.Asked)
+        if (startAsked)
         {
-            var toy = pending.Toy;
-            pending = default;
-            Begin(toy);
+            var id = startId;
+            (startAsked, startId) = (false, null);
+            Begin(id == null ? null : store?.List().FirstOrDefault(t => t.Id == id));
         }
         stage.ShowAgain();
     }

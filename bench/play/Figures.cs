@@ -84,14 +84,14 @@ public static class Figures
     }
 
     /// <summary>Plays frames for <see cref="WARM_UP_SECONDS"/> of wall time, past the runtime's tiering.</summary>
-    private static void WarmUp(Action frame)
+    internal static void WarmUp(Action frame)
     {
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start).TotalSeconds < WARM_UP_SECONDS)
             frame();
     }
 
-    private static void Measure(string name, Action frame)
+    internal static void Measure(string name, Action frame)
     {
         WarmUp(frame);
         GC.Collect();

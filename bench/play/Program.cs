@@ -5,6 +5,7 @@ using System.Globalization;
 //                             stopwatch harness over 10,000 frames (median, p99, bytes per frame); the
 //                             last with a search typed and the warnings switched off in the console
 //   confetti                  steady play in the frames after a confetti burst (median, bytes per frame)
+//   editor                    the editor on the largest toy: frames without editing, frames dragging a point, one rebuild
 //   bdn game|console|raycast|computer  BenchmarkDotNet means and allocation
 //   alloc                     which types steady play allocates (sampled by the runtime's allocation ticks)
 //   stage W H                 the largest toy and the scale the game's stage gives it in a W×H window
@@ -24,6 +25,9 @@ switch (args.FirstOrDefault())
     case "confetti":
         Figures.Confetti();
         return 0;
+    case "editor":
+        EditorFigures.Run();
+        return 0;
     case "console-filtered":
         Figures.ConsoleFiltered();
         return 0;
@@ -39,6 +43,6 @@ switch (args.FirstOrDefault())
         GameSession.WriteReturningPlayer(args[1], consoleOpen: false);
         return 0;
     default:
-        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | alloc | bdn game|console|raycast|computer | stage WIDTH HEIGHT | user-folder PATH | levels");
+        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | editor | alloc | bdn game|console|raycast|computer | stage WIDTH HEIGHT | user-folder PATH | levels");
         return 64;
 }

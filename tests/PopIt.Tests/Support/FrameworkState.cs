@@ -62,6 +62,7 @@ public static class FrameworkState
         MenuStateController.Reset();
         PluginTable.Reset();
         DevelopmentStart.Reset();
+        PopIt.Game.Editor.ToyEditor.Reset();
         Celebration.Reset();
         PopIt.Game.Editor.ToyEditor.Reset();
     }

@@ -1,4 +1,5 @@
 using PopIt.Engine.Ui;
+using PopIt.Game.Toy.Files;
 
 namespace PopIt.Game.Editor;
 
@@ -16,9 +17,15 @@ public sealed class EditorLabels
     public UiButton? redo;
     public UiButton? remove;
 
-    public void Show(ToyEditor editor, string note)
+    private (ToyDraft?, string, ToyRefusal?, int, int, int, bool, bool) shown;
+
+    /// <summary>Writes the texts again only when something they show changed: a frame without edits makes no text.</summary>
+    public void Show(ToyEditor editor, string note, ToyDraft draft)
     {
-        var draft = editor.History.Current;
+        var now = (draft, note, editor.Refusal, editor.BubbleCount, editor.PaletteIndex, editor.StartIndex, editor.History.CanUndo, editor.History.CanRedo);
+        if (now == shown)
+            return;
+        shown = now;
         Set(start, Localizator.GetString("editor_start") + ": " + editor.StartName);
         Set(mirror, string.Format(Localizator.GetString("editor_mirror"), Localizator.GetString(draft.Mirror ? "settings_on" : "settings_off")));
         Set(size, string.Format(Localizator.GetString("editor_bubble_size"), draft.BubbleSize.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)));

@@ -12,15 +12,23 @@ public sealed record LiveBuildResult(ToyBuilder? Builder, ToyRefusal? Refusal, V
 
 /// <summary>
 /// Rebuilds the edited toy off the frame: packing rows and making meshes takes longer than a frame
-/// on the larger toys, so while a point is dragged one build runs at a time on a worker and only the
-/// newest request waits behind it; the frame shows the last finished build meanwhile. A stepped run
-/// (<see cref="waitForEach"/>) waits for each build, so a scripted run repeats to the frame.
+/// on the larger toys, so while a point is dragged one build runs at a time on a worker, at most one
+/// every <see cref="MIN_SECONDS"/> (each finished build is a new toy for the frame to put on the
+/// stage), and only the newest request waits behind it; the frame shows the last finished build
+/// meanwhile. A stepped run (<see cref="waitForEach"/>) waits for each build, so a scripted run
+/// repeats to the frame.
 /// </summary>
 public sealed class LiveToyBuild(bool waitForEach)
 {
     private readonly bool waitForEach = waitForEach;
     private Task<LiveBuildResult>? running;
     private (ToyFile Toy, string NameKey, Vector2 Centre)? waiting;
+    private double started = double.NegativeInfinity;
+
+    /// <summary>Twenty toys a second at most while a point is dragged: live to the eye, and few enough that putting each on the stage leaves the frames their time.</summary>
+    public const double MIN_SECONDS = 0.05;
+
+    public bool WaitsForEach => waitForEach;
 
     /// <summary>A build runs or waits: the preview may not show the newest edit yet.</summary>
     public bool Busy => running != null || waiting != null;
@@ -29,11 +37,11 @@ public sealed class LiveToyBuild(bool waitForEach)
     {
         waiting = (toy, nameKey, draftCentre);
         if (waitForEach)
-            Start();
+            Start(double.PositiveInfinity);
     }
 
-    /// <summary>Called each frame: the build that finished since, if any, and the next one started.</summary>
-    public LiveBuildResult? Poll()
+    /// <summary>Called each frame with the real time: the build that finished since, if any, and the next one started when it is due.</summary>
+    public LiveBuildResult? Poll(double now)
     {
         LiveBuildResult? done = null;
         if (running is { IsCompleted: true })
@@ -42,15 +50,16 @@ public sealed class LiveToyBuild(bool waitForEach)
             running = null;
         }
         if (running == null)
-            Start();
+            Start(now);
         return done;
     }
 
-    private void Start()
+    private void Start(double now)
     {
-        if (running != null || waiting is not { } next)
+        if (running != null || waiting is not { } next || now - started < MIN_SECONDS)
             return;
         waiting = null;
+        started = now;
         running = Task.Run(() => Build(next.Toy, next.NameKey) with { DraftCentre = next.Centre });
         if (waitForEach)
             running.Wait();

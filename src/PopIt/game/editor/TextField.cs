@@ -1,4 +1,5 @@
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Rendering;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
@@ -26,7 +27,15 @@ public sealed class TextField : Component
 
     public bool HasKeyboard { get; private set; }
 
-    protected override void OnCreated() => button?.Clicked.AddListener(Toggle);
+    /// <summary>The frame's own colour, shown while the field does not have the keyboard.</summary>
+    private Rgba rest = UiTheme.Default.Surface;
+
+    protected override void OnCreated()
+    {
+        if (frame != null)
+            rest = frame.Color;
+        button?.Clicked.AddListener(Toggle);
+    }
 
     protected override void OnDestroyed() => button?.Clicked.RemoveListener(Toggle);
 
@@ -60,6 +69,6 @@ public sealed class TextField : Component
             label.Color = empty ? UiTheme.Default.TextMuted : UiTheme.Default.Text;
         }
         if (frame != null)
-            frame.Color = HasKeyboard ? UiTheme.Default.Accent : UiTheme.Default.Surface;
+            frame.Color = HasKeyboard ? UiTheme.Default.Accent : rest;
     }
 }

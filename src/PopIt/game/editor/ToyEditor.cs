@@ -32,6 +32,13 @@ public sealed class ToyEditor : Component
     public EditorLabels labels = new();
     public TextField? nameField;
 
+    /// <summary>Whether each rebuild is waited for: by default in a stepped run (a seeded one: headless, --fixed-step) only.</summary>
+    public bool WaitForBuilds
+    {
+        get => build?.WaitsForEach ?? Runtime.Current.Options.RandomSeed != 0;
+        set => build = new LiveToyBuild(value);
+    }
+
     private readonly List<PointHandle> pool = [];
     private readonly EditorStage stage = new();
     private LiveToyBuild? build;
@@ -55,6 +62,9 @@ public sealed class ToyEditor : Component
 
     public ToyRefusal? Refusal { get; private set; }
 
+    /// <summary>How many rebuilds have been put on the stage.</summary>
+    public int BuildsShown { get; private set; }
+
     public bool Rebuilding => build?.Busy ?? false;
 
     public EditorStage Stage => stage;
@@ -62,8 +72,17 @@ public sealed class ToyEditor : Component
     /// <summary>Raised after a save: the menu lists the player's toys again.</summary>
     public static event Action Saved = delegate { };
 
-    /// <summary>What the editor starts on when it next shows: set by <see cref="Open"/>; a return from "Try it" finds nothing and goes on.</summary>
-    private static (StoredToy? Toy, bool Asked) pending;
+    /// <summary>What the editor starts on when it next shows, set by <see cref="Open"/>: asked for, and the stored toy's id (null: a blank shape); a return from "Try it" finds nothing asked and goes on.</summary>
+    private static bool startAsked;
+    private static string? startId;
+
+    /// <summary>Back to the launch's state: no handlers, nothing asked for.</summary>
+    internal static void Reset()
+    {
+        Saved = delegate { };
+        startAsked = false;
+        startId = null;
+    }
 
     internal static void Reset()
     {
@@ -76,7 +95,7 @@ public sealed class ToyEditor : Component
     {
         if (window == null)
             return;
-        pending = (toy, true);
+        (startAsked, startId) = (true, toy?.Id);
         GameDev.UserInterfaceManager.WindowAgregator.SetWindowWithParam(window, true);
     }
 
@@ -94,9 +113,14 @@ public sealed class ToyEditor : Component
 
     private static ToyDraft NewBlank() => ToyDraft.Blank(EditorPalettes.All[0].Colours.Take(4).ToArray(), EditorPalettes.All[0].Frame);
 
-    private static ToyDraft DraftOf(ToyFile toy, string name) => toy.Shape is PointsShape { Rounding: 0f } points
-        ? new ToyDraft(points.Points, false, toy.BubbleSize, toy.Rows, toy.Frame, name)
-        : ToyDraft.From(ToyFileDesign.CheckedOutline(toy).Points, toy, name);
+    /// <summary>The most points a draft keeps as they are; a toy of more (a traced figure) is walked again with fewer, to drag one by one.</summary>
+    public const int MOST_HANDLES = 48;
+
+    /// <summary>A toy's points as the draft's when it was made in the editor (few, and inside the toy box), else its outline as played, walked with fewer points.</summary>
+    private static ToyDraft DraftOf(ToyFile toy, string name) =>
+        toy.Shape is PointsShape { Rounding: 0f } points && points.Points.Count <= MOST_HANDLES && points.Points.All(p => Vector2.Abs(p) == Vector2.Min(Vector2.Abs(p), ToyDraft.Box))
+            ? new ToyDraft(points.Points, false, toy.BubbleSize, toy.Rows, toy.Frame, name)
+            : ToyDraft.From(ToyFileDesign.CheckedOutline(toy).Points, toy, name);
 
     private void Reset(ToyDraft draft)
     {
@@ -209,20 +233,20 @@ public sealed class ToyEditor : Component
 
     private void Rebuild()
     {
-        build ??= new LiveToyBuild(Runtime.Current.Options.RandomSeed != 0);
+        build ??= new LiveToyBuild(WaitForBuilds);
         shownMessage = "";
         var (min, max) = OutlineGeometry.Bounds(History.Current.Points);
         build.Request(History.Current.ToFile("draft"), DRAFT_KEY, (min + max) / 2f);
-        Take(build.Poll());
+        Take(build.Poll(Runtime.Current.Time.RealSeconds));
     }
 
     protected override void OnEnabled()
     {
-        if (pending.Asked)
+        if (startAsked)
         {
-            var toy = pending.Toy;
-            pending = default;
-            Begin(toy);
+            var id = startId;
+            (startAsked, startId) = (false, null);
+            Begin(id == null ? null : store?.List().FirstOrDefault(t => t.Id == id));
         }
         stage.ShowAgain();
     }
@@ -232,14 +256,14 @@ public sealed class ToyEditor : Component
     protected override void OnUpdate()
     {
         if (build != null)
-            Take(build.Poll());
+            Take(build.Poll(Runtime.Current.Time.RealSeconds));
         if (stageRect != null)
             stage.Frame(stageRect.ScreenRect);
         if (UiSystem.Current.KeyboardSelected is { } focused && focused.Object.GetComponent<PointHandle>() is { } handle)
             Selected = handle.index;
         MoveWithKeys();
         PlaceHandles();
-        labels.Show(this, shownMessage);
+        labels.Show(this, shownMessage, History.Current);
     }
 
     private void Take(LiveBuildResult? result)
@@ -250,6 +274,7 @@ public sealed class ToyEditor : Component
         if (result.Builder != null)
         {
             stage.Show(result.Builder, result.DraftCentre);
+            BuildsShown++;
             if (!IsActiveAndEnabled)
                 stage.Hide();
         }

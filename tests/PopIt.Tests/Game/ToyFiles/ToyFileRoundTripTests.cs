@@ -4,6 +4,7 @@ using PopIt.Game.MyToys;
 using PopIt.Game.Toy.Design;
 using PopIt.Game.Toy.Files;
 using PopIt.Testing;
+using PopIt.Tests.Support;
 
 namespace PopIt.Tests.Game.ToyFiles;
 
@@ -40,6 +41,18 @@ public sealed class ToyFileRoundTripTests
             Assert.Equal(expected.Outline.Points, fromFile.Outline.Points);
             Assert.Equal(expected.Layout.Spots, fromFile.Layout.Spots);
         }
+    }
+
+    [Fact]
+    public void The_guides_toy_file_reads_and_makes_a_toy()
+    {
+        var guide = File.ReadAllText(RepositoryFolder.File("docs", "FRAMEWORK.md"));
+        var start = guide.IndexOf("<!-- toy file: moon -->\n```json\n", StringComparison.Ordinal);
+        Assert.True(start >= 0, "the guide shows a toy file");
+        var body = guide[(guide.IndexOf('{', start))..guide.IndexOf("```", guide.IndexOf('{', start), StringComparison.Ordinal)];
+        var read = ToyFileReader.ReadText(body, "the guide");
+        Assert.True(read.Ok, read.Refusal?.Detail);
+        Assert.True(ToyFileDesign.Build(read.Toy!, "toy_moon").Layout.Count > 30);
     }
 
     [Fact]

@@ -64,6 +64,5 @@ public static class FrameworkState
         DevelopmentStart.Reset();
         PopIt.Game.Editor.ToyEditor.Reset();
         Celebration.Reset();
-        PopIt.Game.Editor.ToyEditor.Reset();
     }
 }

@@ -84,12 +84,6 @@ public sealed class ToyEditor : Component
         startId = null;
     }
 
-    internal static void Reset()
-    {
-        Saved = delegate { };
-        pending = default;
-    }
-
     /// <summary>Shows the editor on a blank shape, or on <paramref name="toy"/> of the player's store.</summary>
     public static void Open(StoredToy? toy, GameDev.UserInterfaceManager.WindowAsset? window)
     {

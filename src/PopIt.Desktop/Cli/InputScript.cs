@@ -12,7 +12,7 @@ namespace PopIt.Desktop.Cli;
 /// # a comment; blank lines are ignored
 /// at 0.5 down 270 480    left button down at window pixel (270, 480); "at T" sets the time
 /// move 300 480           moves the pointer (drags what is held); no "at": same time as before
-/// down @Play             at the centre of the shown object named "Play" (or "Settings/Back": the end of its path)
+/// down @Play             at the centre of the shown object named "Play" (or "Settings/Back": the end of its path; the rest of the line, spaces too)
 /// wait 0.1               moves the time on by 0.1 s
 /// up                     left button up
 /// rdown 270 480 / rmove X Y / rup    right button: two fingers side by side
@@ -93,9 +93,9 @@ public sealed class InputScript
                     "rdown" => ScriptStepKind.RightDown,
                     _ => ScriptStepKind.Move,
                 };
-                if (rest.Length == 1 && rest[0].Length > 1 && rest[0][0] == TARGET_MARK)
+                if (rest.Length >= 1 && rest[0].Length > 1 && rest[0][0] == TARGET_MARK)
                 {
-                    steps.Add(new ScriptStep(time, kind, Target: rest[0][1..]));
+                    steps.Add(new ScriptStep(time, kind, Target: Target(rest)));
                     return null;
                 }
                 if (rest.Length != 2 || !TryNumber(rest[0], out var x) || !TryNumber(rest[1], out var y))
@@ -115,9 +115,9 @@ public sealed class InputScript
                 steps.Add(new ScriptStep(time, stepKind));
                 return null;
             case "where":
-                if (rest.Length != 1 || rest[0].Length < 2 || rest[0][0] != TARGET_MARK)
+                if (rest.Length < 1 || rest[0].Length < 2 || rest[0][0] != TARGET_MARK)
                     return "'where' needs @name";
-                steps.Add(new ScriptStep(time, ScriptStepKind.Where, Target: rest[0][1..]));
+                steps.Add(new ScriptStep(time, ScriptStepKind.Where, Target: Target(rest)));
                 return null;
             case "wheel":
                 if (rest.Length != 1 || !TryNumber(rest[0], out var notches))
@@ -133,6 +133,9 @@ public sealed class InputScript
                 return $"unknown command '{command}'";
         }
     }
+
+    /// <summary>The name after the mark: the rest of the line, so a name may hold spaces ("@Bubble 0-0").</summary>
+    private static string Target(ReadOnlySpan<string> rest) => string.Join(' ', rest)[1..];
 
     private static bool TryNumber(string text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);

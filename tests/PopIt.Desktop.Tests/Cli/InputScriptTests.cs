@@ -43,7 +43,7 @@ public class InputScriptTests
     [InlineData("down 1")]
     [InlineData("down 1 two")]
     [InlineData("down @")]
-    [InlineData("move @Play 3")]
+    [InlineData("where @")]
     [InlineData("where Play")]
     [InlineData("up now")]
     [InlineData("key Q")]

@@ -15,8 +15,6 @@ namespace PopIt.Desktop.Tests.Editions;
 /// </summary>
 public sealed class WindowsEditionTests : IDisposable
 {
-    private const float PIXELS_PER_UNIT = 960f / (2f * GameScene.CAMERA_SIZE);
-
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -51,7 +49,7 @@ public sealed class WindowsEditionTests : IDisposable
         window.Click(400, 250);
         XWindow.WaitUntil(() => GameWindow.ToyViewOnTop(window.Capture(shot)), "the toy view", WinePrefix.LIMIT);
 
-        var bubble = ((int)(270 - 2.5f * ToyDesigns.SPACING * PIXELS_PER_UNIT), (int)(480 - 2.5f * ToyDesigns.SPACING * PIXELS_PER_UNIT));
+        var bubble = SquareToyOnScreen.BubbleAt(0, 0);
         var before = Shine(window.Capture(shot), bubble);
         window.Click(bubble.Item1, bubble.Item2);
         XWindow.WaitUntil(() => Distance(Shine(window.Capture(shot), bubble), before) > 20, "the bubble to pop", WinePrefix.LIMIT);

@@ -16,14 +16,12 @@ namespace PopIt.Desktop.Tests.Game;
 public sealed class PlayModeWindowTests : IDisposable
 {
     private const double START = 2.5;
-    private const float PIXELS_PER_UNIT = 960f / (2f * GameScene.CAMERA_SIZE);
 
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 
-    private static (int X, int Y) BubbleAt(int row, int column) =>
-        ((int)(270 + (column - 2.5f) * ToyDesigns.SPACING * PIXELS_PER_UNIT), (int)(480 - (2.5f - row) * ToyDesigns.SPACING * PIXELS_PER_UNIT));
+    private static (int X, int Y) BubbleAt(int row, int column) => SquareToyOnScreen.BubbleAt(row, column);
 
     private (PngImage Image, string Log) Play(string name, PlayMode mode, string script) =>
         ScreenshotRun.Run(folder, name, script, "--toy", "square", "--mode", mode.Id(),
@@ -67,7 +65,7 @@ public sealed class PlayModeWindowTests : IDisposable
         for (var row = 0; row < 6; row++)
         {
             var (x0, y) = BubbleAt(row, 0);
-            var step = (int)(ToyDesigns.SPACING * PIXELS_PER_UNIT);
+            var step = SquareToyOnScreen.Pitch;
             script.Append(FormattableString.Invariant($"at {time} down {x0 - step / 2} {y}\n"));
             for (var column = 1; column <= 6; column++)
                 script.Append(FormattableString.Invariant($"wait 0.05\nmove {x0 + (column - 1) * step} {y}\n"));

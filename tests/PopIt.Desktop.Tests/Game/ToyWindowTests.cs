@@ -11,11 +11,10 @@ namespace PopIt.Desktop.Tests.Game;
 /// The game's toy in a real 540×960 window, played by input scripts and read back from the
 /// screenshot the program saves when the script quits. Every script first plays the menu's first
 /// entry, the classic square, whose view is up by <see cref="START"/>. Bubble (row, column) sits
-/// where the game camera shows it: 32 pixels per world unit around the window's centre.
+/// where the game says it is drawn (<see cref="SquareToyOnScreen"/>).
 /// </summary>
 public sealed class ToyWindowTests : IDisposable
 {
-    private const float PIXELS_PER_UNIT = 960f / (2f * GameScene.CAMERA_SIZE);
     private const double START = 2.9;
     // Play the first entry; the launch's first play opens no window over the toy.
     private const string PLAY_FIRST_ENTRY = "at 1.4 down @MenuEntry[1]/Play\nwait 0.06\nup\n";
@@ -24,8 +23,7 @@ public sealed class ToyWindowTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static (int X, int Y) BubbleAt(int row, int column) =>
-        ((int)(270 + (column - 2.5f) * ToyDesigns.SPACING * PIXELS_PER_UNIT), (int)(480 - (2.5f - row) * ToyDesigns.SPACING * PIXELS_PER_UNIT));
+    private static (int X, int Y) BubbleAt(int row, int column) => SquareToyOnScreen.BubbleAt(row, column);
 
     /// <param name="onMenu">Steps before the menu's first entry is played, at most 1.4 s in.</param>
     private PngImage Play(string name, StringBuilder script, double quitAt, string onMenu = "")
@@ -84,26 +82,29 @@ public sealed class ToyWindowTests : IDisposable
         Assert.True(PngImage.Distance(Shine(front, BubbleAt(0, 5)), Shine(back, BubbleAt(0, 5))) < 25, "the pressed bubble sticks out at the back");
     }
 
-    /// <summary>The toy's width in pixels along the row through the window's centre: what differs from the background there.</summary>
-    private static int ToyWidth(PngImage image)
+    /// <summary>
+    /// The toy's height in pixels down the window's middle column, between the mode pills and the play
+    /// controls: what differs from the background at the window's left edge on the same row. Height,
+    /// since the toy fills the width upright and a zoomed toy runs past the window's sides.
+    /// </summary>
+    private static int ToyHeight(PngImage image)
     {
-        var background = image[2, 480];
-        var width = 0;
-        for (var x = 0; x < image.Width; x++)
+        var height = 0;
+        for (var y = 170; y < 850; y++)
         {
-            if (PngImage.Distance(image[x, 480], background) > 24)
-                width++;
+            if (PngImage.Distance(image[270, y], image[2, y]) > 24)
+                height++;
         }
-        return width;
+        return height;
     }
 
     [DisplayFact]
     public void The_wheel_zooms_the_toy_under_the_pointer_and_not_from_the_menu()
     {
         var widths = ScreenshotRun.SideBySide(
-            () => ToyWidth(Play("start", new StringBuilder(), START + 0.4)),
-            () => ToyWidth(Play("zoomed", new StringBuilder(FormattableString.Invariant($"at {START} move 270 480\nwheel 2\n")), START + 0.4)),
-            () => ToyWidth(Play("from-menu", new StringBuilder(), START + 0.4, onMenu: "at 1.0 move 270 110\nwheel -6\n")));
+            () => ToyHeight(Play("start", new StringBuilder(), START + 0.4)),
+            () => ToyHeight(Play("zoomed", new StringBuilder(FormattableString.Invariant($"at {START} move 270 480\nwheel 2\n")), START + 0.4)),
+            () => ToyHeight(Play("from-menu", new StringBuilder(), START + 0.4, onMenu: "at 1.0 move 270 110\nwheel -6\n")));
         var (start, zoomed, fromMenu) = (widths[0], widths[1], widths[2]);
         // Two notches in take the size from the start framing to the zoom's inner bound.
         Assert.InRange(zoomed / (double)start, 0.97 * GameScene.CAMERA_SIZE / 15f, 1.03 * GameScene.CAMERA_SIZE / 15f);

@@ -90,16 +90,5 @@ public sealed class SinkRecording : IDisposable
         Pactl("unload-module", sinkModule);
     }
 
-    private static string Pactl(params string[] args)
-    {
-        var info = new ProcessStartInfo("pactl") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args)
-            info.ArgumentList.Add(arg);
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEnd();
-        var errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"pactl {string.Join(' ', args)} failed: {errors}");
-        return output;
-    }
+    private static string Pactl(params string[] args) => ToolRun.Run("pactl", null, args);
 }

@@ -108,17 +108,5 @@ public sealed class XWindow
         }
     }
 
-    internal static string Run(string tool, params string[] args)
-    {
-        var info = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = Seat.Display;
-        foreach (var arg in args)
-            info.ArgumentList.Add(arg);
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEnd();
-        var errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{tool} {string.Join(' ', args)} failed: {errors}");
-        return output;
-    }
+    internal static string Run(string tool, params string[] args) => ToolRun.Run(tool, Seat.Display, args);
 }

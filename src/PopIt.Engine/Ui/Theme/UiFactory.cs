@@ -50,6 +50,24 @@ public sealed class UiFactory
         return image;
     }
 
+    /// <summary>
+    /// A headline that fades in over what is below without taking its touches: on <paramref name="holder"/>
+    /// a hidden, pointer-transparent group and, filling it, a rounded card of <paramref name="color"/>
+    /// with one line of heading text.
+    /// </summary>
+    public (UiGroup Group, UiText Text) Headline(SceneObject holder, Rgba color)
+    {
+        var group = holder.AddComponent<UiGroup>();
+        group.BlocksPointer = false;
+        group.Alpha = 0;
+        var card = Panel(holder, "Card", color, Theme.CornerLarge);
+        card.HitTarget = false;
+        card.Rect.Stretch();
+        var text = Label(card.Object, "Text", "", Theme.HeadingSize, UiAlignment.MiddleCenter);
+        text.Rect.Stretch(UiPadding.All(Theme.Space));
+        return (group, text);
+    }
+
     public UiText Label(SceneObject parent, string name, string text, float size, UiAlignment alignment = UiAlignment.MiddleLeft)
     {
         var label = new SceneObject(name, parent).AddComponent<UiText>();

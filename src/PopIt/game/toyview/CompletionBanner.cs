@@ -32,14 +32,7 @@ public sealed class CompletionBanner : Component
         var t = ui.Theme;
         var holder = new SceneObject(NAME, root);
         UiRect.Of(holder).Place(new Vector2(0.5f, 0f), new Vector2(900, 180), new Vector2(0, 300));
-        var group = holder.AddComponent<UiGroup>();
-        group.BlocksPointer = false;
-        group.Alpha = 0;
-        var card = ui.Panel(holder, "Card", t.Warm, t.CornerLarge);
-        card.HitTarget = false;
-        card.Rect.Stretch();
-        var text = ui.Label(card.Object, "Text", "", t.HeadingSize, UiAlignment.MiddleCenter);
-        text.Rect.Stretch(UiPadding.All(t.Space));
+        var (group, text) = ui.Headline(holder, t.Warm);
         var banner = holder.AddComponent<CompletionBanner>();
         banner.message = text;
         banner.group = group;

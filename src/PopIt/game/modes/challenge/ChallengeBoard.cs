@@ -43,14 +43,7 @@ public sealed class ChallengeBoard : Component
 
         var card = new SceneObject(RECORD, holder);
         UiRect.Of(card).Place(new Vector2(0.5f, 0.5f), new Vector2(700, 150));
-        var group = card.AddComponent<UiGroup>();
-        group.BlocksPointer = false;
-        group.Alpha = 0;
-        var panel = ui.Panel(card, "Card", t.Primary, t.CornerLarge);
-        panel.HitTarget = false;
-        panel.Rect.Stretch();
-        var text = ui.Label(panel.Object, "Text", "", t.HeadingSize, UiAlignment.MiddleCenter);
-        text.Rect.Stretch(UiPadding.All(t.Space));
+        var (group, text) = ui.Headline(card, t.Primary);
 
         var board = holder.AddComponent<ChallengeBoard>();
         board.time = time;

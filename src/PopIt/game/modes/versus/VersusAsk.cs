@@ -26,15 +26,7 @@ public sealed class VersusAsk : Component
     public static VersusAsk Build(UiFactory ui, SceneObject root)
     {
         var t = ui.Theme;
-        var holder = new SceneObject(NAME, root);
-        UiRect.Of(holder).Stretch();
-        holder.AddComponent<UiImage>().Color = t.Shade;
-        var card = ui.Panel(holder, "Card", t.Surface, t.CornerLarge);
-        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(840, 520));
-        card.Object.AddComponent<CardFit>();
-        var title = ui.Label(card.Object, "Title", "", t.HeadingSize, UiAlignment.MiddleCenter);
-        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(760, 110), new Vector2(0, t.SpaceLarge));
-        title.Object.AddComponent<LocalizeOnShow>().key = "versus_ask_title";
+        var (holder, card) = VersusCard.Build(ui, root, NAME, new Vector2(840, 520), new Vector2(760, 110), "versus_ask_title");
         var text = ui.Label(card.Object, "Text", "", t.BodySize, UiAlignment.MiddleCenter);
         text.Wrap = true;
         text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(760, 120), new Vector2(0, 170));

@@ -31,15 +31,7 @@ public sealed class VersusRuleCard : Component
     public static VersusRuleCard Build(UiFactory ui, SceneObject root)
     {
         var t = ui.Theme;
-        var holder = new SceneObject(NAME, root);
-        UiRect.Of(holder).Stretch();
-        holder.AddComponent<UiImage>().Color = t.Shade;
-        var card = ui.Panel(holder, "Card", t.Surface, t.CornerLarge);
-        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 1060));
-        card.Object.AddComponent<CardFit>();
-        var title = ui.Label(card.Object, "Title", "", t.HeadingSize, UiAlignment.MiddleCenter);
-        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(820, 100), new Vector2(0, t.SpaceLarge));
-        title.Object.AddComponent<LocalizeOnShow>().key = "versus_rule_title";
+        var (holder, card) = VersusCard.Build(ui, root, NAME, new Vector2(900, 1060), new Vector2(820, 100), "versus_rule_title");
         Picture(ui, card.Object);
         var row = ui.Label(card.Object, "Row", "", t.CaptionSize, UiAlignment.MiddleCenter);
         row.Color = t.TextMuted;

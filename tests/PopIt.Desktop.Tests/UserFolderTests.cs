@@ -66,9 +66,11 @@ public sealed class UserFolderTests : IDisposable
     {
         var here = Directory.CreateDirectory(folder.File("started-here")).FullName;
         File.SetUnixFileMode(here, (UnixFileMode)0x1FF);
+        var copy = ReachableCopyOfProgram();
 
         using var program = DesktopProcess.Start(["--headless", "--frames", "10"], info =>
         {
+            info.ArgumentList[info.ArgumentList.IndexOf(DesktopProcess.ProgramPath)] = copy;
             info.Environment.Remove("XDG_DATA_HOME");
             info.Environment.Remove("HOME");
             if (home != null)
@@ -85,6 +87,26 @@ public sealed class UserFolderTests : IDisposable
         Assert.Single(Lines(program.Errors, "No home folder was found for this account"));
         Assert.Contains("Headless run ended after 10 frames", program.Errors);
         Assert.Empty(Directory.EnumerateFileSystemEntries(here));
+    }
+
+    /// <summary>
+    /// The program's folder copied into the test's own folder: another account cannot reach a checkout
+    /// kept under a private folder (a clone in a fresh mktemp folder is one), but it can reach this copy.
+    /// </summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private string ReachableCopyOfProgram()
+    {
+        var from = Path.GetDirectoryName(DesktopProcess.ProgramPath)!;
+        var to = Directory.CreateDirectory(folder.File("program")).FullName;
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        for (var open = to; open != Path.GetPathRoot(open) && open != null; open = Path.GetDirectoryName(open))
+            File.SetUnixFileMode(open, File.GetUnixFileMode(open) | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        return Path.Combine(to, Path.GetFileName(DesktopProcess.ProgramPath));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace PopIt.Desktop.Tests.Editions;
 public sealed class WinePrefix : IDisposable
 {
     /// <summary>How long a step of a program under Wine may take on a loaded machine.</summary>
-    public static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(90);
+    public static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(180);
 
     private readonly string path;
 

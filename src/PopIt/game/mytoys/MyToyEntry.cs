@@ -34,6 +34,10 @@ public static class MyToyEntry
         card.Shape = UiImageShape.RoundedRectangle;
         card.CornerRadius = t.CornerLarge;
         card.HitTarget = false;
+        // Its five controls need a tall entry's room, whatever cells the menu's grid has.
+        var item = root.AddComponent<UiGridItem>();
+        item.MinWidth = MenuEntry.MIN_WIDTH;
+        item.Height = MenuEntry.HEIGHT;
 
         var tile = ui.Panel(root, "Tile", t.SurfaceAlt, t.Corner);
         tile.HitTarget = false;

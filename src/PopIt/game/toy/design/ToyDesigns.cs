@@ -139,9 +139,9 @@ public static class ToyDesigns
         ToyFigures.Capsule(p, new(1.8f, -3.4f), new(1.8f, -6.0f), 1.8f));
 
     /// <summary>A fish swimming right: a round body, a forked tail of two lobes and a fin on its back.</summary>
-    private static float Fish(Vector2 p) => ToyFigures.JoinAll(1.0f,
-        ToyFigures.Ellipse(p, new(1.4f, 0), new(6.2f, 4.4f)),
-        ToyFigures.Capsule(p, new(-4.2f, 0), new(-6.0f, 3.6f), 1.8f),
-        ToyFigures.Capsule(p, new(-4.2f, 0), new(-6.0f, -3.6f), 1.8f),
-        ToyFigures.Triangle(p, new(-1.0f, 3.6f), new(1.0f, 5.8f), new(3.4f, 3.8f), 1.1f));
+    private static float Fish(Vector2 p) => ToyFigures.JoinAll(0.8f,
+        ToyFigures.Ellipse(p, new(1.6f, 0), new(6.0f, 4.4f)),
+        ToyFigures.Capsule(p, new(-3.6f, 0.2f), new(-5.9f, 4.6f), 1.7f),
+        ToyFigures.Capsule(p, new(-3.6f, -0.2f), new(-5.9f, -4.6f), 1.7f),
+        ToyFigures.Triangle(p, new(-0.8f, 3.6f), new(1.2f, 5.8f), new(3.6f, 3.8f), 1.1f));
 }

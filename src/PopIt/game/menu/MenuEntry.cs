@@ -7,7 +7,7 @@ using PopIt.Engine.Ui;
 namespace PopIt.Game.Menu;
 
 /// <summary>
-/// One entry of the menu list: the toy's picture on a soft tile, its name, a caption badge and a
+/// One entry of the menu list: the toy's picture on a soft tile, its name, a status badge and a
 /// play control. Both the picture and the play control play the toy; each play is an interstitial
 /// mark and reports which toy was started from the menu. At least <see cref="ROW_WIDTH"/> wide the
 /// name, badge and play control sit in a row beside the picture; in a narrower cell of the menu's
@@ -71,13 +71,17 @@ public static class MenuEntry
         var loader = root.AddComponent<LoadPopitButton>();
         loader.mainImage = picture;
         loader.nameText = name;
-        loader.mainText = caption;
+        var status = root.AddComponent<MenuEntryBadge>();
+        status.entry = loader;
+        status.pill = badge;
+        status.caption = caption;
+        status.newColor = t.Warm;
+        status.doneColor = t.Secondary;
         loader.playButtons.Add(play);
         loader.playButtons.Add(pictureButton);
         foreach (var button in loader.playButtons)
             InterstitialMarks.OnButton(button, GameInterstitials.MENU_PLAY);
         root.AddComponent<MenuEntryAnalytics>().entry = loader;
-        MenuEntryProgress.AddTo(root, loader);
         var chooser = MenuModeChooser.AddTo(picture, loader).button!.Rect;
 
         var forms = root.AddComponent<LayoutForms>();

@@ -42,9 +42,6 @@ public static class MenuScreen
 
     public static bool IsShort(UiRect screen) => screen.LayoutRect.Height < SHORT_HEIGHT;
 
-    public static readonly IReadOnlyList<string> CAPTION_KEYS =
-        ["caption_new", "caption_top", "caption_hot", "caption_cool", "caption_fun", "caption_wow", "caption_cute", "caption_super"];
-
     public static Template Build(PopitDataContainer catalogue, Template topBar, WindowAsset editor) => WindowLook.Screen(GameWindows.MENU, parts =>
     {
         var ui = parts.Ui;
@@ -149,7 +146,6 @@ public static class MenuScreen
         var viewport = list.Object.GetComponent<UiImage>()!;
         viewport.Color = t.SurfaceAlt.WithAlpha(0.6f);
         var buttons = list.Content!.Object.AddComponent<InitPopitButtons>();
-        buttons.textKeys = [.. CAPTION_KEYS];
         buttons.parent = list.Content.Transform;
         buttons.buttonTemplate = MenuEntry.Build();
         buttons.popitContainer = catalogue;

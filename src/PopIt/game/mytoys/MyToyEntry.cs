@@ -48,7 +48,7 @@ public static class MyToyEntry
 
         var name = ui.Label(root, MenuEntry.TOY_NAME, "", t.HeadingSize);
         Span(name.Rect, 16, 64);
-        var record = ui.Label(root, MenuEntryProgress.NAME, MenuEntryProgress.Describe(toy.NameKey), t.CaptionSize);
+        var record = ui.Label(root, ToyRecordText.NAME, ToyRecordText.Describe(toy.NameKey), t.CaptionSize);
         record.Color = t.TextMuted;
         Span(record.Rect, 80, 40);
 

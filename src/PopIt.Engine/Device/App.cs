@@ -26,7 +26,7 @@ public static class App
 
     public static bool OpenUrl(string url) => Info.OpenUrl(url);
 
-    /// <summary>On the main thread: a page handed to the system browser that could not be started (<see cref="DeviceInfo.OpenFailed"/>).</summary>
+    /// <summary>On the main thread, at the start of a frame: a web page that could not be opened (<see cref="DeviceInfo.OpenFailed"/>).</summary>
     public static event Action<string>? UrlOpenFailed
     {
         add => Info.OpenFailed += value;

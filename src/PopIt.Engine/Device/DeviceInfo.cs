@@ -87,8 +87,8 @@ public sealed class DeviceInfo
 
     /// <summary>
     /// Opens an absolute http or https URL with the configured opener and answers whether it did (the
-    /// system browser is started in the background: true once handed on, a later failure comes through
-    /// <see cref="OpenFailed"/>). Any
+    /// system browser is started in the background: true once handed on). Every failure to open such an
+    /// address, at once or later, also comes through <see cref="OpenFailed"/>. Any
     /// other address (file:, javascript:, relative, empty) is refused with a warning, since URLs can come
     /// from remote configuration.
     /// </summary>
@@ -99,16 +99,21 @@ public sealed class DeviceInfo
             Log.Warning($"Refused to open \"{url}\": only http and https addresses are opened");
             return false;
         }
+        string reason;
         try
         {
-            return urlOpener(address.AbsoluteUri);
+            if (urlOpener(address.AbsoluteUri))
+                return true;
+            reason = "the opener refused it";
         }
         catch (Exception exception)
         {
             // The opener is outside code (a process launch, a platform call): its failure is not the game's.
-            Log.Warning($"Could not open {address.AbsoluteUri}: {exception.Message}");
-            return false;
+            reason = exception.Message;
         }
+        // Told as a browser that could not be started is, so whoever asked for the page hears of it the same way.
+        failedOpens.Enqueue((address.AbsoluteUri, reason));
+        return false;
     }
 
     /// <summary>

@@ -40,15 +40,26 @@ public sealed class DeviceActionTests
         Assert.Single(log.At(LogLevel.Warning));
     }
 
-    [Fact]
-    public void AFailingOpenerIsReportedNotThrown()
+    [Theory]
+    [InlineData(true, "no browser")]
+    [InlineData(false, "the opener refused it")]
+    public void AFailingOpenerIsReportedNotThrownAndArrivesAsAFailedOpen(bool throws, string reason)
     {
         using var log = new LogCapture();
-        var device = Device(_ => throw new InvalidOperationException("no browser"));
+        var device = Device(url => throws ? throw new InvalidOperationException("no browser") : false);
+        var failures = new List<string>();
+        device.OpenFailed += failures.Add;
 
         Assert.False(device.OpenUrl("https://example.com/"));
-        Assert.Contains(log.At(LogLevel.Warning), line => line.Contains("no browser"));
-        Assert.False(Device(_ => false).OpenUrl("https://example.com/"));
+        Assert.Empty(failures);
+        device.DeliverOpenFailures();
+
+        Assert.Equal(["https://example.com/"], failures);
+        Assert.Equal([$"Could not open https://example.com/: {reason}"], log.At(LogLevel.Warning));
+        // A refused address is not a failed open: nothing to tell the player about a page that was never a web page.
+        Assert.False(device.OpenUrl("file:///etc/passwd"));
+        device.DeliverOpenFailures();
+        Assert.Single(failures);
     }
 
     [Fact]

@@ -154,17 +154,27 @@ public sealed class DesktopOverlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "https://popit.example/privacy")]
-    [InlineData(false, "https://popit.example/terms")]
-    public void The_dialogs_links_open_their_policy_and_leave_the_dialog_open(bool privacy, string opened)
+    [InlineData(true, true, "https://popit.example/privacy")]
+    [InlineData(false, true, "https://popit.example/terms")]
+    [InlineData(true, false, "https://popit.example/privacy")]
+    [InlineData(false, false, "https://popit.example/terms")]
+    public void The_dialogs_links_open_their_policy_and_leave_the_dialog_open_or_say_the_browser_failed_over_it(bool privacy, bool browserStarts, string opened)
     {
         StartGame();
+        run.BrowserStarts = browserStarts;
         var dialog = overlay.Consent;
 
         Host.Tap(privacy ? dialog.Privacy : dialog.Terms);
 
         Assert.Equal([opened], run.OpenedUrls);
         Assert.True(dialog.Screen.Object.ActiveInHierarchy);
+        // The same notice the settings' links give, on a canvas drawn over the dialog's.
+        var notice = World.FindRoot(NoConnectionNotice.NAME)!;
+        var card = notice.Find("WindowBrowserFailed")!;
+        Assert.Equal(!browserStarts, card.ActiveInHierarchy);
+        Assert.True(notice.GetComponent<UiCanvas>()!.SortOrder > DesktopOverlay.SORT_ORDER);
+        if (!browserStarts)
+            Assert.Equal(opened, card.Find("Address")!.GetComponent<UiText>()!.Text);
     }
 
     [Fact]

@@ -25,13 +25,11 @@ public sealed class TermsButton : AbstractButtonView
     public override void OnButtonClicked()
     {
         // App.OpenUrl refuses (with a warning) anything but an absolute http or https address.
+        // A web link that fails to open comes back through App.UrlOpenFailed, which the browser notice shows.
         var link = VornaResourcesManager.isInit ? Link() : null;
-        if (!string.IsNullOrWhiteSpace(link) && App.OpenUrl(link))
+        if (!string.IsNullOrWhiteSpace(link) && (App.OpenUrl(link) || DeviceInfo.IsOpenable(link)))
             return;
-        if (DeviceInfo.IsOpenable(link))
-            BrowserNotice.Show(link!);
-        else
-            Notification.ShowNotification(NotificationType.NoInternet);
+        Notification.ShowNotification(NotificationType.NoInternet);
     }
 
     private string? Link() => term switch

@@ -58,6 +58,14 @@ public sealed class UiSystem
     /// <summary>The control Tab selected, while it stays <see cref="Selected"/>; the pointer's selections leave it null.</summary>
     public UiSelectable? KeyboardSelected { get; internal set; }
 
+    /// <summary>Chooses <paramref name="control"/> for the keyboard as Tab would: its ring shows, Enter presses it, the next Tab goes on from it.</summary>
+    public void SelectWithKeyboard(UiSelectable control)
+    {
+        control.Object.GetComponentInParent<UiScrollView>()?.Reveal(control.Rect);
+        Selected = control;
+        KeyboardSelected = control;
+    }
+
     /// <summary>Enabled root canvases, drawn first to last.</summary>
     public IReadOnlyList<UiCanvas> Canvases
     {
@@ -100,7 +108,7 @@ public sealed class UiSystem
     public UiDrawList BuildDrawList()
     {
         UiLayoutPass.Run(Canvases);
-        UiDrawListBuilder.Build(ordered, DrawList);
+        UiDrawListBuilder.Build(ordered, DrawList, KeyboardSelected);
         return DrawList;
     }
 

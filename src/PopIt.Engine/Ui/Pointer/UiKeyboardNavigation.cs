@@ -60,10 +60,7 @@ internal static class UiKeyboardNavigation
             return;
         }
         var index = system.KeyboardSelected == null ? -1 : reachable.IndexOf(system.KeyboardSelected);
-        var next = reachable[(index + 1) % reachable.Count];
-        next.Object.GetComponentInParent<UiScrollView>()?.Reveal(next.Rect);
-        system.Selected = next;
-        system.KeyboardSelected = next;
+        system.SelectWithKeyboard(reachable[(index + 1) % reachable.Count]);
     }
 
     /// <summary>A control scrolled out of its list's viewport counts when the list itself is reachable: selecting it scrolls it into view.</summary>

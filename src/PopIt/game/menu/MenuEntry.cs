@@ -37,8 +37,9 @@ public static class MenuEntry
     private const float TEXT_LEFT = 310;
     private static readonly Vector2 ROW_PLAY = new(230, 120);
     private static readonly Vector2 STACKED_PLAY = new(230, 100);
-    private const float CARD_TILE = CARD_HEIGHT - 24;
-    private const float CARD_TEXT_LEFT = 12 + CARD_TILE + 20;
+    // Narrower than the card is high, so the longest names (Russian, German) keep a readable size beside it.
+    private const float CARD_TILE = 168;
+    private const float CARD_TEXT_LEFT = 12 + CARD_TILE + 16;
 
     public static Template Build() => new(NAME, root =>
     {
@@ -58,6 +59,8 @@ public static class MenuEntry
         var pictureButton = picture.Object.AddComponent<UiButton>();
 
         var name = ui.Label(root, TOY_NAME, "", t.HeadingSize);
+        // A name is one word or two: it shrinks to fit rather than break mid-word.
+        name.Wrap = false;
         var badge = ui.Panel(root, "Badge", t.Warm, 30);
         badge.HitTarget = false;
         var caption = ui.Label(badge.Object, "Caption", "", t.CaptionSize - 6, UiAlignment.MiddleCenter);
@@ -95,10 +98,11 @@ public static class MenuEntry
             .Place(play.Rect, r => r.Place(Vector2.One, STACKED_PLAY, new Vector2(-20, -24)));
         // The short window's card: the stacked form, smaller, with the mode pill shrunk to its picture.
         low.Place(tile.Rect, r => r.Place(new Vector2(0f, 0.5f), new Vector2(CARD_TILE, CARD_TILE), new Vector2(12, 0)))
-            .Place(name.Rect, r => Span(r, CARD_TEXT_LEFT, 12, 16, 68))
-            .Place(badge.Rect, r => Span(r, CARD_TEXT_LEFT, 86, 16, 44))
-            .Place(play.Rect, r => Span(r, CARD_TEXT_LEFT, 140, 16, 64))
-            .Place(chooser, r => r.Place(new Vector2(0.5f, 1f), new Vector2(CARD_TILE - 28, 56), new Vector2(0, -4)));
+            .Place(name.Rect, r => Span(r, CARD_TEXT_LEFT, 12, 14, 68))
+            .Place(badge.Rect, r => Span(r, CARD_TEXT_LEFT, 86, 14, 44))
+            .Place(play.Rect, r => Span(r, CARD_TEXT_LEFT, 140, 14, 64))
+            // Across the whole tile, past the picture's inset, to give the mode's name more room.
+            .Place(chooser, r => r.Place(new Vector2(0.5f, 1f), new Vector2(CARD_TILE - 8, 56), new Vector2(0, 6)));
         foreach (var form in (LayoutForm[])[forms.wide, forms.narrow])
             form.Place(tile.Rect, r => r.Place(new Vector2(0f, 0.5f), new Vector2(TILE, TILE), new Vector2(20, 0)))
                 .Place(chooser, r => r.Place(new Vector2(0.5f, 1f), MenuModeChooser.SIZE, new Vector2(0, -4)));

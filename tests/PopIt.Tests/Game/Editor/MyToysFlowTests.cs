@@ -162,9 +162,11 @@ public sealed class MyToysFlowTests : IDisposable
         Assert.Equal(Localizator.GetString("toy_refused_code"), card.parts!.Status.Text);
         Assert.Empty(Section.Toys);
 
+        // Enter in the field adds what it holds.
         Clipboard.SetText(code);
         TapNamed(AddSharedCard.PASTE);
-        TapNamed(AddSharedCard.ADD);
+        player.Tap(card.parts.Field);
+        Keys(Key.Enter);
         Assert.Equal(Localizator.GetString("mytoys_added"), card.parts.Status.Text);
         Assert.Equal(made, Assert.Single(Section.Toys).Toy);
         Assert.Equal(made, Assert.Single(new ToyStore(other.UserFolder).List()).Toy);

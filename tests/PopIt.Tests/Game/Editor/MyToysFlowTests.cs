@@ -241,6 +241,11 @@ public sealed class MyToysFlowTests : IDisposable
         Assert.False(Editor.nameField.HasKeyboard);
         Keys(Key.Tab);
         Assert.NotEqual(EditorScreen.NAME_FIELD, ui.KeyboardSelected?.Object.Name);
+        // Esc while typing lets go of the keyboard; the editor stays.
+        TabToAndPress(EditorScreen.NAME_FIELD);
+        Keys(Key.Escape);
+        Assert.False(Editor.nameField.HasKeyboard);
+        Assert.Equal(EditorWindow.ID, player.Top);
 
         TabToAndPress(EditorScreen.SAVE);
         var saved = Assert.Single(new ToyStore(run.UserFolder).List());

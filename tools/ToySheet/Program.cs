@@ -36,15 +36,20 @@ static int Sheet(string output)
         foreach (var size in SheetShot.SIZES)
             foreach (var back in new[] { false, true })
                 shots.Add(new SheetShot(toy.NameKey!, back, size, Path.Combine(work.FullName, $"{toy.NameKey}-{size}-{(back ? "back" : "front")}.png")));
-    var failed = 0;
-    Parallel.ForEach(shots, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, shot =>
+    var done = 0;
+    var failed = new System.Collections.Concurrent.ConcurrentBag<SheetShot>();
+    Parallel.ForEach(shots, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 4) }, shot =>
     {
-        if (!RunShot(shot, work.FullName))
-            Interlocked.Increment(ref failed);
+        if (RunShot(shot, work.FullName))
+            Console.WriteLine($"{Interlocked.Increment(ref done)}/{shots.Count} {Path.GetFileName(shot.File)}");
+        else
+            failed.Add(shot);
     });
-    if (failed > 0)
+    // On a busy machine a window now and then never shows its first frame: those shots run again, one at a time.
+    var missing = failed.Where(shot => !Enumerable.Range(0, SheetShot.TRIES).Any(_ => RunShot(shot, work.FullName))).ToList();
+    if (missing.Count > 0)
     {
-        Console.Error.WriteLine($"{failed} shots failed; the pictures are in {work.FullName}");
+        Console.Error.WriteLine($"{missing.Count} shots failed {SheetShot.TRIES + 1} times; the pictures are in {work.FullName}");
         return 1;
     }
     ContactSheet.Compose(shots, output);
@@ -56,6 +61,9 @@ static int Sheet(string output)
 static bool RunShot(SheetShot shot, string work)
 {
     var user = Path.Combine(work, Path.GetFileNameWithoutExtension(shot.File) + "-user");
+    // A try that was stopped may have left its user folder half written.
+    if (Directory.Exists(user))
+        Directory.Delete(user, recursive: true);
     var preferences = new PreferenceStore(Path.Combine(user, RuntimeOptions.PREFERENCES_FILE_NAME));
     preferences.SetInt(DesktopConsent.BASE_ACCEPTED_KEY, 1);
     preferences.Save();

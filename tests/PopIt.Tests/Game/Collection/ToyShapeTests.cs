@@ -57,6 +57,40 @@ public sealed class ToyShapeTests
 
     [Theory]
     [MemberData(nameof(Toys))]
+    public void Bubbles_fill_the_shape_with_no_empty_patch_inside_the_frame_wider_than_one_pitch(string key)
+    {
+        var design = Design(key);
+        var (width, at) = LargestEmptyPatch(design);
+        Assert.True(width <= design.Layout.Spacing, $"an empty patch {width:0.00} wide at {at}, the pitch is {design.Layout.Spacing}");
+    }
+
+    /// <summary>
+    /// The widest circle on the sheet (inside the frame band) that no bubble's foot reaches into:
+    /// a missing bubble among full rows leaves one a little wider than the pitch.
+    /// </summary>
+    private static (float Width, Vector2 At) LargestEmptyPatch(ToyDesign design)
+    {
+        var points = design.Outline.Points;
+        var foot = BubbleMesh.FootRadius(design.BubbleRadius, design.BubbleSink, design.BubbleFillet) * design.Layout.Spacing;
+        var (min, max) = OutlineGeometry.Bounds(points);
+        var best = (Width: 0f, At: Vector2.Zero);
+        for (var y = min.Y; y <= max.Y; y += 0.1f)
+            for (var x = min.X; x <= max.X; x += 0.1f)
+            {
+                var p = new Vector2(x, y);
+                if (!OutlineGeometry.Contains(points, p))
+                    continue;
+                var toSheetEdge = OutlineGeometry.DistanceToEdge(points, p) - design.FrameWidth;
+                var toFoot = design.Layout.Spots.Min(s => Vector2.Distance(s.Position, p)) - foot;
+                var width = 2f * MathF.Min(toSheetEdge, toFoot);
+                if (width > best.Width)
+                    best = (width, p);
+            }
+        return best;
+    }
+
+    [Theory]
+    [MemberData(nameof(Toys))]
     public void Every_bubble_with_its_ring_lies_in_the_colour_band_of_its_row(string key)
     {
         var layout = Design(key).Layout;

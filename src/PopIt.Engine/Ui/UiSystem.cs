@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Scenes;
 
 namespace PopIt.Engine.Ui;
 
@@ -47,6 +48,12 @@ public sealed class UiSystem
 
     /// <summary>The top-most toolkit target under <paramref name="point"/>, if any.</summary>
     public UiRect? HitTest(System.Numerics.Vector2 point) => UiHitTester.Find(Canvases, point);
+
+    /// <summary>
+    /// A text field that has the keyboard: Tab, Enter and Space are its own while it stays shown, so a
+    /// typed space does not press the control Tab selected nor Tab move on mid-word.
+    /// </summary>
+    public Component? TypingInto { get; set; }
 
     /// <summary>The control Tab selected, while it stays <see cref="Selected"/>; the pointer's selections leave it null.</summary>
     public UiSelectable? KeyboardSelected { get; internal set; }

@@ -139,6 +139,25 @@ public sealed class ScreenFitTests : IDisposable
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    /// <summary>Toys whose outlines leave other gaps than the square's: wide and low, long, broad with notches.</summary>
+    public static TheoryData<int, int> CheerWindows => new() { { 540, 960 }, { 1280, 720 }, { 1200, 500 }, { 270, 360 }, { 2560, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(CheerWindows))]
+    public void The_cheer_hides_none_of_a_toy_of_another_outline(int width, int height)
+    {
+        Start(width, height);
+        PlayFirstToy();
+        foreach (var name in (string[])["toy_rainbow", "toy_fish", "toy_butterfly"])
+        {
+            World.FindAll<LoadPopitButton>(includeInactive: true).First(e => e.Data!.nameKey == name).OnClick();
+            host.RunSeconds(Player.SETTLE_SECONDS);
+            Assert.Equal(name, player.Toy.NameKey);
+            CheckCheer(name, "complete_3");
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     /// <summary>Where the toy's own outline lies on the screen.</summary>
     private ScreenRect ToyBox()
     {

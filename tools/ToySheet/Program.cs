@@ -8,11 +8,12 @@ using PopIt.NativeDesktop.Consent;
 using PopIt.Scenes;
 using PopIt.ToySheet;
 
-// ToySheet [SHEET.png]: every toy front and back at each size into one contact sheet (default docs/toy-sheet.png).
+// ToySheet [SHEET.png [SHOTS_FOLDER]]: every toy front and back at each size into one contact sheet (default
+// docs/toy-sheet.png); the full-size shots are kept in SHOTS_FOLDER when one is given.
 // ToySheet shot KEY front|back WxH OUT.png USER_DIR: one shot in the window (what the sheet runs for each).
 if (args.Length == 6 && args[0] == "shot")
     return Shot(args[1], args[2] == "back", args[3], args[4], args[5]);
-return Sheet(args.Length > 0 ? args[0] : Path.Combine("docs", "toy-sheet.png"));
+return Sheet(args.Length > 0 ? args[0] : Path.Combine("docs", "toy-sheet.png"), args.Length > 1 ? args[1] : null);
 
 // The shots run side by side: each new window takes the desktop's focus, which must not pause the others.
 static int Shot(string key, bool back, string size, string file, string userDir) =>
@@ -28,9 +29,9 @@ static int Shot(string key, bool back, string size, string file, string userDir)
         });
     });
 
-static int Sheet(string output)
+static int Sheet(string output, string? keep)
 {
-    var work = Directory.CreateTempSubdirectory("toy-sheet-");
+    var work = keep != null ? Directory.CreateDirectory(keep) : Directory.CreateTempSubdirectory("toy-sheet-");
     var shots = new List<SheetShot>();
     foreach (var toy in PackagedToys.Load(Path.Combine("src", "PopIt", "data", PackagedToys.FOLDER)))
         foreach (var size in SheetShot.SIZES)
@@ -53,7 +54,8 @@ static int Sheet(string output)
         return 1;
     }
     ContactSheet.Compose(shots, output);
-    work.Delete(recursive: true);
+    if (keep == null)
+        work.Delete(recursive: true);
     Console.WriteLine(output);
     return 0;
 }

@@ -10,10 +10,11 @@ namespace PopIt.Game.Editor;
 /// A one-line text field (a toy's name, a path, a pasted code): a tap, or Tab and Enter, gives it the
 /// keyboard; typed characters go in (spaces too: while it has the keyboard, Tab, Space and Enter are
 /// its own), Backspace takes the last one out, Enter gives the keyboard back and says the text is
-/// done (<see cref="submitted"/>), as a tap elsewhere gives it back. While it has the keyboard it
+/// done (<see cref="submitted"/>), as a tap elsewhere or Esc gives it back (Esc leaves the screen
+/// only once the field has let go). While it has the keyboard it
 /// shows a caret and its frame lights up.
 /// </summary>
-public sealed class TextField : Component
+public sealed class TextField : Component, IUiBack
 {
     public UiButton? button;
     public UiText? label;
@@ -56,6 +57,10 @@ public sealed class TextField : Component
             return;
         SetKeyboard(!HasKeyboard);
     }
+
+    public bool IsShownForBack => HasKeyboard;
+
+    public void OnBack() => SetKeyboard(false);
 
     /// <summary>Gives the field the keyboard, as a tap on it does.</summary>
     public void TakeKeyboard() => SetKeyboard(true);

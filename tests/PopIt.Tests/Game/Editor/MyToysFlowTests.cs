@@ -162,9 +162,11 @@ public sealed class MyToysFlowTests : IDisposable
         Assert.Equal(Localizator.GetString("toy_refused_code"), card.parts!.Status.Text);
         Assert.Empty(Section.Toys);
 
+        // Enter in the field adds what it holds.
         Clipboard.SetText(code);
         TapNamed(AddSharedCard.PASTE);
-        TapNamed(AddSharedCard.ADD);
+        player.Tap(card.parts.Field);
+        Keys(Key.Enter);
         Assert.Equal(Localizator.GetString("mytoys_added"), card.parts.Status.Text);
         Assert.Equal(made, Assert.Single(Section.Toys).Toy);
         Assert.Equal(made, Assert.Single(new ToyStore(other.UserFolder).List()).Toy);
@@ -239,6 +241,11 @@ public sealed class MyToysFlowTests : IDisposable
         Assert.False(Editor.nameField.HasKeyboard);
         Keys(Key.Tab);
         Assert.NotEqual(EditorScreen.NAME_FIELD, ui.KeyboardSelected?.Object.Name);
+        // Esc while typing lets go of the keyboard; the editor stays.
+        TabToAndPress(EditorScreen.NAME_FIELD);
+        Keys(Key.Escape);
+        Assert.False(Editor.nameField.HasKeyboard);
+        Assert.Equal(EditorWindow.ID, player.Top);
 
         TabToAndPress(EditorScreen.SAVE);
         var saved = Assert.Single(new ToyStore(run.UserFolder).List());

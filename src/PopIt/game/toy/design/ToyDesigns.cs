@@ -91,11 +91,11 @@ public static class ToyDesigns
         ToyFigures.Triangle(p, new(-5.6f, 0.6f), new(5.6f, 0.6f), new(0f, -6.6f), 1.2f));
 
     /// <summary>A cloud: a flat, rounded base under three round puffs, the middle one the tallest.</summary>
-    private static float Cloud(Vector2 p) => ToyFigures.JoinAll(0.8f,
-        ToyFigures.Capsule(p, new(-4.6f, -2.4f), new(4.8f, -2.4f), 2.6f),
-        ToyFigures.Circle(p, new(-4.4f, -0.4f), 2.9f),
-        ToyFigures.Circle(p, new(-0.4f, 1.6f), 4.0f),
-        ToyFigures.Circle(p, new(4.0f, 0.2f), 3.1f));
+    private static float Cloud(Vector2 p) => ToyFigures.JoinAll(0.6f,
+        ToyFigures.Capsule(p, new(-4.8f, -2.6f), new(4.8f, -2.6f), 2.4f),
+        ToyFigures.Circle(p, new(-4.3f, -0.2f), 2.9f),
+        ToyFigures.Circle(p, new(-0.3f, 1.9f), 3.9f),
+        ToyFigures.Circle(p, new(4.1f, 0.2f), 3.0f));
 
     private static float Flower(Vector2 p)
     {
@@ -120,11 +120,11 @@ public static class ToyDesigns
 
     /// <summary>A butterfly seen from above: two big fore wings tipped outwards, two smaller hind wings, a body between.</summary>
     private static float Butterfly(Vector2 p) => ToyFigures.JoinAll(0.7f,
-        ToyFigures.Ellipse(p, new(-4.2f, 3.0f), new(3.4f, 4.6f), 40f),
-        ToyFigures.Ellipse(p, new(4.2f, 3.0f), new(3.4f, 4.6f), -40f),
-        ToyFigures.Ellipse(p, new(-3.4f, -4.2f), new(2.8f, 3.4f), -35f),
-        ToyFigures.Ellipse(p, new(3.4f, -4.2f), new(2.8f, 3.4f), 35f),
-        ToyFigures.Capsule(p, new(0, -5.6f), new(0, 4.0f), 1.2f));
+        ToyFigures.Ellipse(p, new(-4.3f, 2.8f), new(3.7f, 4.3f), 25f),
+        ToyFigures.Ellipse(p, new(4.3f, 2.8f), new(3.7f, 4.3f), -25f),
+        ToyFigures.Ellipse(p, new(-3.3f, -4.0f), new(2.9f, 3.1f), -25f),
+        ToyFigures.Ellipse(p, new(3.3f, -4.0f), new(2.9f, 3.1f), 25f),
+        ToyFigures.Capsule(p, new(0, -4.4f), new(0, 3.0f), 1.3f));
 
     /// <summary>A long-necked dinosaur facing right: a round body on two legs, the neck rising to a small head, a tail tapering behind.</summary>
     private static float Dinosaur(Vector2 p) => ToyFigures.JoinAll(1.0f,

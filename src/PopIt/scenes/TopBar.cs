@@ -20,6 +20,7 @@ public static class TopBar
     public const string SETTINGS_BUTTON = "SettingsButton";
     public const float HEIGHT = 216;
     public const float ROUND_BUTTON = 120;
+    public const float TITLE_WIDTH = 420;
 
     public static Template Build(WindowAsset settings) => new(NAME, root =>
     {
@@ -32,7 +33,7 @@ public static class TopBar
         rect.SizeDelta = new Vector2(0, HEIGHT);
 
         var title = ui.Label(root, "Title", Localizator.GetString("menu_title"), t.TitleSize, UiAlignment.MiddleCenter);
-        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(420, 130), new Vector2(0, t.SpaceLarge - 4));
+        title.Rect.Place(new Vector2(0.5f, 0f), new Vector2(TITLE_WIDTH, 130), new Vector2(0, t.SpaceLarge - 4));
         root.AddComponent<TitleBesideStage>().title = title.Object;
 
         var gear = ui.Panel(root, SETTINGS_BUTTON, t.Secondary);

@@ -167,6 +167,47 @@ public class LayoutTests
         Assert.Equal(new ScreenRect(0, 0, width, 20 + rows * 50 + (rows - 1) * 10), Round(grid.Rect.ScreenRect));
     }
 
+    [Fact]
+    public void Grid_children_that_ask_for_more_width_span_columns_start_a_row_when_they_do_not_fit_and_set_their_row_height()
+    {
+        // Three columns of 460 / 3 with 10 between, cells 50 high, rows 10 apart, padding 10.
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        var grid = UiFixture.Add<UiGridLayout>(canvas, "grid", 0, 0, 500, 10);
+        grid.Padding = UiPadding.All(10);
+        grid.Spacing = 10;
+        grid.MinCellWidth = 150;
+        grid.CellHeight = 50;
+        grid.FitContent = true;
+        var cell = 460f / 3;
+        var cases = new (string Name, float MinWidth, float Height, ScreenRect Expected)[]
+        {
+            ("plain", 0, 0, new(10, 10, cell, 50)),
+            ("two columns", cell + 1, 0, new(20 + cell, 10, 2 * cell + 10, 50)),
+            ("plain on the next row", 0, 0, new(10, 70, cell, 50)),
+            ("two columns beside it", 2 * cell, 0, new(20 + cell, 70, 2 * cell + 10, 50)),
+            ("wider than the grid: the whole row", 1000, 0, new(10, 130, 480, 50)),
+            ("taller", 0, 90, new(10, 190, cell, 90)),
+            ("a whole row does not share one", UiGridItem.WHOLE_ROW, 30, new(10, 290, 480, 30)),
+            ("plain under a whole row", 0, 0, new(10, 330, cell, 50)),
+        };
+        var children = cases.Select(c =>
+        {
+            var image = UiFixture.Add<UiImage>(grid, c.Name, 0, 0, 1, 1);
+            if (c.MinWidth > 0 || c.Height > 0)
+            {
+                var item = image.Object.AddComponent<UiGridItem>();
+                item.MinWidth = c.MinWidth;
+                item.Height = c.Height;
+            }
+            return image;
+        }).ToList();
+        f.Frame();
+        for (var i = 0; i < cases.Length; i++)
+            Assert.True(Round(cases[i].Expected) == Round(children[i].Rect.ScreenRect), $"{cases[i].Name}: {Round(children[i].Rect.ScreenRect)}, wanted {Round(cases[i].Expected)}");
+        Assert.Equal(new ScreenRect(0, 0, 500, 330 + 50 + 10), Round(grid.Rect.ScreenRect));
+    }
+
     internal static ScreenRect Round(ScreenRect r) =>
         new(MathF.Round(r.X, 1), MathF.Round(r.Y, 1), MathF.Round(r.Width, 1), MathF.Round(r.Height, 1));
 }

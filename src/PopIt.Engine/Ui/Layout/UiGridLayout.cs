@@ -6,8 +6,9 @@ namespace PopIt.Engine.Ui;
 /// Arranges the active child rectangles in rows of equal cells, in sibling order, left to right and
 /// then downwards. A row holds as many columns as fit cells at least <see cref="MinCellWidth"/> wide
 /// (one at the least), and they share the row's width; every cell is <see cref="CellHeight"/> high.
-/// So one list is a single full-width column on a narrow screen and a grid on a wide one. Fitting
-/// works vertically (a scrolling grid's content grows with its rows).
+/// So one list is a single full-width column on a narrow screen and a grid on a wide one. A child
+/// with a <see cref="UiGridItem"/> may span several columns and have its own height; a row is as
+/// high as its highest child. Fitting works vertically (a scrolling grid's content grows with its rows).
 /// </summary>
 public sealed class UiGridLayout : UiLayoutGroup
 {
@@ -24,30 +25,51 @@ public sealed class UiGridLayout : UiLayoutGroup
 
     internal override ScreenRect Arrange(UiRect self, ScreenRect layout)
     {
-        var children = self.Transform.Children;
-        var count = 0;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (Child(children[i]) != null)
-                count++;
-        }
         var columns = Columns = ColumnsFor(layout.Width - Padding.Horizontal);
-        var rows = (count + columns - 1) / columns;
-        if (FitContent)
-            layout = FitHeight(self, layout, Padding.Vertical + rows * CellHeight + Math.Max(0, rows - 1) * Spacing);
         var cellWidth = MathF.Max(0, (layout.Width - Padding.Horizontal - (columns - 1) * Spacing) / columns);
-        var size = new Vector2(cellWidth, CellHeight);
-        var index = 0;
+        if (FitContent)
+            layout = FitHeight(self, layout, Padding.Vertical + Walk(self, layout, columns, cellWidth, place: false));
+        Walk(self, layout, columns, cellWidth, place: true);
+        return layout;
+    }
+
+    /// <summary>Goes through the children row by row, placing them when asked; returns the height their rows take.</summary>
+    private float Walk(UiRect self, ScreenRect layout, int columns, float cellWidth, bool place)
+    {
+        var children = self.Transform.Children;
+        var column = 0;
+        var top = 0f;
+        var rowHeight = 0f;
         for (var i = 0; i < children.Count; i++)
         {
             if (Child(children[i]) is not { } child)
                 continue;
-            var column = index % columns;
-            var row = index / columns;
-            var min = layout.Position + new Vector2(Padding.Left + column * (cellWidth + Spacing), Padding.Top + row * (CellHeight + Spacing));
-            PlaceChild(child, layout, min, size);
-            index++;
+            var item = child.GridItem is { Enabled: true } wanted ? wanted : null;
+            var span = item == null ? 1 : Span(item.MinWidth, columns, cellWidth);
+            var height = item is { Height: > 0 } ? item.Height : CellHeight;
+            if (column > 0 && column + span > columns)
+            {
+                top += rowHeight + Spacing;
+                (column, rowHeight) = (0, 0);
+            }
+            if (place)
+            {
+                var min = layout.Position + new Vector2(Padding.Left + column * (cellWidth + Spacing), Padding.Top + top);
+                PlaceChild(child, layout, min, new Vector2(span * cellWidth + (span - 1) * Spacing, height));
+            }
+            column += span;
+            rowHeight = MathF.Max(rowHeight, height);
         }
-        return layout;
+        return top + rowHeight;
+    }
+
+    /// <summary>The columns a child at least <paramref name="minWidth"/> across takes: one to all of them.</summary>
+    private int Span(float minWidth, int columns, float cellWidth)
+    {
+        if (minWidth <= cellWidth)
+            return 1;
+        if (float.IsPositiveInfinity(minWidth))
+            return columns;
+        return Math.Clamp((int)MathF.Ceiling((minWidth + Spacing) / (cellWidth + Spacing)), 1, columns);
     }
 }

@@ -38,6 +38,8 @@ public sealed class UiRect : Component
 
     internal UiScrollView? Scroll { get; set; }
 
+    internal UiGridItem? GridItem { get; set; }
+
     /// <summary>Fills the parent: anchors at its corners, no offsets.</summary>
     public UiRect Stretch(UiPadding inset = default)
     {

@@ -7,11 +7,12 @@ using PopIt.Engine.Ui;
 namespace PopIt.Game.Menu;
 
 /// <summary>
-/// One entry of the menu list: the toy's picture on a soft tile, its name, a caption badge and a
+/// One entry of the menu list: the toy's picture on a soft tile, its name, a status badge and a
 /// play control. Both the picture and the play control play the toy; each play is an interstitial
 /// mark and reports which toy was started from the menu. At least <see cref="ROW_WIDTH"/> wide the
 /// name, badge and play control sit in a row beside the picture; in a narrower cell of the menu's
-/// grid they stack up beside it.
+/// grid they stack up beside it, and in a cell lower than <see cref="HEIGHT"/> (the short window's
+/// card, <see cref="CARD_WIDTH"/> by <see cref="CARD_HEIGHT"/>) all of it is drawn smaller.
 /// </summary>
 public static class MenuEntry
 {
@@ -28,10 +29,16 @@ public static class MenuEntry
     /// <summary>The narrowest entry that keeps its row form.</summary>
     public const float ROW_WIDTH = 800;
 
+    /// <summary>The card of a short window: low enough for two rows of it between the header and the banner, narrow enough for five across a wide one.</summary>
+    public const float CARD_WIDTH = 400;
+    public const float CARD_HEIGHT = 216;
+
     private const float TILE = 260;
     private const float TEXT_LEFT = 310;
     private static readonly Vector2 ROW_PLAY = new(230, 120);
     private static readonly Vector2 STACKED_PLAY = new(230, 100);
+    private const float CARD_TILE = CARD_HEIGHT - 24;
+    private const float CARD_TEXT_LEFT = 12 + CARD_TILE + 20;
 
     public static Template Build() => new(NAME, root =>
     {
@@ -46,7 +53,6 @@ public static class MenuEntry
 
         var tile = ui.Panel(root, "Tile", t.SurfaceAlt, t.Corner);
         tile.HitTarget = false;
-        tile.Rect.Place(new Vector2(0f, 0.5f), new Vector2(TILE, TILE), new Vector2(20, 0));
         var picture = new SceneObject(PICTURE, tile.Object).AddComponent<UiImage>();
         picture.Rect.Stretch(UiPadding.All(10));
         var pictureButton = picture.Object.AddComponent<UiButton>();
@@ -59,9 +65,26 @@ public static class MenuEntry
         var play = ui.Button(root, PLAY, Localizator.GetString("menu_play"), t.Primary);
         play.Object.AddComponent<TapButton>();
 
+        var loader = root.AddComponent<LoadPopitButton>();
+        loader.mainImage = picture;
+        loader.nameText = name;
+        var status = root.AddComponent<MenuEntryBadge>();
+        status.entry = loader;
+        status.pill = badge;
+        status.caption = caption;
+        status.newColor = t.Warm;
+        status.doneColor = t.Secondary;
+        loader.playButtons.Add(play);
+        loader.playButtons.Add(pictureButton);
+        foreach (var button in loader.playButtons)
+            InterstitialMarks.OnButton(button, GameInterstitials.MENU_PLAY);
+        root.AddComponent<MenuEntryAnalytics>().entry = loader;
+        var chooser = MenuModeChooser.AddTo(picture, loader).button!.Rect;
+
         var forms = root.AddComponent<LayoutForms>();
         var entry = root.GetComponent<UiRect>()!;
-        forms.useWide = () => entry.SizeDelta.X >= ROW_WIDTH;
+        var low = new LayoutForm();
+        forms.choose = () => entry.SizeDelta.X >= ROW_WIDTH ? forms.wide : entry.SizeDelta.Y < HEIGHT ? low : forms.narrow;
         // Beside the picture: the name from the tile to the play control, the badge under it.
         forms.wide.Place(name.Rect, r => Span(r, TEXT_LEFT, 56, 28 + ROW_PLAY.X + t.Space, 100))
             .Place(badge.Rect, r => r.Place(Vector2.Zero, new Vector2(220, 64), new Vector2(TEXT_LEFT, 176)))
@@ -70,18 +93,15 @@ public static class MenuEntry
         forms.narrow.Place(name.Rect, r => Span(r, TILE + 40, 20, 20, 84))
             .Place(badge.Rect, r => r.Place(Vector2.Zero, new Vector2(200, 56), new Vector2(TILE + 40, 108)))
             .Place(play.Rect, r => r.Place(Vector2.One, STACKED_PLAY, new Vector2(-20, -24)));
-
-        var loader = root.AddComponent<LoadPopitButton>();
-        loader.mainImage = picture;
-        loader.nameText = name;
-        loader.mainText = caption;
-        loader.playButtons.Add(play);
-        loader.playButtons.Add(pictureButton);
-        foreach (var button in loader.playButtons)
-            InterstitialMarks.OnButton(button, GameInterstitials.MENU_PLAY);
-        root.AddComponent<MenuEntryAnalytics>().entry = loader;
-        MenuEntryProgress.AddTo(root, loader);
-        MenuModeChooser.AddTo(picture, loader);
+        // The short window's card: the stacked form, smaller, with the mode pill shrunk to its picture.
+        low.Place(tile.Rect, r => r.Place(new Vector2(0f, 0.5f), new Vector2(CARD_TILE, CARD_TILE), new Vector2(12, 0)))
+            .Place(name.Rect, r => Span(r, CARD_TEXT_LEFT, 12, 16, 68))
+            .Place(badge.Rect, r => Span(r, CARD_TEXT_LEFT, 86, 16, 44))
+            .Place(play.Rect, r => Span(r, CARD_TEXT_LEFT, 140, 16, 64))
+            .Place(chooser, r => r.Place(new Vector2(0.5f, 1f), new Vector2(CARD_TILE - 28, 56), new Vector2(0, -4)));
+        foreach (var form in (LayoutForm[])[forms.wide, forms.narrow])
+            form.Place(tile.Rect, r => r.Place(new Vector2(0f, 0.5f), new Vector2(TILE, TILE), new Vector2(20, 0)))
+                .Place(chooser, r => r.Place(new Vector2(0.5f, 1f), MenuModeChooser.SIZE, new Vector2(0, -4)));
     });
 
     /// <summary>A band across the entry from <paramref name="left"/> to <paramref name="right"/> short of its right edge, <paramref name="top"/> down.</summary>

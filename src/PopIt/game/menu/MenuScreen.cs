@@ -14,8 +14,10 @@ namespace PopIt.Game.Menu;
 /// The menu window: a header under the shared top bar with the tagline (a remote text per
 /// language) and the "new toys" place (a remote switch), the scrolling list of toys that
 /// <see cref="InitPopitButtons"/> fills, and a safe area along the bottom for the banner
-/// (<see cref="BANNER_SLOT"/>), which this window asks for while shown. Showing the menu asks for
-/// the menu music; the list glides to the toys the new-toys window showed when asked.
+/// (<see cref="BANNER_SLOT"/>), which this window asks for while shown. In a short window
+/// (<see cref="IsShort"/>) the header keeps to the top bar's row, the tagline beside the title, and
+/// the list shows low cards, so two rows of them fit above the banner. Showing the menu asks for the
+/// menu music; the list glides to the toys the new-toys window showed when asked.
 /// </summary>
 public static class MenuScreen
 {
@@ -32,8 +34,13 @@ public static class MenuScreen
     public const float BANNER_HEIGHT = CardFit.BANNER_BAND;
     public const float LIST_TOP = 300;
 
-    public static readonly IReadOnlyList<string> CAPTION_KEYS =
-        ["caption_new", "caption_top", "caption_hot", "caption_cool", "caption_fun", "caption_wow", "caption_cute", "caption_super"];
+    /// <summary>Where the list starts in a short window: just under the top bar's row of controls.</summary>
+    public const float SHORT_LIST_TOP = 204;
+
+    /// <summary>Below this height (canvas units) a window is short: a landscape one, the header's full height would leave the list one row.</summary>
+    public const float SHORT_HEIGHT = 1200;
+
+    public static bool IsShort(UiRect screen) => screen.LayoutRect.Height < SHORT_HEIGHT;
 
     public static Template Build(PopitDataContainer catalogue, Template topBar, WindowAsset editor) => WindowLook.Screen(GameWindows.MENU, parts =>
     {
@@ -43,15 +50,9 @@ public static class MenuScreen
 
         var header = ui.Panel(root, HEADER, t.Primary.WithAlpha(0.35f), t.CornerLarge);
         header.HitTarget = false;
-        header.Rect.AnchorMin = Vector2.Zero;
-        header.Rect.AnchorMax = new Vector2(1, 0);
-        header.Rect.Pivot = new Vector2(0.5f, 0);
-        header.Rect.SizeDelta = new Vector2(0, LIST_TOP - t.Space + t.CornerLarge);
-        header.Rect.AnchoredPosition = new Vector2(0, -t.CornerLarge);
 
         var subtitle = ui.Label(root, SUBTITLE, Localizator.GetString("menu_choose_toy"), t.BodySize, UiAlignment.MiddleCenter);
         subtitle.Color = t.TextMuted;
-        subtitle.Rect.Place(new Vector2(0.5f, 0f), new Vector2(760, 70), new Vector2(0, 190));
         subtitle.Object.AddComponent<AcsTextChanger>().acsDataKey = TAGLINE_KEY;
 
         var more = ui.Button(root, MORE_BUTTON, Localizator.GetString("interstitial_new_toys"), t.Warm);
@@ -65,8 +66,8 @@ public static class MenuScreen
         moreSwitch.acsDataKey = MORE_TOYS_KEY;
 
         var list = List(ui, root, catalogue);
-        list.Rect.Stretch(new UiPadding(t.Space, LIST_TOP, t.Space, BANNER_HEIGHT + t.Space));
         MyToys(list, root, catalogue, editor);
+        Forms(root, header.Rect, subtitle.Rect, list);
 
         var banner = new SceneObject(BANNER_SLOT, root);
         var slot = UiRect.Of(banner);
@@ -80,6 +81,48 @@ public static class MenuScreen
         root.AddComponent<MenuMusicOnEnable>().activateOnEnable = true;
         root.AddComponent<ScrollToShownToys>();
     });
+
+    /// <summary>
+    /// The header's two heights: the full one under the top bar with the tagline below the title,
+    /// and in a short window the top bar's row alone, the tagline between the title and the settings
+    /// control; the list and its cards follow.
+    /// </summary>
+    private static void Forms(SceneObject root, UiRect header, UiRect subtitle, UiScrollView list)
+    {
+        var t = UiTheme.Default;
+        var screen = UiRect.Of(root);
+        var forms = root.AddComponent<LayoutForms>();
+        forms.useWide = () => IsShort(screen);
+        foreach (var (form, top) in (ReadOnlySpan<(LayoutForm, float)>)[(forms.narrow, LIST_TOP), (forms.wide, SHORT_LIST_TOP)])
+        {
+            form.Place(header, r => Band(r, -t.CornerLarge, top - t.Space + t.CornerLarge))
+                .Place(list.Rect, r => r.Stretch(new UiPadding(t.Space, top, t.Space, BANNER_HEIGHT + t.Space)));
+        }
+        forms.narrow.Place(subtitle, r => r.Place(new Vector2(0.5f, 0f), new Vector2(760, 70), new Vector2(0, 190)));
+        // From beside the title to short of the settings control, as high as that control.
+        var beside = TopBar.TITLE_WIDTH / 2 + t.Space;
+        var before = TopBar.ROUND_BUTTON + t.SpaceLarge + t.Space;
+        forms.wide.Place(subtitle, r =>
+        {
+            r.AnchorMin = new Vector2(0.5f, 0);
+            r.AnchorMax = new Vector2(1, 0);
+            r.Pivot = Vector2.Zero;
+            r.SizeDelta = new Vector2(-(beside + before), TopBar.ROUND_BUTTON);
+            r.AnchoredPosition = new Vector2(beside, t.SpaceLarge);
+        });
+        var cells = list.Content!.GetComponent<UiGridLayout>()!;
+        root.AddComponent<MenuCells>().Set(cells, () => IsShort(screen));
+    }
+
+    /// <summary>A band across the whole width, <paramref name="height"/> high, <paramref name="top"/> down.</summary>
+    private static void Band(UiRect rect, float top, float height)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.SizeDelta = new Vector2(0, height);
+        rect.AnchoredPosition = new Vector2(0, top);
+    }
 
     /// <summary>The player's own toys after the collection, and the cards that share them over the menu.</summary>
     private static void MyToys(UiScrollView list, SceneObject root, PopitDataContainer catalogue, WindowAsset editor)
@@ -103,7 +146,6 @@ public static class MenuScreen
         var viewport = list.Object.GetComponent<UiImage>()!;
         viewport.Color = t.SurfaceAlt.WithAlpha(0.6f);
         var buttons = list.Content!.Object.AddComponent<InitPopitButtons>();
-        buttons.textKeys = [.. CAPTION_KEYS];
         buttons.parent = list.Content.Transform;
         buttons.buttonTemplate = MenuEntry.Build();
         buttons.popitContainer = catalogue;

@@ -34,6 +34,10 @@ public static class MyToyEntry
         card.Shape = UiImageShape.RoundedRectangle;
         card.CornerRadius = t.CornerLarge;
         card.HitTarget = false;
+        // Its five controls need a tall entry's room, whatever cells the menu's grid has.
+        var item = root.AddComponent<UiGridItem>();
+        item.MinWidth = MenuEntry.MIN_WIDTH;
+        item.Height = MenuEntry.HEIGHT;
 
         var tile = ui.Panel(root, "Tile", t.SurfaceAlt, t.Corner);
         tile.HitTarget = false;
@@ -44,7 +48,7 @@ public static class MyToyEntry
 
         var name = ui.Label(root, MenuEntry.TOY_NAME, "", t.HeadingSize);
         Span(name.Rect, 16, 64);
-        var record = ui.Label(root, MenuEntryProgress.NAME, MenuEntryProgress.Describe(toy.NameKey), t.CaptionSize);
+        var record = ui.Label(root, ToyRecordText.NAME, ToyRecordText.Describe(toy.NameKey), t.CaptionSize);
         record.Color = t.TextMuted;
         Span(record.Rect, 80, 40);
 

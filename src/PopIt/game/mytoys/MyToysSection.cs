@@ -3,6 +3,7 @@ using GameDev.UserInterfaceManager;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Editor;
+using PopIt.Game.Menu;
 using PopIt.Game.Toy.Files;
 
 namespace PopIt.Game.MyToys;
@@ -84,6 +85,10 @@ public sealed class MyToysSection : Component
         card.Shape = UiImageShape.RoundedRectangle;
         card.CornerRadius = t.CornerLarge;
         card.HitTarget = false;
+        // A heading across the whole list, as high as a tall entry even among a short window's low cards.
+        var item = root.AddComponent<UiGridItem>();
+        item.MinWidth = UiGridItem.WHOLE_ROW;
+        item.Height = MenuEntry.HEIGHT;
         var title = ui.Label(root, "Title", Localizator.GetString("menu_my_toys"), t.HeadingSize, UiAlignment.MiddleCenter);
         title.Rect.AnchorMin = Vector2.Zero;
         title.Rect.AnchorMax = new Vector2(1, 0);

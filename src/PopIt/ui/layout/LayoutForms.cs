@@ -3,9 +3,10 @@ using PopIt.Engine.Scenes;
 namespace GameDev.UserInterfaceManager;
 
 /// <summary>
-/// Keeps an element in one of two forms: <see cref="wide"/> while <see cref="useWide"/> says so, else
-/// <see cref="narrow"/>. The question is asked every frame and the form changes as soon as its answer
-/// does, so the element follows a resize.
+/// Keeps an element in one of its forms: <see cref="wide"/> while <see cref="useWide"/> says so, else
+/// <see cref="narrow"/>; or, for an element with more forms, the one <see cref="choose"/> names. The
+/// question is asked every frame and the form changes as soon as its answer does, so the element
+/// follows a resize.
 /// </summary>
 public sealed class LayoutForms : Component
 {
@@ -14,8 +15,11 @@ public sealed class LayoutForms : Component
 
     public Func<bool>? useWide;
 
-    /// <summary>The form in force: true for <see cref="wide"/>; null before the first choice.</summary>
-    public bool? IsWide { get; private set; }
+    /// <summary>When set, picks the form instead of <see cref="useWide"/>.</summary>
+    public Func<LayoutForm>? choose;
+
+    /// <summary>The form in force; null before the first choice.</summary>
+    public LayoutForm? Current { get; private set; }
 
     protected override void OnEnabled() => Choose();
 
@@ -23,10 +27,10 @@ public sealed class LayoutForms : Component
 
     private void Choose()
     {
-        var wanted = useWide?.Invoke() ?? false;
-        if (IsWide == wanted)
+        var wanted = choose?.Invoke() ?? (useWide?.Invoke() == true ? wide : narrow);
+        if (Current == wanted)
             return;
-        IsWide = wanted;
-        (wanted ? wide : narrow).Apply();
+        Current = wanted;
+        wanted.Apply();
     }
 }

@@ -55,9 +55,9 @@ public sealed class CatalogueTests : GameFixture
     }
 
     [Theory]
-    [InlineData(3, new[] { "caption_new", "caption_hot" })]
+    [InlineData(3, new[] { "caption_new", "menu_play" })]
     [InlineData(2, new string[0])]
-    [InlineData(5, new[] { "caption_new", "caption_hot", "caption_top", "caption_fun", "caption_wow" })]
+    [InlineData(5, new[] { "caption_new", "menu_play", "interstitial_close", "interstitial_continue", "interstitial_no_thanks" })]
     public void Captions_do_not_repeat_until_every_key_has_been_drawn(int toys, string[] keys)
     {
         var catalogue = Catalogue([.. Enumerable.Range(0, toys).Select(i => "toy_" + i)]);

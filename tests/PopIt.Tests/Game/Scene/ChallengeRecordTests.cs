@@ -1,4 +1,5 @@
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
 using PopIt.Game.Menu;
 using PopIt.Game.Modes;
 using PopIt.Game.Modes.Challenge;
@@ -15,7 +16,7 @@ public sealed class ChallengeRecordTests : PlayModeRun
     /// <summary>
     /// Two pops, a flip, two pops on the back: no run may finish on a side turned up 34 of 36 pressed.
     /// The back comes up fresh, so its first run covers all 36 and is a first run, not a record; the
-    /// menu and the toy view then show the same best for each side.
+    /// toy view then shows each side's best, and the menu's badge the better one.
     /// </summary>
     [Fact]
     public void A_flip_mid_run_turns_up_a_fresh_side_whose_first_run_is_a_first_run()
@@ -44,9 +45,10 @@ public sealed class ChallengeRecordTests : PlayModeRun
 
         Player.Tap(ToyViewScreen.BACK_BUTTON);
         Host.RunSeconds(1);
-        var entry = World.FindAll<MenuEntryProgress>().First(p => p.entry!.Data!.nameKey == name).text!.Text;
-        Assert.Contains(ChallengeBoard.BestText(true, 60f), entry);
-        Assert.Contains(ChallengeBoard.BestText(false, run.Seconds), entry);
+        // The menu's badge names the better of the two sides' bests.
+        var badge = World.FindAll<LoadPopitButton>().First(e => e.Data!.nameKey == name).Object.Find("Badge/Caption")!.GetComponent<UiText>()!;
+        Assert.True(badge.Object.ActiveInHierarchy);
+        Assert.Equal(string.Format(Localizator.GetString(MenuEntryBadge.BEST_KEY), ChallengeBoard.Tenths(Math.Min(60f, run.Seconds))), badge.Text);
     }
 
     /// <summary>A time is a record only when it reads better than the best at the shown tenths.</summary>

@@ -29,7 +29,6 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(ToyDesigns.All().Select(d => d.NameKey), entries.Select(e => e.Data!.nameKey));
         Assert.All(entries, e => Assert.Equal(Localizator.GetString(e.Data!.nameKey), e.nameText!.Text));
         Assert.All(entries, e => Assert.Equal("toys/" + e.Data!.nameKey, e.mainImage!.Sprite!.Name));
-        Assert.All(entries, e => Assert.Equal(e.mainText!.Text.ToUpperInvariant(), e.mainText.Text));
         Assert.Equal(GameWindows.MENU, player.Top);
     }
 

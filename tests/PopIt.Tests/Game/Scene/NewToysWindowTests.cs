@@ -11,7 +11,7 @@ using PopIt.Tests.Whole;
 
 namespace PopIt.Tests.Game.Scene;
 
-/// <summary>The real game's new-toys window: the toys it pictures, and "Show me" taking the player to them in the menu.</summary>
+/// <summary>The real game's new-toys window: the toys it pictures, "Show me" taking the player to them in the menu, and the menu marking them new.</summary>
 public sealed class NewToysWindowTests : IDisposable
 {
     private readonly GameRun run = new();
@@ -88,5 +88,46 @@ public sealed class NewToysWindowTests : IDisposable
             OpenedToys.Remember(key);
         Open();
         Assert.Equal(Catalogue[^3..], Pictured());
+    }
+
+    /// <summary>The text of the toy's badge in the menu, null when its entry shows none.</summary>
+    private static string? Badge(string toy)
+    {
+        var entry = World.FindAll<LoadPopitButton>().Single(e => e.Data!.nameKey == toy);
+        var pill = entry.Object.Find("Badge")!;
+        return pill.ActiveInHierarchy ? pill.Find("Caption")!.GetComponent<UiText>()!.Text : null;
+    }
+
+    private static string?[] Badges() => Catalogue.Select(Badge).ToArray();
+
+    private void Visit(int entry)
+    {
+        player.Tap(player.Entry(entry).playButtons[0]);
+        player.Tap(ToyViewScreen.BACK_BUTTON);
+    }
+
+    [Fact]
+    public void A_toy_is_new_in_the_menu_until_first_opened_as_the_window_names_it_and_the_badges_stay_put_across_visits_and_launches()
+    {
+        var isNew = Localizator.GetString(MenuEntryBadge.NEW_KEY);
+        Assert.All(Badges(), badge => Assert.Equal(isNew, badge));
+
+        Visit(1);
+        Visit(2);
+        var expected = Catalogue.Select((toy, i) => i is 1 or 2 ? null : isNew).ToArray();
+        Assert.Equal(expected, Badges());
+        Open();
+        var named = Pictured();
+        Assert.Equal([Catalogue[0], Catalogue[3], Catalogue[4]], named);
+        Assert.All(named, toy => Assert.Equal(isNew, Badge(toy)));
+        player.TapInInterstitial("Continue");
+
+        // Another visit to a toy already opened, and a launch: nothing drawn again, nothing moves.
+        Visit(1);
+        Assert.Equal(expected, Badges());
+        run.Restart();
+        player = new Player(run.Host);
+        player.WaitForMenu();
+        Assert.Equal(expected, Badges());
     }
 }

@@ -2,6 +2,7 @@ using GameDev.InterstitialManager;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
+using PopIt.Engine.Ui;
 using PopIt.Game.Menu;
 using PopIt.Game.Modes.Challenge;
 using PopIt.Game.Modes.Versus;
@@ -55,8 +56,9 @@ public sealed class PlayModeTests : PlayModeRun
         var player = new PopIt.Tests.Whole.Player(host);
         player.WaitForMenu();
         Assert.Equal(2, ToyProgress.Completions(name));
-        var shown = World.FindAll<MenuEntryProgress>().First(p => p.entry!.Data!.nameKey == name).text!.Text;
-        Assert.Equal(string.Format(Localizator.GetString("menu_progress_done"), 2), shown);
+        var badge = World.FindAll<LoadPopitButton>().First(e => e.Data!.nameKey == name).Object.Find("Badge/Caption")!.GetComponent<UiText>()!;
+        Assert.True(badge.Object.ActiveInHierarchy);
+        Assert.Equal(string.Format(Localizator.GetString("menu_progress_done"), 2), badge.Text);
     }
 
     [Fact]

@@ -138,6 +138,36 @@ public sealed class ScreenFitTests : IDisposable
         Assert.True(World.FindFirst<TitleBesideStage>()!.title!.ActiveInHierarchy);
     }
 
+    public static TheoryData<int, int, int, int> MenuGrids => new()
+    {
+        // window, columns of toys, the fewest rows wholly in view between the header and the banner
+        { 540, 960, 1, 4 },
+        { 270, 360, 2, 3 },
+        { 1280, 720, 4, 2 },
+        { 1200, 500, 5, 2 },
+        { 2560, 1080, 5, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MenuGrids))]
+    public void The_menu_shows_whole_rows_and_columns_of_toys_as_the_window_has_room_for(int width, int height, int columns, int rows)
+    {
+        Start(width, height);
+        Check("menu");
+        var list = World.FindAll<UiScrollView>().Single(s => s.Object.Name == MenuScreen.LIST && s.Object.ActiveInHierarchy);
+        var view = list.Rect.ScreenRect;
+        var whole = World.FindAll<LoadPopitButton>()
+            .Where(e => e.Object.Name.StartsWith(MenuEntry.NAME, StringComparison.Ordinal))
+            .Select(e => UiRect.Of(e.Object).ScreenRect)
+            .Where(r => r.X >= view.X - 0.5f && r.Y >= view.Y - 0.5f && r.Right <= view.Right + 0.5f && r.Bottom <= view.Bottom + 0.5f)
+            .ToList();
+        var shownColumns = whole.Select(r => MathF.Round(r.X)).Distinct().Count();
+        var shownRows = whole.Select(r => MathF.Round(r.Y)).Distinct().Count();
+        Assert.True(shownColumns == columns && shownRows >= rows,
+            $"{width}x{height}: {shownColumns} columns and {shownRows} whole rows in view {view}, wanted {columns} and {rows}");
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     /// <summary>Where the toy's own outline lies on the screen.</summary>
     private ScreenRect ToyBox()
     {

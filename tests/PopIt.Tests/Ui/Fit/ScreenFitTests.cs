@@ -25,12 +25,13 @@ namespace PopIt.Tests.Ui.Fit;
 /// settings over the toy. On each, no control and no text may lie outside the window, spill out of
 /// its own rectangle or overlap another, and the toy's box must stay clear of them all.
 /// </summary>
-public sealed class ScreenFitTests : IDisposable
+public sealed partial class ScreenFitTests : IDisposable
 {
     private readonly GameRun run = new();
     private readonly List<string> faults = new();
     private HeadlessHost host = null!;
     private bool readableSizes;
+    private DesktopOverlay overlay = null!;
     private Player player = null!;
 
     public void Dispose() => run.Dispose();
@@ -186,7 +187,7 @@ public sealed class ScreenFitTests : IDisposable
             UiSystem.For(host.Runtime).Measurer = metrics;
         readableSizes = metrics != null;
         host.Runtime.Screen.Resize(width, height);
-        var overlay = DesktopOverlay.Attach(run.Plugins, ConsentTexts.Find);
+        overlay = DesktopOverlay.Attach(run.Plugins, ConsentTexts.Find);
         player = new Player(host);
         player.WaitForMenu();
         Assert.True(overlay.Consent.Screen.Object.ActiveInHierarchy);
@@ -226,6 +227,7 @@ public sealed class ScreenFitTests : IDisposable
         Check("settings over the toy");
         player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
         WalkVersus();
+        WalkMoreScreens();
     }
 
     /// <summary>The versus pieces: the first game's rule card, a game against the computer with every choice shown, the question before it is thrown away.</summary>

@@ -1,8 +1,10 @@
 using System.Text;
 using PopIt.Desktop.Tests.Overlay;
 using PopIt.Desktop.Tests.Support;
+using PopIt.Engine.Ui;
 using PopIt.Game.Modes;
 using PopIt.Game.Toy.Design;
+using PopIt.Game.ToyView;
 using PopIt.Scenes;
 using PopIt.Testing;
 
@@ -58,7 +60,7 @@ public sealed class PlayModeWindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_first_challenge_run_ends_in_its_first_run_card_over_the_toy()
+    public void A_first_challenge_run_ends_in_its_first_run_headline_clear_of_the_toy()
     {
         var script = new StringBuilder();
         var time = START;
@@ -72,18 +74,27 @@ public sealed class PlayModeWindowTests : IDisposable
             script.Append("wait 0.05\nup\n");
             time += 0.5;
         }
-        script.Append(FormattableString.Invariant($"at {time + 0.5} quit\n"));
+        script.Append(FormattableString.Invariant($"at {time + 0.5} where @{CompletionBanner.NAME}\nquit\n"));
         var (image, log) = Play("challenge", PlayMode.Challenge, script.ToString());
         Assert.DoesNotContain("[error]", log);
-        // The card is the theme's pink across the middle of the toy, over the yellow and green rows;
-        // confetti rains in front of it, so most of a strip of it, not every pixel, is the card.
+        var card = ScriptLog.Where(log, CompletionBanner.NAME);
+        // Clear of every bubble, a pitch's half round the outer ones.
+        var half = SquareToyOnScreen.Pitch / 2;
+        var (left, top) = BubbleAt(0, 0);
+        var (right, bottom) = BubbleAt(5, 5);
+        var toy = ScreenRect.FromEdges(left - half, top - half, right + half, bottom + half);
+        Assert.False(card.Overlaps(toy), $"the headline {card} lies over the toy's bubbles {toy}");
+        // The card is the theme's pink; confetti rains in front of it, so most of a strip across it, not every pixel, is the card.
         var pink = 0;
-        for (var x = 110; x < 190; x++)
+        var middle = (int)card.Center.Y;
+        var from = (int)card.X + 10;
+        var to = (int)card.Right - 10;
+        for (var x = from; x < to; x++)
         {
-            var (r, g, b) = image[x, 480];
+            var (r, g, b) = image[x, middle];
             if (r > 230 && g is > 130 and < 190 && b > 170)
                 pink++;
         }
-        Assert.True(pink > 60, $"{pink} of 80 pixels across the middle of the toy are the record card's pink; at (150, 480): {image[150, 480]}");
+        Assert.True(pink > (to - from) / 3, $"{pink} of {to - from} pixels across the headline {card} are the record's pink; at its middle: {image[(int)card.Center.X, middle]}");
     }
 }

@@ -125,9 +125,11 @@ public sealed class ToyWindowTests : IDisposable
             script.AppendLine("up");
             time += 0.5;
         }
-        // Mid-burst, and once the confetti and the cheer are gone: the same finished toy.
+        // As the sprinkle falls through the top bar, mid-burst, and once the confetti and the cheer are gone: the same finished toy.
+        var fallingScript = new StringBuilder(script.ToString());
         var rainingScript = new StringBuilder(script.ToString());
-        var (raining, after) = Both(() => Play("raining", rainingScript, time + 1.6), () => Play("after", script, time + 4.5));
+        var shots = ScreenshotRun.SideBySide(() => Play("falling", fallingScript, time + 0.2), () => Play("raining", rainingScript, time + 1.6), () => Play("after", script, time + 4.5));
+        var (falling, raining, after) = (shots[0], shots[1], shots[2]);
         // Every ninth of the toy, and the Reset control below it, has pieces over it.
         var (left, top) = BubbleAt(0, 0);
         var (right, bottom) = BubbleAt(5, 5);
@@ -139,7 +141,18 @@ public sealed class ToyWindowTests : IDisposable
                 Assert.True(share > 0.04, $"block ({bx}, {by}) of the toy is {share:P0} covered");
             }
         Assert.True(Covered(raining, after, 40, 880, 180, 40) > 0.04, "no confetti over the Reset control");
+
+        // The top bar's controls stay over it: pieces fall all round them, none in front of them.
+        Assert.True(Covered(falling, after, 0, 0, 540, 2 * TOP_BAR_BUTTON_PX) > 0.04, "no confetti falling through the top bar");
+        var inset = TOP_BAR_BUTTON_PX / 4;
+        foreach (var (x, y, width) in new[] { (MARGIN_PX, MARGIN_PX, 2 * TOP_BAR_BUTTON_PX), (540 - MARGIN_PX - TOP_BAR_BUTTON_PX, MARGIN_PX, TOP_BAR_BUTTON_PX) })
+            Assert.True(Covered(falling, after, x + inset, y + inset, width - 2 * inset, TOP_BAR_BUTTON_PX - 2 * inset) == 0, $"confetti over the top bar's control at ({x}, {y})");
     }
+
+    /// <summary>The top bar's round controls and the back control's height, and the margin round them, in the 540-pixel window (half the canvas).</summary>
+    private const int TOP_BAR_BUTTON_PX = (int)TopBar.ROUND_BUTTON / 2;
+
+    private const int MARGIN_PX = 24;
 
     /// <summary>The share of a rectangle's pixels that differ clearly between two pictures.</summary>
     private static double Covered(PngImage a, PngImage b, int x, int y, int width, int height)

@@ -50,6 +50,9 @@ public sealed class UiFactory
         return image;
     }
 
+    /// <summary>The name of a headline's card, under its holder.</summary>
+    public const string HEADLINE_CARD = "Card";
+
     /// <summary>
     /// A headline that fades in over what is below without taking its touches: on <paramref name="holder"/>
     /// a hidden, pointer-transparent group and, filling it, a rounded card of <paramref name="color"/>
@@ -60,7 +63,7 @@ public sealed class UiFactory
         var group = holder.AddComponent<UiGroup>();
         group.BlocksPointer = false;
         group.Alpha = 0;
-        var card = Panel(holder, "Card", color, Theme.CornerLarge);
+        var card = Panel(holder, HEADLINE_CARD, color, Theme.CornerLarge);
         card.HitTarget = false;
         card.Rect.Stretch();
         var text = Label(card.Object, "Text", "", Theme.HeadingSize, UiAlignment.MiddleCenter);

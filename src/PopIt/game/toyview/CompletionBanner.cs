@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameDev.InterstitialManager;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
@@ -10,7 +11,9 @@ namespace PopIt.Game.ToyView;
 
 /// <summary>
 /// Cheers a completed toy: when every bubble is popped (while the confetti and fanfare play) one of
-/// the "complete_N" messages pops in above the toy and fades after <see cref="SHOW_SECONDS"/>; the
+/// the "complete_N" messages pops in where it hides no bubble (<see cref="CheerSpot"/>) and fades
+/// after <see cref="SHOW_SECONDS"/>, unless the completion earned a headline of its own (a challenge's
+/// record, <see cref="Announce"/>), which it shows in its place; the
 /// completion also asks for the toy-complete interstitial mark once the confetti has played and the
 /// player's hands are off the screen and no result is shown. A versus game's last pop is no completion.
 /// </summary>
@@ -20,22 +23,31 @@ public sealed class CompletionBanner : Component
     public const int MESSAGES = 5;
     public const float SHOW_SECONDS = 2.2f;
     public const float POP_SECONDS = 0.25f;
+    public static readonly Vector2 SIZE = new(900, 180);
 
     public UiText? message;
     public UiGroup? group;
+    public UiImage? card;
     public HandsFreeMark? mark;
+    public CheerSpot? spot;
 
     private double shownAt = -1;
+    private double announcedAt = -1;
 
-    public static CompletionBanner Build(UiFactory ui, SceneObject root)
+    public static CompletionBanner Build(UiFactory ui, SceneObject root, Spawner spawner)
     {
         var t = ui.Theme;
         var holder = new SceneObject(NAME, root);
-        UiRect.Of(holder).Place(new Vector2(0.5f, 0f), new Vector2(900, 180), new Vector2(0, 300));
         var (group, text) = ui.Headline(holder, t.Warm);
         var banner = holder.AddComponent<CompletionBanner>();
+        banner.spot = root.AddComponent<CheerSpot>();
+        banner.spot.spawner = spawner;
+        banner.spot.cheer = UiRect.Of(holder);
+        banner.spot.group = group;
+        banner.spot.size = SIZE;
         banner.message = text;
         banner.group = group;
+        banner.card = holder.Find(UiFactory.HEADLINE_CARD)?.GetComponent<UiImage>();
         banner.mark = InterstitialMarks.HandsFree(holder, GameInterstitials.TOY_COMPLETE);
         banner.mark.waitWhile = static () => Celebration.ResultShown;
         return banner;
@@ -67,9 +79,26 @@ public sealed class CompletionBanner : Component
     {
         if (Celebration.Quiet)
             return;
-        if (message != null)
-            message.Text = Localizator.GetString("complete_" + (Runtime.Current.Random.Next(MESSAGES) + 1));
-        shownAt = Clock.RealSeconds;
+        // A headline announced by this same completion (its handler ran first) stands.
+        if (announcedAt != Clock.RealSeconds)
+            Show(Localizator.GetString("complete_" + (Runtime.Current.Random.Next(MESSAGES) + 1)), UiTheme.Default.Warm);
         mark?.Request(InterstitialMarks.TOY_COMPLETE_DELAY);
+    }
+
+    /// <summary>Shows <paramref name="text"/> on a card of <paramref name="color"/> instead of this completion's cheer.</summary>
+    public void Announce(string text, Rgba color)
+    {
+        Show(text, color);
+        announcedAt = Clock.RealSeconds;
+    }
+
+    private void Show(string text, Rgba color)
+    {
+        if (message != null)
+            message.Text = text;
+        if (card != null)
+            card.Color = color;
+        shownAt = Clock.RealSeconds;
+        spot?.Place();
     }
 }

@@ -39,9 +39,10 @@ public static class ToyViewScreen
             reset.Object.AddComponent<TapButton>();
             turn.Object.AddComponent<TapButton>();
             GameAnalytics.AttachPlayControlSenders(reset, turn);
-            CompletionBanner.Build(ui, root);
             ToyPieces.Build(ui, root, view);
-            // Over the toy, its controls, its play pieces and the banner; the tutorial, the back control and the top bar stay above it.
+            // Over the play pieces: where the controls leave it no room, the cheer stands over a row of them.
+            CompletionBanner.Build(ui, root, spawner);
+            // Over the toy, its controls, its play pieces and the cheer; the tutorial, the back control and the top bar stay above it.
             ConfettiBurst.ShowIn(root);
             var tutorial = TutorialOverlay.Build(ui, root, input);
             tutorial.Object.Find(TUTORIAL_CARD)!.AddComponent<CardFit>();

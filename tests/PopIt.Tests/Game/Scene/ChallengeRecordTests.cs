@@ -40,7 +40,7 @@ public sealed class ChallengeRecordTests : PlayModeRun
         var run = Stopwatch.LastResult!.Value;
         Assert.Equal((true, false, false), (run.IsFirst, run.IsRecord, run.Front));
         Assert.True(Stopboard.ShowsRecord);
-        Assert.Equal(Localizator.GetString("challenge_first_run"), Stopboard.recordText!.Text);
+        Assert.Equal(Localizator.GetString("challenge_first_run"), World.FindFirst<CompletionBanner>()!.message!.Text);
         Assert.Equal(ChallengeBoard.BestText(false, run.Seconds), Stopboard.best!.Text);
 
         Player.Tap(ToyViewScreen.BACK_BUTTON);

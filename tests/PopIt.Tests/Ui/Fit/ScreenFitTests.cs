@@ -23,7 +23,10 @@ namespace PopIt.Tests.Ui.Fit;
 /// Every screen of the real game on windows from the smallest the desktop program allows to a wide
 /// monitor: the menu, settings over it, the new-toys teaser, the toy view, pause, the tutorial and
 /// settings over the toy. On each, no control and no text may lie outside the window, spill out of
-/// its own rectangle or overlap another, and the toy's box must stay clear of them all.
+/// its own rectangle or overlap another, and the toy's box must stay clear of them all. The
+/// completion's cheer is shown on the toy view (upright and turned, zoomed in, and with the
+/// challenge's stopwatch and best beside it): it must lie in the window, hold its text and hide
+/// none of the toy.
 /// </summary>
 public sealed partial class ScreenFitTests : IDisposable
 {
@@ -214,6 +217,7 @@ public sealed partial class ScreenFitTests : IDisposable
         player.TapInInterstitial("Continue");
         player.Tap(player.Entry(0).playButtons[0]);
         CheckToy("toy view");
+        CheckCheer("toy view", "complete_1");
         host.Runtime.RaiseFocus(false);
         host.RunSeconds(Player.SETTLE_SECONDS);
         Assert.Equal(GameWindows.PAUSE, player.Top);
@@ -270,7 +274,51 @@ public sealed partial class ScreenFitTests : IDisposable
         var board = World.FindFirst<PopIt.Game.Modes.Challenge.ChallengeBoard>()!;
         Assert.NotEqual("", board.best!.Text);
         CheckToy("challenge");
+        CheckCheer("challenge", "challenge_record");
+        ZoomIn();
+        CheckCheer("zoomed toy", "complete_2");
     }
+
+    /// <summary>The wheel over the toy's middle, as far in as the zoom goes.</summary>
+    private void ZoomIn()
+    {
+        var before = ToyBox().Width;
+        host.Input.Hover(ToyBox().Center);
+        host.RunFrame();
+        host.Input.Scroll(20);
+        host.RunSeconds(Player.SETTLE_SECONDS);
+        Assert.True(ToyBox().Width > 1.1f * before, $"the wheel took the toy from {before:0} to {ToyBox().Width:0} pixels across");
+    }
+
+    /// <summary>
+    /// Shows the completion's cheer with the text of <paramref name="key"/>: it must lie in the window,
+    /// its text in its card, and none of it over the toy's box. Then lets it fade.
+    /// </summary>
+    private void CheckCheer(string screen, string key)
+    {
+        var banner = World.FindFirst<CompletionBanner>()!;
+        banner.Announce(Localizator.GetString(key), UiTheme.Default.Warm);
+        host.RunSeconds(CompletionBanner.POP_SECONDS);
+        var size = Runtime.Current.Screen;
+        var where = $"{size.Width}x{size.Height} {screen}";
+        var cheer = UiRect.Of(banner.Object).ScreenRect;
+        var window = new ScreenRect(0, 0, size.Width, size.Height);
+        if (!Inside(cheer, window))
+            faults.Add($"{where}: the cheer {cheer} is outside the window");
+        var overlap = cheer.Intersect(ToyBox());
+        if (overlap.Width * overlap.Height > 1f)
+            faults.Add($"{where}: the cheer {cheer} hides the toy's box {ToyBox()}");
+        var text = ScreenPieces.Read().All.Find(p => p.Object == banner.message!.Object);
+        if (text == null)
+            faults.Add($"{where}: the cheer shows no text");
+        else if (!Inside(text.Box, text.Own))
+            faults.Add($"{where}: the cheer's text {text.Box} spills out of its card {text.Own}");
+        host.RunSeconds(CompletionBanner.SHOW_SECONDS + CompletionBanner.POP_SECONDS);
+        Assert.Equal(0f, banner.group!.Alpha);
+    }
+
+    private static bool Inside(ScreenRect inner, ScreenRect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
 
     private void PlayFirstToy()
     {

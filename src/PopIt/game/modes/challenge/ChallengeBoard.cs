@@ -3,28 +3,27 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
 using PopIt.Game.Modes.Versus;
+using PopIt.Game.ToyView;
 
 namespace PopIt.Game.Modes.Challenge;
 
 /// <summary>
 /// The challenge mode's board: the running time, large in the middle under the toy, with the shown
-/// side's best beside it, and a card that pops in with the completion's confetti when a run ends:
-/// "New record!" when it beats the side's best, "First run!" when the side had none. While the card
+/// side's best beside it; when a run ends with "New record!" (it beats the side's best) or "First
+/// run!" (the side had none), the completion's cheer says so in the record's colour. While it
 /// shows, no interstitial may cover it.
 /// </summary>
 public sealed class ChallengeBoard : Component
 {
     public const string NAME = "Challenge";
-    public const string RECORD = "Record";
     public const float RECORD_SECONDS = 2.5f;
 
     public UiText? time;
     public UiText? best;
-    public UiGroup? record;
-    public UiText? recordText;
     public PlayModes? modes;
     public ChallengeStopwatch? stopwatch;
     public ViewPopitController? view;
+    public CompletionBanner? cheer;
 
     private int shownTenths = -1;
     private float? shownBest = -1f;
@@ -41,20 +40,14 @@ public sealed class ChallengeBoard : Component
         best.ShrinkToFit = true;
         LandscapePlacement.Place(best.Rect, new Vector2(300, 110), new Vector2(0.5f, 1f), new Vector2(340, -VersusBoard.BOTTOM - 10), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, 60));
 
-        var card = new SceneObject(RECORD, holder);
-        UiRect.Of(card).Place(new Vector2(0.5f, 0.5f), new Vector2(700, 150));
-        var (group, text) = ui.Headline(card, t.Primary);
-
         var board = holder.AddComponent<ChallengeBoard>();
         board.time = time;
         board.best = best;
-        board.record = group;
-        board.recordText = text;
         board.view = view;
         return board;
     }
 
-    /// <summary>Whether the "New record!" card is on screen.</summary>
+    /// <summary>Whether a "New record!" or "First run!" is on screen.</summary>
     public bool ShowsRecord => recordAt >= 0;
 
     protected override void OnCreated()
@@ -75,8 +68,6 @@ public sealed class ChallengeBoard : Component
             stopwatch.Finished -= OnFinished;
         recordAt = -1;
         Celebration.ResultShown = false;
-        if (record != null)
-            record.Alpha = 0;
     }
 
     protected override void OnUpdate()
@@ -86,7 +77,7 @@ public sealed class ChallengeBoard : Component
             time.Object.SetActive(shown);
         if (best != null)
             best.Object.SetActive(shown);
-        FadeRecord();
+        EndRecord();
         if (!shown || stopwatch == null || view?.Popit is not { } toy)
             return;
         // Tenths as the best is shown, so a finished run and its new best read the same.
@@ -115,19 +106,16 @@ public sealed class ChallengeBoard : Component
     {
         if (!result.IsRecord && !result.IsFirst)
             return;
-        if (recordText != null)
-            recordText.Text = Localizator.GetString(result.IsFirst ? "challenge_first_run" : "challenge_record");
+        // The cheer is built after the play pieces.
+        cheer ??= Object.Parent?.GetComponentInChildren<CompletionBanner>(includeInactive: true);
+        cheer?.Announce(Localizator.GetString(result.IsFirst ? "challenge_first_run" : "challenge_record"), UiTheme.Default.Primary);
         recordAt = Clock.RealSeconds;
         Celebration.ResultShown = true;
     }
 
-    private void FadeRecord()
+    private void EndRecord()
     {
-        if (recordAt < 0 || record == null)
-            return;
-        var age = (float)(Clock.RealSeconds - recordAt);
-        record.Alpha = age < 0.25f ? age / 0.25f : Math.Clamp((RECORD_SECONDS - age) / 0.25f, 0f, 1f);
-        if (age >= RECORD_SECONDS)
+        if (recordAt >= 0 && Clock.RealSeconds - recordAt >= RECORD_SECONDS)
         {
             recordAt = -1;
             Celebration.ResultShown = false;

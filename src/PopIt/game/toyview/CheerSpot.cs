@@ -1,0 +1,111 @@
+using System.Numerics;
+using PopIt.Engine.Hosting;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Spatial;
+using PopIt.Engine.Ui;
+using PopIt.Game.Toy.Design;
+
+namespace PopIt.Game.ToyView;
+
+/// <summary>
+/// Puts the completion's cheer where it hides no bubble: in the largest free spot of the window left
+/// by the toy's outline and every control and text shown, as near the toy's middle as it goes, cut
+/// down to the gap when the gap is smaller (a lower or narrower banner, never under
+/// <see cref="LEAST_SHARE"/> of its size). When the controls leave no such spot (the smallest
+/// windows, a toy zoomed up to them) it keeps clear of the toy alone, over a row of controls for the
+/// moment it shows. Followed every frame while it shows, so a resize or a zoom moves it with the toy.
+/// </summary>
+public sealed class CheerSpot : Component
+{
+    /// <summary>The smallest share of its own width and height the cheer is cut down to.</summary>
+    public const float LEAST_SHARE = 0.45f;
+
+    public Spawner? spawner;
+    public UiRect? cheer;
+    public UiGroup? group;
+    public Vector2 size;
+
+    private readonly List<ScreenRect> obstacles = new();
+    private readonly List<ScreenRect> toyOnly = new();
+    private readonly FreeSpot finder = new();
+    private UiRect? rect;
+
+    /// <summary>Where the toy's outline is drawn, in window pixels; none without a camera.</summary>
+    public static ScreenRect? ToyBox(PopitController toy)
+    {
+        if (Camera.Main is not { } camera)
+            return null;
+        var half = (toy.GetComponent<ToyExtent>()?.Half ?? new Vector2(StageFraming.TOY_BOX / 2)) * toy.Transform.LocalScale.X;
+        var centre = toy.Transform.Position;
+        var a = camera.WorldToScreen(centre + new Vector3(-half.X, half.Y, 0));
+        var b = camera.WorldToScreen(centre + new Vector3(half.X, -half.Y, 0));
+        return ScreenRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    protected override void OnCreated() => rect = UiRect.Of(Object);
+
+    protected override void OnUpdate()
+    {
+        if (group is { Alpha: > 0 })
+            Place();
+    }
+
+    /// <summary>Finds the cheer's spot now, as it is about to show.</summary>
+    public void Place()
+    {
+        if (rect == null || cheer == null)
+            return;
+        var screen = Runtime.Current.Screen;
+        var window = new ScreenRect(0, 0, screen.Width, screen.Height);
+        obstacles.Clear();
+        toyOnly.Clear();
+        var near = window.Center;
+        if (spawner?.Current is { } toy && ToyBox(toy) is { } box)
+        {
+            obstacles.Add(box);
+            toyOnly.Add(box);
+            near = box.Center;
+        }
+        CollectPieces(rect, window, 1f);
+        var pixels = rect.ChildSpace.Scale.X;
+        var wanted = size * pixels;
+        var gap = UiTheme.Default.Space * pixels;
+        var spot = finder.Find(window, obstacles, wanted, wanted * LEAST_SHARE, gap, near)
+            ?? finder.Find(window, toyOnly, wanted, wanted * LEAST_SHARE, gap, near);
+        if (spot is { } found)
+            Put(cheer, found);
+    }
+
+    /// <summary>Every control, text and panel shown in the view, but the cheer itself, the window-wide layers and what is faded out.</summary>
+    private void CollectPieces(UiRect node, ScreenRect window, float alpha)
+    {
+        if (!node.Object.ActiveInHierarchy || node == cheer)
+            return;
+        if (node.GetComponent<UiGroup>() is { Enabled: true } faded)
+            alpha *= faded.Alpha;
+        if (alpha <= 0)
+            return;
+        var drawn = node.GetComponent<UiSelectable>() is { Enabled: true }
+            || node.GetComponent<UiGraphic>() is { Enabled: true } graphic and not UiParticleLayer && (graphic is not UiText text || text.Text.Length > 0);
+        if (drawn && node.ScreenRect is var box && !Covers(box, window))
+            obstacles.Add(box);
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Object.GetComponent<UiRect>() is { } child)
+                CollectPieces(child, window, alpha);
+        }
+    }
+
+    private static bool Covers(ScreenRect box, ScreenRect window) =>
+        box.X <= window.X + 0.5f && box.Y <= window.Y + 0.5f && box.Right >= window.Right - 0.5f && box.Bottom >= window.Bottom - 0.5f;
+
+    /// <summary>Sets <paramref name="holder"/> to the window pixels of <paramref name="spot"/>, in its parent's units.</summary>
+    private static void Put(UiRect holder, ScreenRect spot)
+    {
+        if (holder.ParentRect is not { } parent)
+            return;
+        var space = parent.ChildSpace;
+        holder.Place(Vector2.Zero, spot.Size / space.Scale, space.FromScreen(spot.Position) - parent.LayoutRect.Position);
+    }
+}

@@ -72,10 +72,15 @@ public sealed partial class ScreenFitTests
         TapNamed(ToyCardParts.CLOSE);
     }
 
-    /// <summary>A toy opened and done three times, one with a best time, one done twelve times; the first stays new.</summary>
+    /// <summary>
+    /// A toy opened and done three times, one with a best time, one done twelve times, the first
+    /// still new; and the first toys' mode controls showing every mode's name.
+    /// </summary>
     private void GiveBadges()
     {
         var toys = World.FindAll<LoadPopitButton>(includeInactive: true).Select(e => e.Data!.nameKey).Distinct().ToList();
+        foreach (var (toy, mode) in toys.Zip(Enum.GetValues<PlayMode>()))
+            ToyModeMemory.Remember(toy, mode);
         foreach (var toy in toys.Skip(1).Take(3))
             OpenedToys.Remember(toy);
         for (var i = 0; i < 3; i++)

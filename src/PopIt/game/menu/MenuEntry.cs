@@ -117,11 +117,14 @@ public static class MenuEntry
             .Place(chooserCaption, r => r.Stretch(new UiPadding(10, 2, 10, 2)))
             .Place(play.Rect, r => Span(r, CARD_TEXT_LEFT, 154, CARD_RIGHT, 58))
             .Place(playCaption, r => r.Stretch(new UiPadding(12, 1, 12, 1)));
-        forms.wide.Place(tile.Rect, r => r.Place(new Vector2(0f, 0.5f), new Vector2(TILE, TILE), new Vector2(20, 0)));
+        forms.wide.Place(tile.Rect, r => r.Place(new Vector2(0f, 0.5f), new Vector2(TILE, TILE), new Vector2(20, 0)))
+            .Place(chooser, r => r.Place(new Vector2(0.5f, 1f), MenuModeChooser.SIZE, new Vector2(0, -4)))
+            .Place(chooserCaption, r => r.Stretch(UiPadding.All(t.SpaceSmall)));
+        // Just wider than the smaller picture, with thin side insets: the longest mode names keep their room.
+        forms.narrow.Place(chooser, r => r.Place(new Vector2(0.5f, 1f), new Vector2(STACKED_TILE + 16, MenuModeChooser.SIZE.Y), new Vector2(0, -4)))
+            .Place(chooserCaption, r => r.Stretch(new UiPadding(8, t.SpaceSmall, 8, t.SpaceSmall)));
         foreach (var form in (LayoutForm[])[forms.wide, forms.narrow])
             form.Place(caption.Rect, r => r.Stretch(UiPadding.All(6)))
-                .Place(chooser, r => r.Place(new Vector2(0.5f, 1f), MenuModeChooser.SIZE, new Vector2(0, -4)))
-                .Place(chooserCaption, r => r.Stretch(UiPadding.All(t.SpaceSmall)))
                 .Place(playCaption, r => r.Stretch(UiPadding.All(t.SpaceSmall)));
     });
 

@@ -90,6 +90,7 @@ internal static class WindowRun
                 WindowForward.Bring();
             renderer.DrawHeld(runtime);
         };
+        var questions = options.AskFile is { } ask ? new LiveQuestions(ask) : null;
         var length = new RunLength(options.Frames, runtime, clock);
         var frames = 0;
         var toyShown = false;
@@ -127,6 +128,7 @@ internal static class WindowRun
                 continue;
             }
             host.RunFrame();
+            questions?.Answer();
             window.EndFrame(runtime);
             memory?.Track();
             AudioOutput.Update();

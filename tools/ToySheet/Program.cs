@@ -8,11 +8,12 @@ using PopIt.NativeDesktop.Consent;
 using PopIt.Scenes;
 using PopIt.ToySheet;
 
-// ToySheet [SHEET.png]: every toy front and back at each size into one contact sheet (default docs/toy-sheet.png).
+// ToySheet [SHEET.png [SHOTS_FOLDER]]: every toy front and back at each size into one contact sheet (default
+// docs/toy-sheet.png); the full-size shots are kept in SHOTS_FOLDER when one is given.
 // ToySheet shot KEY front|back WxH OUT.png USER_DIR: one shot in the window (what the sheet runs for each).
 if (args.Length == 6 && args[0] == "shot")
     return Shot(args[1], args[2] == "back", args[3], args[4], args[5]);
-return Sheet(args.Length > 0 ? args[0] : Path.Combine("docs", "toy-sheet.png"));
+return Sheet(args.Length > 0 ? args[0] : Path.Combine("docs", "toy-sheet.png"), args.Length > 1 ? args[1] : null);
 
 // The shots run side by side: each new window takes the desktop's focus, which must not pause the others.
 static int Shot(string key, bool back, string size, string file, string userDir) =>
@@ -28,27 +29,33 @@ static int Shot(string key, bool back, string size, string file, string userDir)
         });
     });
 
-static int Sheet(string output)
+static int Sheet(string output, string? keep)
 {
-    var work = Directory.CreateTempSubdirectory("toy-sheet-");
+    var work = keep != null ? Directory.CreateDirectory(keep) : Directory.CreateTempSubdirectory("toy-sheet-");
     var shots = new List<SheetShot>();
     foreach (var toy in PackagedToys.Load(Path.Combine("src", "PopIt", "data", PackagedToys.FOLDER)))
         foreach (var size in SheetShot.SIZES)
             foreach (var back in new[] { false, true })
                 shots.Add(new SheetShot(toy.NameKey!, back, size, Path.Combine(work.FullName, $"{toy.NameKey}-{size}-{(back ? "back" : "front")}.png")));
-    var failed = 0;
-    Parallel.ForEach(shots, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, shot =>
+    var done = 0;
+    var failed = new System.Collections.Concurrent.ConcurrentBag<SheetShot>();
+    Parallel.ForEach(shots, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 4) }, shot =>
     {
-        if (!RunShot(shot, work.FullName))
-            Interlocked.Increment(ref failed);
+        if (RunShot(shot, work.FullName))
+            Console.WriteLine($"{Interlocked.Increment(ref done)}/{shots.Count} {Path.GetFileName(shot.File)}");
+        else
+            failed.Add(shot);
     });
-    if (failed > 0)
+    // On a busy machine a window now and then never shows its first frame: those shots run again, one at a time.
+    var missing = failed.Where(shot => !Enumerable.Range(0, SheetShot.TRIES).Any(_ => RunShot(shot, work.FullName))).ToList();
+    if (missing.Count > 0)
     {
-        Console.Error.WriteLine($"{failed} shots failed; the pictures are in {work.FullName}");
+        Console.Error.WriteLine($"{missing.Count} shots failed {SheetShot.TRIES + 1} times; the pictures are in {work.FullName}");
         return 1;
     }
     ContactSheet.Compose(shots, output);
-    work.Delete(recursive: true);
+    if (keep == null)
+        work.Delete(recursive: true);
     Console.WriteLine(output);
     return 0;
 }
@@ -56,6 +63,9 @@ static int Sheet(string output)
 static bool RunShot(SheetShot shot, string work)
 {
     var user = Path.Combine(work, Path.GetFileNameWithoutExtension(shot.File) + "-user");
+    // A try that was stopped may have left its user folder half written.
+    if (Directory.Exists(user))
+        Directory.Delete(user, recursive: true);
     var preferences = new PreferenceStore(Path.Combine(user, RuntimeOptions.PREFERENCES_FILE_NAME));
     preferences.SetInt(DesktopConsent.BASE_ACCEPTED_KEY, 1);
     preferences.Save();

@@ -8,4 +8,7 @@ public sealed record SheetShot(string Key, bool Back, string Size, string File)
 
     /// <summary>A shot takes a few seconds; one still running after this has hung and is stopped.</summary>
     public static readonly TimeSpan LIMIT = TimeSpan.FromSeconds(120);
+
+    /// <summary>How many more times a shot that failed runs, alone, before the sheet gives up.</summary>
+    public const int TRIES = 2;
 }

@@ -15,6 +15,9 @@ public sealed record DesktopOptions
 
     public string? ScriptFile { get; init; }
 
+    /// <summary>Where a test writes "where @name" questions while it plays with real input (window runs).</summary>
+    public string? AskFile { get; init; }
+
     /// <summary>Frames a second of a fixed-step run; null: a window run follows the wall clock (headless runs always step, at 60 by default).</summary>
     public int? FixedStepHz { get; init; }
 

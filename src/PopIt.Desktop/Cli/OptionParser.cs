@@ -16,6 +16,7 @@ public static class OptionParser
                               whatever the machine's speed; no vsync pacing (headless runs: always, default 60)
           --slow-frames FPS   development: hold every frame to at most FPS frames a second, as a slow machine would
           --script FILE       feed timed input from FILE (see Cli/InputScript.cs)
+          --ask FILE          tests driving real input: answer "where @name" lines added to FILE in the log
           --screenshot FILE   save the last frame as PNG (window runs)
           --data-dir DIR      user data folder (preferences, log; default {DesktopPlatform.UserFolderShown(DesktopPlatform.Current)})
           --packaged-data P   the packaged data folder, a path or an http address (default: data/ beside the program)
@@ -93,7 +94,7 @@ public static class OptionParser
                     options = options with { Mode = mode };
                     break;
                 }
-                case "--script" or "--screenshot" or "--data-dir" or "--packaged-data" or "--language" or "--bridges" or "--toy":
+                case "--script" or "--ask" or "--screenshot" or "--data-dir" or "--packaged-data" or "--language" or "--bridges" or "--toy":
                 {
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text) || text.StartsWith("--", StringComparison.Ordinal))
@@ -101,6 +102,7 @@ public static class OptionParser
                     options = arg switch
                     {
                         "--script" => options with { ScriptFile = text },
+                        "--ask" => options with { AskFile = text },
                         "--screenshot" => options with { ScreenshotFile = text },
                         "--data-dir" => options with { DataDir = text },
                         "--packaged-data" => options with { PackagedData = text },

@@ -39,7 +39,7 @@ public sealed class ScriptPlayer
                 }
                 if (step.Kind == ScriptStepKind.Where)
                 {
-                    Log.Info(FormattableString.Invariant($"{WHERE}{step.Target} at {rect.X:0.#} {rect.Y:0.#} size {rect.Width:0.#} {rect.Height:0.#}"));
+                    Log.Info(WhereLine(step.Target, rect));
                     continue;
                 }
                 step = step with { Position = rect.Center };
@@ -58,6 +58,10 @@ public sealed class ScriptPlayer
             }
         }
     }
+
+    /// <summary>The line a "where" logs of <paramref name="name"/> drawn at <paramref name="rect"/>.</summary>
+    public static string WhereLine(string name, PopIt.Engine.Ui.ScreenRect rect) =>
+        FormattableString.Invariant($"{WHERE}{name} at {rect.X:0.#} {rect.Y:0.#} size {rect.Width:0.#} {rect.Height:0.#}");
 
     /// <summary>A mark for the bench: the frame, the script's time and the CPU time the whole process has used (every thread, the GL library's too).</summary>
     private static void Mark(Runtime runtime, double seconds)

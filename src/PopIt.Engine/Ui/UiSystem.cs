@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Scenes;
 
 namespace PopIt.Engine.Ui;
 
@@ -48,8 +49,22 @@ public sealed class UiSystem
     /// <summary>The top-most toolkit target under <paramref name="point"/>, if any.</summary>
     public UiRect? HitTest(System.Numerics.Vector2 point) => UiHitTester.Find(Canvases, point);
 
+    /// <summary>
+    /// A text field that has the keyboard: Tab, Enter and Space are its own while it stays shown, so a
+    /// typed space does not press the control Tab selected nor Tab move on mid-word.
+    /// </summary>
+    public Component? TypingInto { get; set; }
+
     /// <summary>The control Tab selected, while it stays <see cref="Selected"/>; the pointer's selections leave it null.</summary>
     public UiSelectable? KeyboardSelected { get; internal set; }
+
+    /// <summary>Chooses <paramref name="control"/> for the keyboard as Tab would: its ring shows, Enter presses it, the next Tab goes on from it.</summary>
+    public void SelectWithKeyboard(UiSelectable control)
+    {
+        control.Object.GetComponentInParent<UiScrollView>()?.Reveal(control.Rect);
+        Selected = control;
+        KeyboardSelected = control;
+    }
 
     /// <summary>Enabled root canvases, drawn first to last.</summary>
     public IReadOnlyList<UiCanvas> Canvases
@@ -93,7 +108,7 @@ public sealed class UiSystem
     public UiDrawList BuildDrawList()
     {
         UiLayoutPass.Run(Canvases);
-        UiDrawListBuilder.Build(ordered, DrawList);
+        UiDrawListBuilder.Build(ordered, DrawList, KeyboardSelected);
         return DrawList;
     }
 

@@ -75,6 +75,7 @@ public static class GameScene
         keyboard.view = view;
         keyboard.input = input;
         keyboard.windowId = GameWindows.TOY_VIEW;
+        inputObject.AddComponent<BubbleFocusRing>().keyboard = keyboard;
 
         var catalogue = ToyCatalogue.Build();
         var spawner = BuildSpawner(catalogue);

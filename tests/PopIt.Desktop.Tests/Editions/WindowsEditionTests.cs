@@ -30,8 +30,8 @@ public sealed class WindowsEditionTests : IDisposable
         Assert.True(File.Exists(Path.Combine(unpacked, "PopIt-win-x64", "THIRD-PARTY-NOTICES.txt")));
         using var wine = new WinePrefix(folder.File("prefix"));
 
-        using var game = wine.Start(program, "--fixed-step", "60");
-        Assert.True(game.WaitForFirstFrame(WinePrefix.LIMIT), "no frame was presented:\n" + game.Errors);
+        using var game = wine.StartUntil(started => started.WaitForFirstFrame(WinePrefix.LIMIT), program, ["--fixed-step", "60"]);
+        Assert.True(game.WaitForFirstFrame(TimeSpan.Zero), "no frame was presented:\n" + game.Errors);
         var window = XWindow.Find("Pop It");
         var shot = folder.File("now.png");
 
@@ -78,15 +78,17 @@ public sealed class WindowsEditionTests : IDisposable
         var program = Path.Combine(folder.File("unpacked"), "PopIt-win-x64", "PopIt.Desktop.exe");
         using var wine = new WinePrefix(folder.File("prefix"));
 
-        using (var help = wine.Start(program, "--help"))
+        using (var help = wine.StartUntil(Ended, program, ["--help"]))
         {
             Assert.Equal(0, help.WaitForExit(WinePrefix.LIMIT));
             Assert.Contains(@"%LOCALAPPDATA%\PopIt", help.Output);
         }
         // Windows sets no DISPLAY: the program must not ask for one.
-        using var game = wine.Start(program, ["--frames", "30", "--fixed-step", "60"], withoutDisplayVariables: true);
+        using var game = wine.StartUntil(Ended, program, ["--frames", "30", "--fixed-step", "60"], withoutDisplayVariables: true);
         Assert.Equal(0, game.WaitForExit(WinePrefix.LIMIT));
     }
+
+    private static bool Ended(DesktopProcess program) => program.WaitForExit(WinePrefix.LIMIT) == 0;
 
     private static (int R, int G, int B) Shine(PngImage image, (int X, int Y) at) => image.MeanIn(at.X - 12, at.Y - 12, 9, 9);
 

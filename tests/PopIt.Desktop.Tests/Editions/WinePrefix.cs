@@ -33,7 +33,7 @@ public sealed class WinePrefix : IDisposable
     public string LocalAppData => Path.Combine(Profile, "AppData", "Local");
 
     /// <summary>Starts a Windows program; <paramref name="withoutDisplayVariables"/> clears DISPLAY and WAYLAND_DISPLAY from its own environment, as on Windows.</summary>
-    public DesktopProcess Start(string program, string[] args, bool withoutDisplayVariables = false) =>
+    private DesktopProcess Start(string program, string[] args, bool withoutDisplayVariables = false) =>
         DesktopProcess.Start(args, info =>
         {
             var wine = Info("wine");
@@ -56,7 +56,25 @@ public sealed class WinePrefix : IDisposable
             }
         });
 
-    public DesktopProcess Start(string program, params string[] args) => Start(program, args, withoutDisplayVariables: false);
+    /// <summary>
+    /// Starts a Windows program and waits until <paramref name="started"/> says it got going. Wine 8
+    /// alone faults in the runtime's start at one fixed address in about one start in thirty, whatever
+    /// the runtime's switches, before any frame (never on Linux, never once running): such a start is
+    /// tried once more. Any other failure, and a second fault, stands.
+    /// </summary>
+    public DesktopProcess StartUntil(Func<DesktopProcess, bool> started, string program, string[] args, bool withoutDisplayVariables = false)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var process = Start(program, args, withoutDisplayVariables);
+            if (started(process) || attempt == 2 || !process.HasExitedWithin(TimeSpan.FromSeconds(10)) || !process.Errors.Contains(WINE_FAULT))
+                return process;
+            Console.Error.WriteLine("Wine faulted in the runtime's start; starting once more. Its errors:\n" + process.Errors);
+            process.Dispose();
+        }
+    }
+
+    private const string WINE_FAULT = "wine: Unhandled page fault on execute access";
 
     private ProcessStartInfo Info(string command, params string[] args)
     {

@@ -8,7 +8,7 @@ namespace PopIt.Desktop.Tests.Game;
 /// The menu in a real 540×960 window: the first entry's picture (the rainbow square) sits in its
 /// tile at the left, its play control at the right; playing at 2 s shows the toy with no window over
 /// it, back returns. The player has accepted the privacy policy in an earlier run and has not
-/// played yet.
+/// played yet. In a short wide window the toys show as low cards, two whole rows of five.
 /// </summary>
 public sealed class MenuWindowTests : IDisposable
 {
@@ -45,5 +45,19 @@ public sealed class MenuWindowTests : IDisposable
         Assert.DoesNotContain("interstitial_open", analytics);
 
         Assert.True(PngImage.Distance(menu[270, 480], back[270, 480]) < 12, "back shows the menu again");
+    }
+
+    [DisplayFact]
+    public void A_short_wide_window_shows_two_whole_rows_of_five_toys_and_the_last_of_them_plays()
+    {
+        var (_, log) = ScreenshotRun.Run(folder, "short", "at 2.0 where @ToyList\nwhere @MenuEntry[10]\ndown @MenuEntry[10]/Play\nwait 0.06\nup\nat 3.5 quit\n",
+            "--size", "1200x500", "--data-dir", ConsentGiven.UserFolder(folder.File("short-user")));
+        var list = ScriptLog.Where(log, "ToyList");
+        var tenth = ScriptLog.Where(log, "MenuEntry[10]");
+        Assert.True(tenth.X >= list.X && tenth.Y >= list.Y && tenth.Right <= list.Right && tenth.Bottom <= list.Bottom,
+            $"the tenth toy {tenth} lies whole in the list {list}");
+        Assert.True(tenth.X > list.X + list.Width * 0.7f && tenth.Y > list.Y + tenth.Height * 0.9f, $"the tenth toy {tenth} ends the second row of the list {list}");
+        var analytics = File.ReadAllText(Path.Combine(folder.File("short-user"), "analytics.jsonl"));
+        Assert.Contains("toy_flower", analytics.Split('\n').Single(line => line.Contains("toy_play")));
     }
 }

@@ -26,7 +26,11 @@ public sealed class DesktopProcess : IDisposable
         process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data == null)
+            {
+                // The program ended (or closed its errors) without a frame: no wait runs to its limit.
+                firstFrame.TrySetCanceled();
                 return;
+            }
             lock (errors)
                 errors.AppendLine(e.Data);
             if (e.Data.StartsWith("First frame presented", StringComparison.Ordinal))
@@ -96,7 +100,18 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
-    public bool WaitForFirstFrame(TimeSpan limit) => firstFrame.Task.Wait(limit);
+    /// <summary>Whether a first frame is presented within <paramref name="limit"/>; false at once should the program end first.</summary>
+    public bool WaitForFirstFrame(TimeSpan limit)
+    {
+        try
+        {
+            return firstFrame.Task.Wait(limit);
+        }
+        catch (AggregateException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Whether the program has ended, waiting at most <paramref name="limit"/> for it.</summary>
     public bool HasExitedWithin(TimeSpan limit) => process.WaitForExit(limit);

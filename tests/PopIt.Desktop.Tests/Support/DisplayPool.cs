@@ -86,9 +86,12 @@ public static class DisplayPool
         return ":" + number.Result!.Trim();
     }
 
+    // The shell becomes Xvfb, so stopping the server stops Xvfb itself (a killed shell in front of it
+    // once left it running, orphaned, for good); the watch it leaves behind ends with either.
     private const string WATCH =
-        "parent=$1; shift; Xvfb \"$@\" & x=$!; " +
-        "while kill -0 \"$parent\" 2>/dev/null && kill -0 \"$x\" 2>/dev/null; do sleep 1; done; kill \"$x\" 2>/dev/null";
+        "parent=$1; shift; " +
+        "( while kill -0 \"$parent\" 2>/dev/null && kill -0 $$ 2>/dev/null; do sleep 1; done; kill $$ 2>/dev/null ) >/dev/null 2>&1 & " +
+        "exec Xvfb \"$@\"";
 
     private static void StopServers()
     {

@@ -24,11 +24,15 @@ public sealed class GameWindow : IDisposable
         Program = program;
         Assert.True(program.WaitForFirstFrame(ScreenshotRun.LIMIT), "no frame was presented:\n" + program.Errors);
         Window = XWindow.OfProcess(program.Id);
+        Ask = new GameQuestions(folder.File(name + "-ask.txt"), program);
     }
 
     public DesktopProcess Program { get; }
 
     public XWindow Window { get; }
+
+    /// <summary>Where the game's things are now, asked of the game.</summary>
+    public GameQuestions Ask { get; }
 
     /// <summary>The user folder: preferences, log and the remembered window.</summary>
     public string UserFolder => folder.File(name + "-user");
@@ -39,8 +43,17 @@ public sealed class GameWindow : IDisposable
         var user = folder.File(name + "-user");
         if (!Directory.Exists(user))
             ConsentGiven.UserFolder(user);
-        var all = new List<string>(args) { "--fixed-step", ScreenshotRun.FIXED_STEP_HZ, "--data-dir", user };
+        // A relaunch starts on no questions: the last run's are answered.
+        File.Delete(folder.File(name + "-ask.txt"));
+        var all = new List<string>(args) { "--fixed-step", ScreenshotRun.FIXED_STEP_HZ, "--data-dir", user, GameQuestions.OPTION, folder.File(name + "-ask.txt") };
         return new GameWindow(folder, name, DesktopProcess.Start(all));
+    }
+
+    /// <summary>Clicks the middle of the shown thing <paramref name="name"/> names, once it stands still.</summary>
+    public void Click(string name)
+    {
+        var at = Ask.Settled(name).Center;
+        Window.Click((int)MathF.Round(at.X), (int)MathF.Round(at.Y));
     }
 
     public PngImage Screen() => Window.Capture(folder.File(name + "-now.png"));

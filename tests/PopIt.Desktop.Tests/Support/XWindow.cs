@@ -89,6 +89,16 @@ public sealed class XWindow
         Run("xdotool", "key", "--delay", "0", name);
     }
 
+    /// <summary>Types <paramref name="text"/> into the window, key by key, as a player at the keyboard.</summary>
+    public void Type(string text)
+    {
+        Run("xdotool", "windowfocus", "--sync", id);
+        Run("xdotool", "type", "--delay", "40", text);
+    }
+
+    /// <summary><paramref name="notches"/> turns of the wheel where the pointer is; positive scrolls down, towards the list's end.</summary>
+    public void Wheel(int notches) => Run("xdotool", "click", "--repeat", Math.Abs(notches).ToString(), "--delay", "20", notches > 0 ? "5" : "4");
+
     /// <summary>What the window shows now.</summary>
     public PngImage Capture(string path)
     {

@@ -48,6 +48,38 @@ public class KeyboardNavigationTests
     }
 
     [Fact]
+    public void The_control_the_keyboard_chose_is_ringed_after_it_and_its_children_and_the_ring_goes_with_the_choice()
+    {
+        var canvas = f.Canvas();
+        var round = Button(canvas, "round", 100, 100);
+        var image = round.Object.GetComponent<UiImage>()!;
+        image.Shape = UiImageShape.RoundedRectangle;
+        image.CornerRadius = 30;
+        UiFixture.Add<UiImage>(round, "caption", 0, 0, 50, 50);
+        Button(canvas, "plain", 100, 400);
+        f.Frame();
+        Assert.DoesNotContain(f.Ui.BuildDrawList().Commands.ToArray(), c => c.Kind == UiDrawKind.Ring);
+
+        Press(Key.Tab);
+        var drawn = f.Ui.BuildDrawList().Commands.ToArray();
+        var kinds = drawn.Select(c => c.Kind).ToArray();
+        // The button, its caption, its two rings (a light edge, then the dark band), then the other button.
+        Assert.Equal([UiDrawKind.Shape, UiDrawKind.Shape, UiDrawKind.Ring, UiDrawKind.Ring, UiDrawKind.Shape], kinds);
+        var button = round.Rect.ScreenRect;
+        var ring = drawn[3];
+        var t = UiTheme.Default;
+        Assert.Equal(t.FocusRing, ring.Color);
+        // Clear of the button by the gap, all round, its corners following the button's.
+        var gap = ring.Rect.Inset(ring.Stroke, ring.Stroke, ring.Stroke, ring.Stroke);
+        Assert.Equal(button.Inset(-t.FocusRingGap, -t.FocusRingGap, -t.FocusRingGap, -t.FocusRingGap), gap);
+        Assert.Equal(30 * round.Rect.VisualScale + t.FocusRingGap + ring.Stroke, ring.Radius, 3);
+        Assert.True(drawn[2].Rect.Width > ring.Rect.Width, "the light edge lies outside the dark band");
+
+        f.Tap(new System.Numerics.Vector2(900, 1800));
+        Assert.DoesNotContain(f.Ui.BuildDrawList().Commands.ToArray(), c => c.Kind == UiDrawKind.Ring);
+    }
+
+    [Fact]
     public void A_pop_up_s_controls_stand_in_for_the_ones_it_covers_and_a_tap_ends_the_keyboard_selection()
     {
         var low = f.Canvas();

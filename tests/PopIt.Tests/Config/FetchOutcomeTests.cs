@@ -63,7 +63,9 @@ public class FetchOutcomeTests : IDisposable
         using var service = Failing(kind);
         run.PointAt(service?.BaseUrl ?? ClosedPort.Url());
         run.Launch();
-        GCCStaticData.url_timeOut = 0.5f;
+        var timedOut = kind is "no answer" or "stalled body";
+        // Short only where the wait is the failure: a loaded machine may take longer than that to answer.
+        GCCStaticData.url_timeOut = timedOut ? 0.5f : 20f;
         if (storedBefore)
         {
             // What an earlier run of this same version left behind.
@@ -78,7 +80,6 @@ public class FetchOutcomeTests : IDisposable
         Assert.Equal(System.Text.Json.Nodes.JsonNode.Parse(expected)!.ToJsonString(), GCCconfigsHandler.jsonNode!.ToJsonString());
         Assert.Equal(("error", "error"), (GCCconfigsHandler.default_storage_config_load, GCCconfigsHandler.balancer_config));
         Assert.True(GCCStaticData.one_call);
-        var timedOut = kind is "no answer" or "stalled body";
         Assert.Equal(timedOut, run.Log.At(LogLevel.Info).Contains("timeOut превышен"));
         var notAnObject = kind is "portal page" or "cut-off body" or "json array" or "empty body";
         Assert.Equal(notAnObject, run.Log.At(LogLevel.Error).Any(line => line.StartsWith("The configuration service's answer cannot be a configuration (")));

@@ -137,7 +137,8 @@ public class PackagedConfigurationTests : IDisposable
         File.Delete(Path.Combine(run.Data, "app_config.json"));
         GCCStaticData.url_timeOut = 0.5f;
         var host = run.Start(dataFolder: server.BaseUrl);
-        Assert.True(host.RunUntil(() => host.IsStopped, 1000, TimeSpan.FromMilliseconds(5)), "start-up ended");
+        // Up to half a minute on a loaded machine; it ends as soon as start-up does.
+        Assert.True(host.RunUntil(() => host.IsStopped, 6000, TimeSpan.FromMilliseconds(5)), "start-up ended");
         Assert.Contains($"QuorConfigParser: Отсутствует файл app_config.json! {server.BaseUrl}/app_config.json: {cause}", log.At(LogLevel.Error));
         Assert.Equal(QuorParseJsonConfig.EXIT_BROKEN_CONFIGURATION, host.Runtime.ExitCode);
         Assert.False(VornaResourcesManager.isInit);

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace PopIt.Desktop.Backend.Ui;
 
 /// <summary>
-/// Draws a toolkit or GUI draw list over the frame with raylib, command by command in order: shapes
-/// and circles as smooth fans, sprites and render targets (masked to rounded corners), nine-slices,
+/// Draws a toolkit or GUI draw list over the frame with raylib, command by command in order: shapes,
+/// circles and stars as smooth fans, rings as bands of quads, sprites and render targets (masked to rounded corners), nine-slices,
 /// text runs with the interface font, and clips as scissor rectangles. Nothing is allocated per
 /// frame once the fonts and textures a screen uses are loaded.
 /// </summary>
@@ -59,6 +59,12 @@ internal sealed class RaylibUiRenderer : IUiRenderer, IDisposable
                 break;
             case UiDrawKind.Circle:
                 UiGeometry.Ellipse(c.Rect, color, white.Id, whiteSource, Density);
+                break;
+            case UiDrawKind.Star:
+                UiGeometry.Star(c.Rect, color, white.Id, whiteSource);
+                break;
+            case UiDrawKind.Ring:
+                UiGeometry.Ring(c.Rect, c.Radius, c.Stroke, color, white.Id, whiteSource, Density);
                 break;
             case UiDrawKind.Sprite or UiDrawKind.RawImage:
                 DrawPicture(c, color);

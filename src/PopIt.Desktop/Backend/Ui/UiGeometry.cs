@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace PopIt.Desktop.Backend.Ui;
 
 /// <summary>
-/// Filled interface shapes as fans through rlgl: rounded rectangles (square corners at radius 0) and
-/// ellipses, plain or textured. Each fan triangle goes out as a quad with its last corner repeated,
+/// Interface shapes through rlgl: rounded rectangles (square corners at radius 0), ellipses and stars
+/// as fans, plain or textured, and rounded outlines as bands of quads. Each fan triangle goes out as a quad with its last corner repeated,
 /// because rlgl binds a texture only to quad batches (starting a triangle batch resets it). Arcs get as many segments as keep the outline within
 /// a fifth of a pixel of the true curve, so large corners stay smooth and small ones stay cheap.
 /// </summary>
@@ -66,6 +66,53 @@ internal static class UiGeometry
             Triangle(rect, uv, cx, cy, x, y, px, py);
             px = x;
             py = y;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The interface's star (<see cref="UiStar"/>) in the rectangle, as a fan about its centre.</summary>
+    public static void Star(ScreenRect rect, Color color, uint texture, Rectangle uv)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[UiStar.CORNERS];
+        UiStar.Outline(rect, corners);
+        var (centre, _) = UiStar.Fit(rect);
+        Begin(texture, color, UiStar.CORNERS * 4);
+        for (var i = 0; i < UiStar.CORNERS; i++)
+        {
+            var from = corners[i];
+            var to = corners[(i + 1) % UiStar.CORNERS];
+            Triangle(rect, uv, centre.X, centre.Y, to.X, to.Y, from.X, from.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The band between a rounded rectangle's outline and the same outline <paramref name="stroke"/>
+    /// further in: both walked with the same corner steps, so each step is one quad.
+    /// </summary>
+    public static void Ring(ScreenRect rect, float radius, float stroke, Color color, uint texture, Rectangle uv, float density)
+    {
+        radius = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        stroke = Math.Clamp(stroke, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        var inner = rect.Inset(stroke, stroke, stroke, stroke);
+        var innerRadius = MathF.Max(0f, radius - stroke);
+        var segments = radius > 0 ? SegmentsFor(radius * density) : 0;
+        var points = 4 * (segments + 1);
+        Begin(texture, color, points * 4);
+        Corner(rect, radius, segments, 0, out var ox, out var oy);
+        Corner(inner, innerRadius, segments, 0, out var ix, out var iy);
+        for (var i = 1; i <= points; i++)
+        {
+            Corner(rect, radius, segments, i % points, out var nx, out var ny);
+            Corner(inner, innerRadius, segments, i % points, out var mx, out var my);
+            // Counter-clockwise on screen: outer, inner, next inner, next outer.
+            Vertex(rect, uv, ox, oy);
+            Vertex(rect, uv, ix, iy);
+            Vertex(rect, uv, mx, my);
+            Vertex(rect, uv, nx, ny);
+            (ox, oy, ix, iy) = (nx, ny, mx, my);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -16,7 +16,7 @@ public sealed class UiButton : UiSelectable, IUiClick
     /// <summary>Scale while pressed; 1 turns the effect off.</summary>
     public float PressedScale { get; set; } = 0.94f;
 
-    /// <summary>Scale while Tab has it selected, so the keyboard's place shows on any colour.</summary>
+    /// <summary>Scale while Tab has it selected, with the focus ring round it.</summary>
     public float FocusScale { get; set; } = 1.12f;
 
     public void OnClick(UiPointerEvent pointer)

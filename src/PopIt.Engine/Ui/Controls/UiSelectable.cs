@@ -25,7 +25,7 @@ public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
 
     public Rgba DisabledTint { get; set; } = UiTheme.Default.DisabledTint;
 
-    /// <summary>The tint while Tab has selected the control: clearer than hover, so the keyboard's place shows.</summary>
+    /// <summary>The tint while Tab has selected the control; the focus ring round it is what marks the keyboard's place.</summary>
     public Rgba FocusTint { get; set; } = UiTheme.Default.FocusTint;
 
     /// <summary>The pointer went down on this control and has not come up.</summary>

@@ -8,7 +8,8 @@ namespace PopIt.Engine.Ui;
 /// <list type="bullet">
 /// <item>all: <see cref="Kind"/>, <see cref="Rect"/>, <see cref="ClipDepth"/> (clips open after this command).</item>
 /// <item>Shape: <see cref="Color"/>, <see cref="Radius"/> (corner radius in pixels, 0 for square corners).</item>
-/// <item>Circle: <see cref="Color"/>.</item>
+/// <item>Circle, Star: <see cref="Color"/>.</item>
+/// <item>Ring: <see cref="Color"/>, <see cref="Radius"/> (outer corner radius in pixels), <see cref="Stroke"/> (width in pixels).</item>
 /// <item>Sprite, RawImage: <see cref="Color"/> (tint), <see cref="Texture"/>, <see cref="Radius"/> (corner mask).</item>
 /// <item>NineSlice: <see cref="Color"/>, <see cref="Texture"/> (a <see cref="UiSprite"/> with its borders), <see cref="Borders"/>.</item>
 /// <item>Text: <see cref="Color"/>, <see cref="Text"/> with <see cref="TextStart"/> and <see cref="TextLength"/>
@@ -30,13 +31,19 @@ public readonly record struct UiDrawCommand(
     int FontId = 0,
     float FontSize = 0,
     int ClipDepth = 0,
-    ParticleSystem? Particles = null)
+    ParticleSystem? Particles = null,
+    float Stroke = 0)
 {
     public ReadOnlySpan<char> TextSpan => Text.AsSpan(TextStart, TextLength);
 
     public static UiDrawCommand Shape(ScreenRect rect, Rgba color, float radius = 0) => new(UiDrawKind.Shape, rect, color, radius);
 
     public static UiDrawCommand Circle(ScreenRect rect, Rgba color) => new(UiDrawKind.Circle, rect, color);
+
+    public static UiDrawCommand Star(ScreenRect rect, Rgba color) => new(UiDrawKind.Star, rect, color);
+
+    public static UiDrawCommand Ring(ScreenRect rect, Rgba color, float radius, float stroke) =>
+        new(UiDrawKind.Ring, rect, color, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f), Stroke: stroke);
 
     public static UiDrawCommand Picture(UiDrawKind kind, ScreenRect rect, Rgba color, ITextureHandle texture, float radius) =>
         new(kind, rect, color, radius, Texture: texture);

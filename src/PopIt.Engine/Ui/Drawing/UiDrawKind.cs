@@ -7,6 +7,14 @@ public enum UiDrawKind
     Shape,
     /// <summary>A filled circle (or ellipse) inscribed in the rectangle.</summary>
     Circle,
+    /// <summary>A filled five-pointed star, its outline <see cref="UiStar.Outline"/> of the rectangle.</summary>
+    Star,
+    /// <summary>
+    /// The outline of a rounded rectangle, <see cref="UiDrawCommand.Stroke"/> pixels wide inside the
+    /// rectangle's edge; <see cref="UiDrawCommand.Radius"/> is the outer corner's radius (half the
+    /// shorter side makes a circle or a pill).
+    /// </summary>
+    Ring,
     /// <summary>A sprite nine-sliced: its own borders (pixels) drawn at <see cref="UiDrawCommand.Borders"/> (screen pixels).</summary>
     NineSlice,
     /// <summary>A sprite stretched over the rectangle, corners masked by the radius when above 0.</summary>

@@ -28,6 +28,11 @@ public sealed class UiImage : UiGraphic
             UiImageShape.Circle => MathF.Min(rect.Width, rect.Height) * 0.5f,
             _ => 0f,
         };
+        if (Shape == UiImageShape.Star)
+        {
+            list.Add(UiDrawCommand.Star(rect, color));
+            return;
+        }
         if (Sprite == null)
         {
             if (Shape == UiImageShape.Circle)

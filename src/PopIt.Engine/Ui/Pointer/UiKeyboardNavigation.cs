@@ -10,7 +10,8 @@ namespace PopIt.Engine.Ui;
 /// what it covers; in a reachable scrolling list, scrolled into view when selected), in reading
 /// order, wrapping round; Enter or Space clicks the selected control.
 /// The selection made this way is <see cref="UiSystem.KeyboardSelected"/>, which tints its control.
-/// While the GUI is drawn over every canvas or has the keyboard, these keys are the GUI's.
+/// While the GUI is drawn over every canvas or has the keyboard, these keys are the GUI's; while a
+/// text field has it (<see cref="UiSystem.TypingInto"/>), they are the field's.
 /// </summary>
 internal static class UiKeyboardNavigation
 {
@@ -21,7 +22,7 @@ internal static class UiKeyboardNavigation
     {
         if (system.KeyboardSelected is { } held && (system.Selected != held || !held.IsActiveAndEnabled))
             system.KeyboardSelected = null;
-        if (system.Back.CoversCanvases || Gui.Gui.KeyboardTaken)
+        if (system.Back.CoversCanvases || Gui.Gui.KeyboardTaken || system.TypingInto is { IsActiveAndEnabled: true })
             return;
         if (input.WasPressed(Key.Tab))
             SelectNext(system);
@@ -59,10 +60,7 @@ internal static class UiKeyboardNavigation
             return;
         }
         var index = system.KeyboardSelected == null ? -1 : reachable.IndexOf(system.KeyboardSelected);
-        var next = reachable[(index + 1) % reachable.Count];
-        next.Object.GetComponentInParent<UiScrollView>()?.Reveal(next.Rect);
-        system.Selected = next;
-        system.KeyboardSelected = next;
+        system.SelectWithKeyboard(reachable[(index + 1) % reachable.Count]);
     }
 
     /// <summary>A control scrolled out of its list's viewport counts when the list itself is reachable: selecting it scrolls it into view.</summary>

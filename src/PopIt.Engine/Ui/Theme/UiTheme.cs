@@ -25,9 +25,16 @@ public sealed record UiTheme
 
     public Rgba NormalTint { get; init; } = Rgba.White;
     public Rgba HoverTint { get; init; } = new(0.96f, 0.96f, 0.98f);
-    public Rgba FocusTint { get; init; } = new(0.7f, 0.72f, 0.92f);
+    // Light: the focus ring marks the keyboard's place; a strong tint would only muddy a picture.
+    public Rgba FocusTint { get; init; } = new(0.92f, 0.92f, 0.97f);
     public Rgba PressedTint { get; init; } = new(0.86f, 0.86f, 0.9f);
     public Rgba DisabledTint { get; init; } = new(0.8f, 0.8f, 0.8f, 0.5f);
+
+    /// <summary>The ring round whatever the keyboard has chosen: dark on the pale controls, with a light edge that keeps it apart from dark ones.</summary>
+    public Rgba FocusRing { get; init; } = Rgba.Hex("4A3F5C");
+    public Rgba FocusRingEdge { get; init; } = Rgba.White;
+    public float FocusRingWidth { get; init; } = 8;
+    public float FocusRingGap { get; init; } = 6;
 
     public float CornerSmall { get; init; } = 16;
     public float Corner { get; init; } = 32;

@@ -13,7 +13,8 @@ namespace PopIt.Analytics.Wiring;
 /// <para>
 /// Words: "toy" (the toy on screen), "place" (where the player started it from or is now: "menu",
 /// "game", "settings", "banner_cross"), "via" (a flip by "button" or "gesture"), "name" (the
-/// interstitial window last opened), "setting" and "value" (which volume, and where it settled, in percent).
+/// interstitial window last opened), "setting" and "value" (which volume, and where it settled, in percent),
+/// "stars" (how many stars the player gave on the rate card).
 /// </para>
 /// </summary>
 public static class GameAnalytics
@@ -27,6 +28,7 @@ public static class GameAnalytics
     public const string VOLUME_CHANGE = "volume_change";
     public const string INTERSTITIAL_OPEN = "interstitial_open";
     public const string INTERSTITIAL_CLOSE = "interstitial_close";
+    public const string RATE_STARS = "rate_stars";
 
     public const string TOY_KEY = "toy";
     public const string PLACE_KEY = AnalyticsDictionaryExtensions.PLACE_KEY;
@@ -34,6 +36,7 @@ public static class GameAnalytics
     public const string NAME_KEY = OfferAnalytics.NAME_KEY;
     public const string SETTING_KEY = "setting";
     public const string VALUE_KEY = "value";
+    public const string STARS_KEY = "stars";
 
     public const string PLACE_MENU = "menu";
     public const string PLACE_GAME = "game";
@@ -103,6 +106,18 @@ public static class GameAnalytics
         sender.slider = slider;
         sender.valueKey = VALUE_KEY;
         sender.parameters = new Parameters(new Pair(SETTING_KEY, setting));
+        return sender;
+    }
+
+    /// <summary>
+    /// A star of the rate card: "rate_stars" with the <paramref name="stars"/> it gives and the place.
+    /// Sent during the click, which closes the card; add it before what closes the card, so the choice
+    /// is written before the card's close.
+    /// </summary>
+    public static ButtonCustomAnalyticsSender AttachRateSender(UiButton star, int stars)
+    {
+        var sender = Sender<ButtonCustomAnalyticsSender>(star.Object, RATE_STARS, delay: 0f, STARS_KEY, PLACE_KEY);
+        sender.parameters = new Parameters(new Pair(STARS_KEY, stars.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         return sender;
     }
 

@@ -7,11 +7,14 @@ using PopIt.Engine.Ui;
 namespace PopIt.Game.Editor;
 
 /// <summary>
-/// A one-line text field (a toy's name, a path, a pasted code): a tap, or Tab and Enter, gives it the keyboard; typed characters go in,
-/// Backspace takes the last one out, Enter or a tap elsewhere gives the keyboard back. While it has
-/// the keyboard it shows a caret and its frame lights up.
+/// A one-line text field (a toy's name, a path, a pasted code): a tap, or Tab and Enter, gives it the
+/// keyboard; typed characters go in (spaces too: while it has the keyboard, Tab, Space and Enter are
+/// its own), Backspace takes the last one out, Enter gives the keyboard back and says the text is
+/// done (<see cref="submitted"/>), as a tap elsewhere or Esc gives it back (Esc leaves the screen
+/// only once the field has let go). While it has the keyboard it
+/// shows a caret and its frame lights up.
 /// </summary>
-public sealed class TextField : Component
+public sealed class TextField : Component, IUiBack
 {
     public UiButton? button;
     public UiText? label;
@@ -25,10 +28,16 @@ public sealed class TextField : Component
     public Func<string>? read;
     public Action<string>? changed;
 
+    /// <summary>Told when Enter ends the typing.</summary>
+    public Action? submitted;
+
     public bool HasKeyboard { get; private set; }
 
     /// <summary>The frame's own colour, shown while the field does not have the keyboard.</summary>
     private Rgba rest = UiTheme.Default.Surface;
+
+    /// <summary>The frame the keyboard last came or went: that frame's keys were the ones that moved it.</summary>
+    private long movedOn = -1;
 
     protected override void OnCreated()
     {
@@ -39,28 +48,60 @@ public sealed class TextField : Component
 
     protected override void OnDestroyed() => button?.Clicked.RemoveListener(Toggle);
 
-    protected override void OnDisabled() => HasKeyboard = false;
+    protected override void OnDisabled() => SetKeyboard(false);
 
-    public void Toggle() => HasKeyboard = !HasKeyboard;
+    public void Toggle()
+    {
+        // Enter both ends the typing here and presses the field Tab selected, in either order.
+        if (movedOn == Runtime.Current.Time.FrameCount)
+            return;
+        SetKeyboard(!HasKeyboard);
+    }
+
+    public bool IsShownForBack => HasKeyboard;
+
+    public void OnBack() => SetKeyboard(false);
+
+    /// <summary>Gives the field the keyboard, as a tap on it does.</summary>
+    public void TakeKeyboard() => SetKeyboard(true);
+
+    private void SetKeyboard(bool has)
+    {
+        if (has == HasKeyboard)
+            return;
+        HasKeyboard = has;
+        if (!Runtime.HasCurrent)
+            return;
+        movedOn = Runtime.Current.Time.FrameCount;
+        var ui = UiSystem.Current;
+        if (has)
+            ui.TypingInto = this;
+        else if (ui.TypingInto == this)
+            ui.TypingInto = null;
+    }
 
     protected override void OnUpdate()
     {
         var text = read?.Invoke() ?? "";
         var input = Runtime.Current.Input;
-        if (HasKeyboard)
+        if (HasKeyboard && movedOn != Runtime.Current.Time.FrameCount)
         {
-            var typed = input.TypedText;
             var edited = text;
             if (input.WasPressed(Key.Backspace) && edited.Length > 0)
                 edited = edited[..^1];
-            foreach (var c in typed)
+            foreach (var c in input.TypedText)
                 if (!char.IsControl(c) && edited.Length < maxLength)
                     edited += c;
             if (edited != text)
                 changed?.Invoke(edited);
             text = edited;
-            if (input.PointerPressed && button != null && !button.Rect.ScreenRect.Contains(input.PointerPosition))
-                HasKeyboard = false;
+            if (input.WasPressed(Key.Enter))
+            {
+                SetKeyboard(false);
+                submitted?.Invoke();
+            }
+            else if (input.PointerPressed && button != null && !button.Rect.ScreenRect.Contains(input.PointerPosition))
+                SetKeyboard(false);
         }
         if (label != null)
         {

@@ -106,10 +106,13 @@ public sealed record ToyDraft(IReadOnlyList<Vector2> Points, bool Mirror, float 
         return this with { Rows = rows };
     }
 
-    public ToyDraft WithName(string name)
+    public ToyDraft WithName(string name) => this with { Name = CleanName(name) };
+
+    /// <summary>A name a toy file takes: no control characters, at most its length.</summary>
+    public static string CleanName(string name)
     {
         var clean = new string(name.Where(c => !char.IsControl(c)).ToArray());
-        return this with { Name = clean.Length > ToyFileJson.MAX_NAME_LENGTH ? clean[..ToyFileJson.MAX_NAME_LENGTH] : clean };
+        return clean.Length > ToyFileJson.MAX_NAME_LENGTH ? clean[..ToyFileJson.MAX_NAME_LENGTH] : clean;
     }
 
     public ToyFile ToFile(string fallbackName) =>

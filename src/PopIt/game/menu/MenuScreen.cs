@@ -83,6 +83,7 @@ public static class MenuScreen
         root.AddComponent<PanelsWindow>().panelTemplates.Add(topBar);
         root.AddComponent<MenuMusicOnEnable>().activateOnEnable = true;
         root.AddComponent<ScrollToShownToys>();
+        root.AddComponent<KeyboardChoiceKept>();
     });
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace PopIt.Game.MyToys;
 
 /// <summary>
 /// "Add a shared toy": the field takes a share code (typed, or pasted from the clipboard) or the path
-/// of a toy file; "Add" reads it like any toy file from outside and either adds the toy to the
+/// of a toy file; "Add" (or Enter in the field) reads it like any toy file from outside and either adds the toy to the
 /// player's store or says why it was refused.
 /// </summary>
 public sealed class AddSharedCard : Component
@@ -28,6 +28,7 @@ public sealed class AddSharedCard : Component
         parts.Title.Text = Localizator.GetString("mytoys_add_shared");
         parts.Field.read = () => card.text;
         parts.Field.changed = value => card.text = value;
+        parts.Field.submitted = () => card.Add();
         parts.Button(PASTE, "mytoys_paste", card.Paste, Engine.Ui.UiTheme.Default.SurfaceAlt);
         parts.Button(ADD, "mytoys_add", () => card.Add(), Engine.Ui.UiTheme.Default.Primary);
         parts.Button(ToyCardParts.CLOSE, "menu_back", card.Close, Engine.Ui.UiTheme.Default.Secondary);

@@ -1,19 +1,28 @@
 using System.Numerics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Editor;
 using PopIt.Game.Menu;
 
 namespace PopIt.Game.MyToys;
 
 /// <summary>
-/// A menu entry of one of the player's toys: its painted picture and its name, its record, and
-/// the controls Play, Edit, Duplicate, Delete and Share. Delete asks first, in the entry itself.
+/// A menu entry of one of the player's toys: its painted picture with the mode it plays in (as the
+/// collection's entries have), its name, its record, and
+/// the controls Play, Edit, Rename, Duplicate, Delete and Share. Delete asks first, and Rename
+/// takes the new name, in the entry itself.
 /// </summary>
 public static class MyToyEntry
 {
     public const string NAME = "MyToyEntry";
+    public const string ACTIONS = "Actions";
     public const string PLAY = "Play";
     public const string EDIT = "Edit";
+    public const string RENAME = "Rename";
+    public const string RENAMING = "Renaming";
+    public const string NAME_FIELD = "NameField";
+    public const string KEEP_NAME = "KeepName";
+    public const string CANCEL = "Cancel";
     public const string DUPLICATE = "Duplicate";
     public const string DELETE = "Delete";
     public const string SHARE = "Share";
@@ -55,9 +64,10 @@ public static class MyToyEntry
         record.Color = t.TextMuted;
         Span(record.Rect, 80, 40);
 
-        var actions = Row(root, "Actions", 124);
+        var actions = Row(root, ACTIONS, 124);
         var play = ui.Button(actions, PLAY, Localizator.GetString("menu_play"), t.Primary);
         Small(ui, actions, EDIT, "mytoys_edit", t.Secondary, () => section.Edit(toy));
+        var rename = Small(ui, actions, RENAME, "mytoys_rename", t.SurfaceAlt, () => { });
         var more = Row(root, "More", 124 + BUTTON + 12);
         Small(ui, more, DUPLICATE, "mytoys_duplicate", t.SurfaceAlt, () => section.Duplicate(toy));
         Small(ui, more, SHARE, "mytoys_share", t.Warm, () => section.Share(toy));
@@ -70,16 +80,40 @@ public static class MyToyEntry
         Span(question.Rect, 124, BUTTON);
         var answers = Row(confirm, "Answers", 124 + BUTTON + 12);
         Small(ui, answers, YES, "mytoys_yes", t.Primary, () => section.Delete(toy));
-        Small(ui, answers, NO, "mytoys_no", t.Secondary, () => Ask(false));
+        var no = Small(ui, answers, NO, "mytoys_no", t.Secondary, () => { });
         UiRect.Of(confirm).Stretch();
-        confirm.SetActive(false);
-        void Ask(bool asking)
+
+        // So does the name field, its text kept here until it is kept in the store.
+        var renaming = new SceneObject(RENAMING, root);
+        UiRect.Of(renaming).Stretch();
+        var typed = toy.Toy.Name;
+        var field = NameField(ui, renaming, () => typed, text => typed = text);
+        var keep = Row(renaming, "Answers", 124 + BUTTON + 12);
+        void Keep()
         {
-            confirm.SetActive(asking);
-            actions.SetActive(!asking);
-            more.SetActive(!asking);
+            if (!section.Rename(toy, typed))
+                field.TakeKeyboard();
         }
-        delete.Clicked.AddListener(() => Ask(true));
+        field.submitted = Keep;
+        Small(ui, keep, KEEP_NAME, "editor_save", t.Primary, Keep);
+        Small(ui, keep, CANCEL, "menu_back", t.Secondary, () => Show(null));
+
+        void Show(SceneObject? panel)
+        {
+            confirm.SetActive(panel == confirm);
+            renaming.SetActive(panel == renaming);
+            actions.SetActive(panel == null);
+            more.SetActive(panel == null);
+        }
+        Show(null);
+        delete.Clicked.AddListener(() => Show(confirm));
+        no.Clicked.AddListener(() => Show(null));
+        rename.Clicked.AddListener(() =>
+        {
+            typed = toy.Toy.Name;
+            Show(renaming);
+            field.TakeKeyboard();
+        });
 
         var loader = root.AddComponent<LoadPopitButton>();
         loader.mainImage = picture;
@@ -88,7 +122,26 @@ public static class MyToyEntry
         loader.playButtons.Add(pictureButton);
         loader.Data = data;
         loader.Init();
+        root.AddComponent<MenuEntryAnalytics>().entry = loader;
+        MenuModeChooser.AddTo(picture, loader);
     });
+
+    private static TextField NameField(UiFactory ui, SceneObject parent, Func<string> read, Action<string> changed)
+    {
+        var t = ui.Theme;
+        var box = ui.Panel(parent, NAME_FIELD, t.SurfaceAlt, t.Corner);
+        Span(box.Rect, 124, BUTTON);
+        var text = ui.Label(box.Object, "Text", "", t.BodySize);
+        text.Rect.Stretch(new UiPadding(t.Space, 0, t.Space, 0));
+        var field = box.Object.AddComponent<TextField>();
+        field.button = box.Object.AddComponent<UiButton>();
+        field.label = text;
+        field.frame = box;
+        field.maxLength = Toy.Files.ToyFileJson.MAX_NAME_LENGTH;
+        field.read = read;
+        field.changed = changed;
+        return field;
+    }
 
     private static SceneObject Row(SceneObject parent, string name, float top)
     {

@@ -68,6 +68,16 @@ public sealed class MyToysSection : Component
         Refresh();
     }
 
+    /// <summary>Keeps the toy under a new name; false, and nothing kept, for a name of only spaces or when the disk refuses.</summary>
+    public bool Rename(StoredToy toy, string name)
+    {
+        var clean = ToyDraft.CleanName(name).Trim();
+        if (clean.Length == 0 || store == null || !store.Save(toy with { Toy = toy.Toy with { Name = clean } }))
+            return false;
+        Refresh();
+        return true;
+    }
+
     public void Delete(StoredToy toy)
     {
         store?.Delete(toy.Id);

@@ -26,6 +26,7 @@ public sealed class ShareCard : Component
         card.parts = parts;
         parts.Field.read = () => card.path;
         parts.Field.changed = text => card.path = text;
+        parts.Field.submitted = card.Share;
         parts.Button(SHARE, "mytoys_share", card.Share, Engine.Ui.UiTheme.Default.Warm);
         parts.Button(ToyCardParts.CLOSE, "menu_back", card.Close, Engine.Ui.UiTheme.Default.Secondary);
         return card;

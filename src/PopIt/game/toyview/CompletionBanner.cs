@@ -11,7 +11,7 @@ namespace PopIt.Game.ToyView;
 
 /// <summary>
 /// Cheers a completed toy: when every bubble is popped (while the confetti and fanfare play) one of
-/// the "complete_N" messages pops in where it hides no bubble (<see cref="CheerSpot"/>) and fades
+/// the "complete_N" messages pops in where it hides no bubble (<see cref="SpotBesideToy"/>) and fades
 /// after <see cref="SHOW_SECONDS"/>, unless the completion earned a headline of its own (a challenge's
 /// record, <see cref="Announce"/>), which it shows in its place; the
 /// completion also asks for the toy-complete interstitial mark once the confetti has played and the
@@ -25,25 +25,28 @@ public sealed class CompletionBanner : Component
     public const float POP_SECONDS = 0.25f;
     public static readonly Vector2 SIZE = new(900, 180);
 
+    /// <summary>At most this share of the banner's height is kept above its text, and as much below.</summary>
+    public const float TEXT_MARGIN_SHARE = 0.08f;
+
     public UiText? message;
     public UiGroup? group;
     public UiImage? card;
     public HandsFreeMark? mark;
-    public CheerSpot? spot;
+    public SpotBesideToy? spot;
 
     private double shownAt = -1;
     private double announcedAt = -1;
 
-    public static CompletionBanner Build(UiFactory ui, SceneObject root, Spawner spawner)
+    public static CompletionBanner Build(UiFactory ui, SceneObject root, ViewPopitController view)
     {
         var t = ui.Theme;
         var holder = new SceneObject(NAME, root);
         var (group, text) = ui.Headline(holder, t.Warm);
         var banner = holder.AddComponent<CompletionBanner>();
-        banner.spot = root.AddComponent<CheerSpot>();
-        banner.spot.spawner = spawner;
-        banner.spot.cheer = UiRect.Of(holder);
-        banner.spot.group = group;
+        banner.spot = holder.AddComponent<SpotBesideToy>();
+        banner.spot.view = view;
+        banner.spot.scope = UiRect.Of(root);
+        banner.spot.shown = () => group.Alpha > 0;
         banner.spot.size = SIZE;
         banner.message = text;
         banner.group = group;
@@ -73,6 +76,17 @@ public sealed class CompletionBanner : Component
             : Math.Max(0f, 1f - (age - SHOW_SECONDS) / POP_SECONDS);
         if (age >= SHOW_SECONDS + POP_SECONDS)
             shownAt = -1;
+        KeepTextLarge();
+    }
+
+    /// <summary>A banner cut low to its gap keeps a thinner margin above and below its text, so the text stays large.</summary>
+    private void KeepTextLarge()
+    {
+        if (message == null)
+            return;
+        var space = UiTheme.Default.Space;
+        var margin = MathF.Min(space, TEXT_MARGIN_SHARE * UiRect.Of(Object).SizeDelta.Y);
+        message.Rect.Stretch(new UiPadding(space, margin, space, margin));
     }
 
     private void OnCompleted()

@@ -41,7 +41,7 @@ public static class ToyViewScreen
             GameAnalytics.AttachPlayControlSenders(reset, turn);
             ToyPieces.Build(ui, root, view);
             // Over the play pieces: where the controls leave it no room, the cheer stands over a row of them.
-            CompletionBanner.Build(ui, root, spawner);
+            CompletionBanner.Build(ui, root, view);
             // Over the toy, its controls, its play pieces and the cheer; the tutorial, the back control and the top bar stay above it.
             ConfettiBurst.ShowIn(root);
             var tutorial = TutorialOverlay.Build(ui, root, input);

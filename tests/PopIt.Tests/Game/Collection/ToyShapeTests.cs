@@ -1,6 +1,7 @@
 using System.Numerics;
 using PopIt.Engine.Rendering;
 using PopIt.Game.Toy.Design;
+using PopIt.Game.Toy.Files;
 using PopIt.Game.Toy.Meshes;
 using PopIt.Game.ToyView;
 
@@ -53,6 +54,60 @@ public sealed class ToyShapeTests
                 var gap = spots.Min(s => Vector2.Distance(s.Position, p)) - foot;
                 Assert.True(gap <= design.Layout.Spacing, $"an empty area {2f * gap:0.0} wide at {p}");
             }
+    }
+
+    [Theory]
+    [MemberData(nameof(Toys))]
+    public void Bubbles_fill_the_shape_with_no_empty_patch_inside_the_frame_wider_than_one_pitch(string key)
+    {
+        var design = Design(key);
+        var (width, at) = LargestEmptyPatch(design);
+        Assert.True(width <= design.Layout.Spacing, $"an empty patch {width:0.00} wide at {at}, the pitch is {design.Layout.Spacing}");
+    }
+
+    /// <summary>Outlines a player might draw in the editor: straight sides, sharp corners, an inside corner.</summary>
+    public static TheoryData<string, float[]> DrawnOutlines() => new()
+    {
+        { "a wide rectangle", [-7, -4, 7, -4, 7, 4, -7, 4] },
+        { "an L", [-6, -7, 6, -7, 6, -2, -1, -2, -1, 7, -6, 7] },
+        { "a triangle on its tip", [-7, 6, 7, 6, 0, -7] },
+        { "a house", [-6, -6, 6, -6, 6, 2, 0, 7.5f, -6, 2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DrawnOutlines))]
+    public void A_drawn_outline_is_packed_with_no_empty_patch_wider_than_one_pitch(string name, float[] xy)
+    {
+        var points = Enumerable.Range(0, xy.Length / 2).Select(i => new Vector2(xy[2 * i], xy[2 * i + 1])).ToArray();
+        var toy = new ToyFile(name, new PointsShape(points, 1f), ToyDesigns.SHAPED_SPACING, ToyPalette.Neon.Rows, ToyPalette.Neon.Frame);
+        var design = ToyFileDesign.Build(toy, "drawn");
+        var (width, at) = LargestEmptyPatch(design);
+        Assert.True(width <= design.Layout.Spacing, $"{name}: an empty patch {width:0.00} wide at {at}");
+    }
+
+    /// <summary>
+    /// The widest circle on the sheet (inside the frame band) that no bubble's foot reaches into:
+    /// a missing bubble among full rows leaves one a little wider than the pitch.
+    /// </summary>
+    private static (float Width, Vector2 At) LargestEmptyPatch(ToyDesign design)
+    {
+        var points = design.Outline.Points;
+        var foot = BubbleMesh.FootRadius(design.BubbleRadius, design.BubbleSink, design.BubbleFillet) * design.Layout.Spacing;
+        var (min, max) = OutlineGeometry.Bounds(points);
+        var best = (Width: 0f, At: Vector2.Zero);
+        for (var y = min.Y; y <= max.Y; y += 0.1f)
+            for (var x = min.X; x <= max.X; x += 0.1f)
+            {
+                var p = new Vector2(x, y);
+                if (!OutlineGeometry.Contains(points, p))
+                    continue;
+                var toSheetEdge = OutlineGeometry.DistanceToEdge(points, p) - design.FrameWidth;
+                var toFoot = design.Layout.Spots.Min(s => Vector2.Distance(s.Position, p)) - foot;
+                var width = 2f * MathF.Min(toSheetEdge, toFoot);
+                if (width > best.Width)
+                    best = (width, p);
+            }
+        return best;
     }
 
     [Theory]

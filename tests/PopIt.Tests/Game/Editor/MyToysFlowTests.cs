@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Device;
+using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Editor;
@@ -161,12 +162,133 @@ public sealed class MyToysFlowTests : IDisposable
         Assert.Equal(Localizator.GetString("toy_refused_code"), card.parts!.Status.Text);
         Assert.Empty(Section.Toys);
 
+        // Enter in the field adds what it holds.
         Clipboard.SetText(code);
         TapNamed(AddSharedCard.PASTE);
-        TapNamed(AddSharedCard.ADD);
+        player.Tap(card.parts.Field);
+        Keys(Key.Enter);
         Assert.Equal(Localizator.GetString("mytoys_added"), card.parts.Status.Text);
         Assert.Equal(made, Assert.Single(Section.Toys).Toy);
         Assert.Equal(made, Assert.Single(new ToyStore(other.UserFolder).List()).Toy);
+    }
+
+    /// <summary>Presses Tab until the control named <paramref name="name"/> is selected, then Enter on it.</summary>
+    private void TabToAndPress(string name)
+    {
+        var ui = UiSystem.Current;
+        for (var i = 0; i < 300 && ui.KeyboardSelected?.Object.Name != name; i++)
+            Keys(Key.Tab);
+        Assert.Equal(name, ui.KeyboardSelected?.Object.Name);
+        Keys(Key.Enter);
+    }
+
+    private void Keys(params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            player.Host.Input.Press(key);
+            player.Host.RunFrames(2);
+        }
+    }
+
+    /// <summary>Types as a keyboard does: a space is a Space key press as well as the character.</summary>
+    private void Type(string text)
+    {
+        foreach (var c in text)
+        {
+            if (c == ' ')
+                player.Host.Input.Press(Key.Space);
+            player.Host.Input.Type(c.ToString());
+            player.Host.RunFrame();
+        }
+        player.Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void Every_editing_step_works_from_the_keyboard_alone()
+    {
+        TabToAndPress(MyToysSection.MAKE);
+        player.Host.RunSeconds(Player.SETTLE_SECONDS);
+        Assert.Equal(EditorWindow.ID, player.Top);
+        var start = Editor.History.Current;
+
+        // Tab reaches the outline's points; the arrows move the one selected.
+        var ui = UiSystem.Current;
+        for (var i = 0; i < 80 && ui.KeyboardSelected?.Object.GetComponent<PointHandle>() is not { index: 2 }; i++)
+            Keys(Key.Tab);
+        Keys(Key.Right, Key.Right, Key.Up);
+        Assert.Equal(start.Points[2] + new Vector2(2 * ToyEditor.KEY_STEP, ToyEditor.KEY_STEP), Editor.History.Current.Points[2]);
+
+        TabToAndPress(EditorScreen.ADD_POINT);
+        Assert.Equal(start.Count + 1, Editor.History.Current.Count);
+        TabToAndPress(EditorScreen.UNDO);
+        Assert.Equal(start.Count, Editor.History.Current.Count);
+        TabToAndPress(EditorScreen.BIGGER);
+        Assert.Equal(start.BubbleSize + ToyDraft.BUBBLE_STEP, Editor.History.Current.BubbleSize, 4);
+        TabToAndPress(EditorScreen.MIRROR);
+        Assert.True(Editor.History.Current.Mirror);
+        TabToAndPress(EditorScreen.PALETTE);
+        Assert.Equal(1, Editor.PaletteIndex);
+        TabToAndPress($"{EditorScreen.SWATCH} 1");
+        Assert.NotEqual(EditorPalettes.All[1].Colours[0], Editor.History.Current.Rows[0]);
+
+        // A name with a space typed into the field Tab chose: the space is a letter of it, Enter ends it.
+        TabToAndPress(EditorScreen.NAME_FIELD);
+        Assert.True(Editor.nameField!.HasKeyboard);
+        Type("My kite");
+        Keys(Key.Enter);
+        Assert.Equal("My kite", Editor.History.Current.Name);
+        Assert.False(Editor.nameField.HasKeyboard);
+        Keys(Key.Tab);
+        Assert.NotEqual(EditorScreen.NAME_FIELD, ui.KeyboardSelected?.Object.Name);
+        // Esc while typing lets go of the keyboard; the editor stays.
+        TabToAndPress(EditorScreen.NAME_FIELD);
+        Keys(Key.Escape);
+        Assert.False(Editor.nameField.HasKeyboard);
+        Assert.Equal(EditorWindow.ID, player.Top);
+
+        TabToAndPress(EditorScreen.SAVE);
+        var saved = Assert.Single(new ToyStore(run.UserFolder).List());
+        Assert.Equal("My kite", saved.Toy.Name);
+        Assert.True(((PointsShape)saved.Toy.Shape).Points.Count >= start.Count);
+    }
+
+    [Fact]
+    public void A_toy_is_renamed_on_its_card_and_a_blank_name_is_not_kept()
+    {
+        var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame);
+        var stored = new ToyStore(run.UserFolder).Add(made)!;
+        Section.Refresh();
+        player.Host.RunFrames(2);
+        ShowEnd();
+        LoadPopitButton Entry() => World.FindAll<LoadPopitButton>().Single(e => e.Data!.nameKey == stored.NameKey);
+        TextField Field() => Entry().Object.GetComponentInChildren<TextField>(includeInactive: true)!;
+
+        // The pointer: Rename opens the field on the name with the keyboard given; Back keeps it.
+        TapNamed(MyToyEntry.RENAME);
+        Assert.True(Field().HasKeyboard);
+        Type("!");
+        TapNamed(MyToyEntry.CANCEL);
+        Assert.Equal("Kite", Assert.Single(new ToyStore(run.UserFolder).List()).Toy.Name);
+        Assert.False(Field().IsActiveAndEnabled);
+
+        // Only spaces: not kept, the field keeps the keyboard for another try.
+        TapNamed(MyToyEntry.RENAME);
+        Keys(Key.Backspace, Key.Backspace, Key.Backspace, Key.Backspace);
+        Type("   ");
+        TapNamed(MyToyEntry.KEEP_NAME);
+        Assert.Equal("Kite", Assert.Single(new ToyStore(run.UserFolder).List()).Toy.Name);
+        Assert.True(Field().HasKeyboard);
+
+        // The keyboard alone: Tab to Rename, Enter, a new name, Enter keeps it; the card and the store show it.
+        TapNamed(MyToyEntry.CANCEL);
+        TabToAndPress(MyToyEntry.RENAME);
+        Type(" 2");
+        Keys(Key.Enter);
+        var renamed = Assert.Single(new ToyStore(run.UserFolder).List());
+        Assert.Equal(stored with { Toy = made with { Name = "Kite 2" } }, renamed);
+        Assert.Equal("Kite 2", Entry().nameText!.Text);
+        Assert.Equal(stored.NameKey, Assert.Single(Section.Toys).NameKey);
     }
 
     private void Play(StoredToy toy)

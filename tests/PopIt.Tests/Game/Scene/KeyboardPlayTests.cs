@@ -38,6 +38,36 @@ public sealed class KeyboardPlayTests : GameSceneRun
         Assert.True(Bubble(2, 0).WasClicked);
     }
 
+    /// <summary>The focus ring as drawn: its rectangle while a bubble has the keys' focus, null while none has.</summary>
+    private static PopIt.Engine.Ui.ScreenRect? RingOnScreen()
+    {
+        var ring = World.FindFirst<BubbleFocusRing>()!.Ring!;
+        return ring.Object.ActiveInHierarchy ? ring.ScreenRect : null;
+    }
+
+    [Fact]
+    public void A_ring_round_the_focused_bubble_follows_it_wider_than_the_bubble_and_goes_with_the_toy()
+    {
+        Assert.Null(RingOnScreen());
+        Keys(Key.Right);
+        Host.RunFrame();
+        var ring = RingOnScreen()!.Value;
+        var bubble = Bubble(2, 2);
+        Assert.Equal(ScreenOf(bubble).X, ring.Center.X, 1);
+        Assert.Equal(ScreenOf(bubble).Y, ring.Center.Y, 1);
+        // Wider than the bubble grown into focus, narrower than two bubbles side by side.
+        var pitch = ScreenOf(Bubble(2, 3)).X - ScreenOf(bubble).X;
+        Assert.InRange(ring.Width, pitch * 0.8f, pitch * 1.6f);
+        Assert.Equal(ring.Width, ring.Height, 1);
+
+        Keys(Key.Down);
+        Host.RunFrame();
+        Assert.Equal(ScreenOf(Bubble(3, 2)).Y, RingOnScreen()!.Value.Center.Y, 1);
+        Player.Tap(PopIt.Game.ToyView.ToyViewScreen.BACK_BUTTON);
+        Host.RunFrame();
+        Assert.Null(RingOnScreen());
+    }
+
     [Fact]
     public void On_the_back_Right_goes_right_on_screen_and_a_versus_turn_keeps_the_keys_to_its_row()
     {

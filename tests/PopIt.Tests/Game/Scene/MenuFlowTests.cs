@@ -2,6 +2,7 @@ using System.Numerics;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Menu;
 using PopIt.Game.Toy.Design;
 using PopIt.Game.ToyView;
 using PopIt.Scenes;
@@ -66,6 +67,37 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(0.2f, VolumeController.Sound, 1);
         Assert.Equal(VolumeController.Sound, World.FindFirst<TapController>()!.Object.GetComponent<PopIt.Engine.Audio.AudioSource>()!.Volume, 3);
         Assert.Equal(0.5f, VolumeController.Music);
+    }
+
+    [Fact]
+    public void A_toy_opened_from_the_keyboard_gives_its_Play_the_keyboard_s_choice_again_after_Back_and_Tab_goes_on_from_there()
+    {
+        // With the mouse nothing is chosen on the way back.
+        player.Tap(player.Entry(0).playButtons[0]);
+        player.PressBack();
+        Assert.Null(UiSystem.Current.KeyboardSelected);
+
+        var ui = UiSystem.Current;
+        var heart = World.FindAll<LoadPopitButton>().Single(e => e.Data!.nameKey == "toy_heart").playButtons[0];
+        for (var i = 0; i < 40 && ui.KeyboardSelected != heart; i++)
+        {
+            run.Host.Input.Press(PopIt.Engine.Input.Key.Tab);
+            run.Host.RunFrame();
+        }
+        Assert.Same(heart, ui.KeyboardSelected);
+        run.Host.Input.Press(PopIt.Engine.Input.Key.Enter);
+        run.Host.RunSeconds(Player.SETTLE_SECONDS);
+        Assert.Equal("toy_heart", World.FindFirst<ViewPopitController>()!.Popit!.NameKey);
+
+        player.PressBack();
+        Assert.Equal(GameWindows.MENU, player.Top);
+        Assert.Same(heart, ui.KeyboardSelected);
+        run.Host.Input.Press(PopIt.Engine.Input.Key.Tab);
+        run.Host.RunFrame();
+        // On from the heart in reading order, not back at the top with the "New toys!" button.
+        var next = ui.KeyboardSelected!;
+        Assert.NotEqual(MenuScreen.MORE_BUTTON, next.Object.Name);
+        Assert.True(next.Rect.ScreenRect.Center.Y >= heart.Rect.ScreenRect.Center.Y - 8, $"{next.Object.Name} at {next.Rect.ScreenRect}, the heart's Play at {heart.Rect.ScreenRect}");
     }
 
     public void Dispose() => run.Dispose();

@@ -2,6 +2,7 @@ using System.Numerics;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Storage;
 using PopIt.Game.Modes;
 using PopIt.Game.Sound;
 using PopIt.Game.Modes.Versus;
@@ -29,6 +30,26 @@ public sealed class VersusPlayTests : PlayModeRun
         Tap(ScreenOf(Bubble(4, 0)));
         Assert.True(Bubble(4, 0).WasClicked);
         Assert.Equal(VersusColors.PLAYERS[1], Color(Bubble(4, 0)));
+    }
+
+    /// <summary>A player's rule, level and opener are theirs across launches; a stored value this version does not know is the default.</summary>
+    [Fact]
+    public void The_versus_choices_outlive_a_relaunch_and_an_unknown_stored_one_is_the_default()
+    {
+        Choose(PlayMode.VersusComputer);
+        Step(Choice.rule!, () => Modes.Rule == TurnRule.UpToThreeFromRow);
+        CloseRules();
+        Step(Choice.level!, () => Modes.Level == ComputerLevel.Hard);
+        Step(Choice.opener!, () => Modes.Opener == VersusOpener.Loser);
+
+        new PopIt.Tests.Whole.Player(Run.Restart()).WaitForMenu();
+        Assert.Equal((TurnRule.UpToThreeFromRow, ComputerLevel.Hard, VersusOpener.Loser), (Modes.Rule, Modes.Level, Modes.Opener));
+
+        Prefs.SetInt(PlayModes.LEVEL_KEY, 99);
+        Prefs.SetInt(PlayModes.RULE_KEY, -1);
+        Prefs.Save();
+        new PopIt.Tests.Whole.Player(Run.Restart()).WaitForMenu();
+        Assert.Equal((TurnRule.SlideThenDone, ComputerLevel.Medium, VersusOpener.Loser), (Modes.Rule, Modes.Level, Modes.Opener));
     }
 
     /// <summary>

@@ -90,10 +90,12 @@ public static class ToyDesigns
         ToyFigures.Circle(p, new(3.3f, 2.4f), 3.9f),
         ToyFigures.Triangle(p, new(-5.6f, 0.6f), new(5.6f, 0.6f), new(0f, -6.6f), 1.2f));
 
-    private static float Cloud(Vector2 p) => ToyFigures.JoinAll(1.4f,
-        ToyFigures.Circle(p, new(-4.2f, -1.4f), 3.3f), ToyFigures.Circle(p, new(4.3f, -1.3f), 3.3f),
-        ToyFigures.Circle(p, new(-1.4f, 1.6f), 4.1f), ToyFigures.Circle(p, new(2.8f, 1.2f), 3.5f),
-        ToyFigures.Ellipse(p, new(0, -2.2f), new(6.8f, 2.6f)));
+    /// <summary>A cloud: a flat, rounded base under three round puffs, the middle one the tallest.</summary>
+    private static float Cloud(Vector2 p) => ToyFigures.JoinAll(0.6f,
+        ToyFigures.Capsule(p, new(-4.8f, -2.6f), new(4.8f, -2.6f), 2.4f),
+        ToyFigures.Circle(p, new(-4.3f, -0.2f), 2.9f),
+        ToyFigures.Circle(p, new(-0.3f, 1.9f), 3.9f),
+        ToyFigures.Circle(p, new(4.1f, 0.2f), 3.0f));
 
     private static float Flower(Vector2 p)
     {
@@ -116,26 +118,30 @@ public static class ToyDesigns
         ToyFigures.Circle(p, new(-5.1f, 4.6f), 2.7f),
         ToyFigures.Circle(p, new(5.1f, 4.6f), 2.7f));
 
-    private static float Butterfly(Vector2 p) => ToyFigures.JoinAll(1.2f,
-        ToyFigures.Ellipse(p, new(-3.9f, 2.6f), new(3.9f, 4.4f), -25f),
-        ToyFigures.Ellipse(p, new(3.9f, 2.6f), new(3.9f, 4.4f), 25f),
-        ToyFigures.Ellipse(p, new(-3.2f, -3.6f), new(3.0f, 3.4f), 20f),
-        ToyFigures.Ellipse(p, new(3.2f, -3.6f), new(3.0f, 3.4f), -20f),
-        ToyFigures.Capsule(p, new(0, -5.4f), new(0, 5.6f), 1.2f));
+    /// <summary>A butterfly seen from above: two big fore wings tipped outwards, two smaller hind wings, a body between.</summary>
+    private static float Butterfly(Vector2 p) => ToyFigures.JoinAll(0.7f,
+        ToyFigures.Ellipse(p, new(-4.3f, 2.8f), new(3.7f, 4.3f), 25f),
+        ToyFigures.Ellipse(p, new(4.3f, 2.8f), new(3.7f, 4.3f), -25f),
+        ToyFigures.Ellipse(p, new(-3.3f, -4.0f), new(2.9f, 3.1f), -25f),
+        ToyFigures.Ellipse(p, new(3.3f, -4.0f), new(2.9f, 3.1f), 25f),
+        ToyFigures.Capsule(p, new(0, -4.4f), new(0, 3.0f), 1.3f));
 
-    /// <summary>A long-necked dinosaur facing right: body, neck and head, a tail, three round back plates and two legs.</summary>
-    private static float Dinosaur(Vector2 p) => ToyFigures.JoinAll(1.3f,
-        ToyFigures.Ellipse(p, new(-0.8f, -1.2f), new(5.8f, 4.8f)),
-        ToyFigures.Capsule(p, new(2.6f, 0.8f), new(4.2f, 4.4f), 2.0f),
-        ToyFigures.Ellipse(p, new(4.6f, 5.0f), new(3.0f, 2.4f), 10f),
-        ToyFigures.Capsule(p, new(-4.6f, -2.2f), new(-7.4f, 0.6f), 1.8f),
-        ToyFigures.Circle(p, new(-3.4f, 3.0f), 1.3f),
-        ToyFigures.Circle(p, new(-0.8f, 3.6f), 1.4f),
-        ToyFigures.Capsule(p, new(-3.4f, -4.4f), new(-3.4f, -6.2f), 1.9f),
-        ToyFigures.Capsule(p, new(1.8f, -4.4f), new(1.8f, -6.2f), 1.9f));
+    /// <summary>A long-necked dinosaur facing right: a round body on two legs, the neck rising to a small head, a tail tapering behind.</summary>
+    private static float Dinosaur(Vector2 p) => ToyFigures.JoinAll(1.0f,
+        ToyFigures.Ellipse(p, new(-0.6f, -1.0f), new(4.8f, 3.4f)),
+        ToyFigures.Capsule(p, new(2.4f, 0.2f), new(4.4f, 5.2f), 1.8f),
+        ToyFigures.Ellipse(p, new(5.3f, 6.2f), new(2.3f, 1.7f), -10f),
+        ToyFigures.Circle(p, new(-5.0f, -0.8f), 2.0f),
+        ToyFigures.Circle(p, new(-6.1f, -0.2f), 1.6f),
+        ToyFigures.Circle(p, new(-6.9f, 0.5f), 1.25f),
+        ToyFigures.Circle(p, new(-7.4f, 1.2f), 0.95f),
+        ToyFigures.Capsule(p, new(-3.0f, -3.4f), new(-3.0f, -6.0f), 1.8f),
+        ToyFigures.Capsule(p, new(1.8f, -3.4f), new(1.8f, -6.0f), 1.8f));
 
-    private static float Fish(Vector2 p) => ToyFigures.JoinAll(1.4f,
-        ToyFigures.Ellipse(p, new(1.4f, 0), new(6.2f, 4.8f)),
-        ToyFigures.Triangle(p, new(-3.4f, 0), new(-6.4f, 3.2f), new(-6.4f, -3.2f), 1.7f),
-        ToyFigures.Triangle(p, new(-0.4f, 3.6f), new(2.4f, 5.8f), new(3.4f, 3.4f), 1.1f));
+    /// <summary>A fish swimming right: a round body, a forked tail of two lobes and a fin on its back.</summary>
+    private static float Fish(Vector2 p) => ToyFigures.JoinAll(0.8f,
+        ToyFigures.Ellipse(p, new(1.6f, 0), new(6.0f, 4.4f)),
+        ToyFigures.Capsule(p, new(-3.6f, 0.2f), new(-5.9f, 4.6f), 1.7f),
+        ToyFigures.Capsule(p, new(-3.6f, -0.2f), new(-5.9f, -4.6f), 1.7f),
+        ToyFigures.Triangle(p, new(-0.8f, 3.6f), new(1.2f, 5.8f), new(3.6f, 3.8f), 1.1f));
 }

@@ -8,27 +8,28 @@ using PopIt.Game.Toy.Design;
 namespace PopIt.Game.ToyView;
 
 /// <summary>
-/// Puts the completion's cheer where it hides no bubble: in the largest free spot of the window left
-/// by the toy's outline and every control and text shown, as near the toy's middle as it goes, cut
-/// down to the gap when the gap is smaller (a lower or narrower banner, never under
-/// <see cref="LEAST_SHARE"/> of its size). When the controls leave no such spot (the smallest
-/// windows, a toy zoomed up to them) it keeps clear of the toy alone, over a row of controls for the
-/// moment it shows. Followed every frame while it shows, so a resize or a zoom moves it with the toy.
+/// Puts a banner that pops up over the toy view (the completion's cheer) where it hides no bubble:
+/// in the largest free spot of the window left by the toy's outline and every control and text
+/// shown, as near the toy's middle as it goes, cut to a lower or narrower banner when the gap is
+/// smaller, never under <see cref="LEAST_SHARE"/> of its size. When the controls leave no such spot
+/// (the smallest windows, a toy zoomed up to them) it keeps clear of the toy alone, over a row of
+/// controls for the moment it shows. Followed every frame while it shows, so a resize or a zoom moves
+/// it with the toy. It sits on the banner; <see cref="scope"/> holds the controls it keeps clear of.
 /// </summary>
-public sealed class CheerSpot : Component
+public sealed class SpotBesideToy : Component
 {
-    /// <summary>The smallest share of its own width and height the cheer is cut down to.</summary>
+    /// <summary>The smallest share of its own width and height the banner is cut down to.</summary>
     public const float LEAST_SHARE = 0.45f;
 
-    public Spawner? spawner;
-    public UiRect? cheer;
-    public UiGroup? group;
+    public ViewPopitController? view;
+    public UiRect? scope;
+    public Func<bool> shown = static () => false;
     public Vector2 size;
 
     private readonly List<ScreenRect> obstacles = new();
     private readonly List<ScreenRect> toyOnly = new();
     private readonly FreeSpot finder = new();
-    private UiRect? rect;
+    private UiRect? banner;
 
     /// <summary>Where the toy's outline is drawn, in window pixels; none without a camera.</summary>
     public static ScreenRect? ToyBox(PopitController toy)
@@ -42,44 +43,47 @@ public sealed class CheerSpot : Component
         return ScreenRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
-    protected override void OnCreated() => rect = UiRect.Of(Object);
+    protected override void OnCreated() => banner = UiRect.Of(Object);
 
     protected override void OnUpdate()
     {
-        if (group is { Alpha: > 0 })
+        if (shown())
             Place();
     }
 
-    /// <summary>Finds the cheer's spot now, as it is about to show.</summary>
+    /// <summary>Finds the banner's spot now, as it is about to show.</summary>
     public void Place()
     {
-        if (rect == null || cheer == null)
+        if (scope == null || banner == null)
             return;
         var screen = Runtime.Current.Screen;
         var window = new ScreenRect(0, 0, screen.Width, screen.Height);
         obstacles.Clear();
         toyOnly.Clear();
         var near = window.Center;
-        if (spawner?.Current is { } toy && ToyBox(toy) is { } box)
+        if (view?.Popit is { } toy && ToyBox(toy) is { } box)
         {
             obstacles.Add(box);
             toyOnly.Add(box);
             near = box.Center;
         }
-        CollectPieces(rect, window, 1f);
-        var pixels = rect.ChildSpace.Scale.X;
+        CollectPieces(scope, window, 1f);
+        var pixels = scope.ChildSpace.Scale.X;
         var wanted = size * pixels;
         var gap = UiTheme.Default.Space * pixels;
-        var spot = finder.Find(window, obstacles, wanted, wanted * LEAST_SHARE, gap, near)
-            ?? finder.Find(window, toyOnly, wanted, wanted * LEAST_SHARE, gap, near);
-        if (spot is { } found)
-            Put(cheer, found);
+        var least = wanted * LEAST_SHARE;
+        // With no room beside the toy at all, the middle of the window, as a pop-up stands.
+        var middle = Vector2.Min(wanted, window.Size - new Vector2(2 * gap));
+        var spot = finder.Find(window, obstacles, wanted, least, gap, near)
+            ?? finder.Find(window, toyOnly, wanted, least, gap, near)
+            ?? new ScreenRect(window.Center.X - middle.X / 2, window.Center.Y - middle.Y / 2, middle.X, middle.Y);
+        Put(banner, spot);
     }
 
-    /// <summary>Every control, text and panel shown in the view, but the cheer itself, the window-wide layers and what is faded out.</summary>
+    /// <summary>Every control, text and panel shown in the view, but the banner itself, the window-wide layers and what is faded out.</summary>
     private void CollectPieces(UiRect node, ScreenRect window, float alpha)
     {
-        if (!node.Object.ActiveInHierarchy || node == cheer)
+        if (!node.Object.ActiveInHierarchy || node == banner)
             return;
         if (node.GetComponent<UiGroup>() is { Enabled: true } faded)
             alpha *= faded.Alpha;

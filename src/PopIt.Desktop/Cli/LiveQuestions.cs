@@ -13,10 +13,9 @@ public sealed class LiveQuestions(string path)
 {
     public const string NOWHERE = " nowhere";
 
-    private const string WHERE = "where " + "@";
+    private const string WHERE = "where @";
 
     private long read;
-    private string partial = "";
 
     /// <summary>Answers every whole line added to the file since the last call.</summary>
     public void Answer()
@@ -36,23 +35,23 @@ public sealed class LiveQuestions(string path)
     private List<string> NewLines()
     {
         var lines = new List<string>();
+        // Not asked anything yet: no exception a frame for it.
+        if (!File.Exists(path))
+            return lines;
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             if (stream.Length <= read)
                 return lines;
             stream.Position = read;
-            using var reader = new StreamReader(stream);
-            var text = partial + reader.ReadToEnd();
-            read = stream.Length;
-            var end = text.LastIndexOf('\n');
-            partial = text[(end + 1)..];
-            if (end >= 0)
-                lines.AddRange(text[..end].Split('\n').Select(l => l.TrimEnd('\r').Trim()).Where(l => l.Length > 0));
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            // Not asked anything yet.
+            var added = new byte[stream.Length - read];
+            added = added[..stream.Read(added)];
+            // Whole lines only: a line still being written is read again next time.
+            var end = Array.LastIndexOf(added, (byte)'\n');
+            if (end < 0)
+                return lines;
+            read += end + 1;
+            lines.AddRange(System.Text.Encoding.UTF8.GetString(added, 0, end).Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

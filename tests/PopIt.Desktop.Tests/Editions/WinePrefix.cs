@@ -58,21 +58,24 @@ public sealed class WinePrefix : IDisposable
 
     /// <summary>
     /// Starts a Windows program and waits until <paramref name="started"/> says it got going. Wine 8
-    /// alone faults in the runtime's start at one fixed address in about one start in thirty, whatever
-    /// the runtime's switches, before any frame (never on Linux, never once running): such a start is
-    /// tried once more. Any other failure, and a second fault, stands.
+    /// alone faults in the runtime's start at one fixed address, in about one start in thirty on a
+    /// quiet machine and more often on a loaded one, whatever the runtime's switches, before any frame
+    /// (never on Linux, never once running): such a start is tried again, up to <see cref="STARTS"/>
+    /// starts in all. Any other failure stands.
     /// </summary>
     public DesktopProcess StartUntil(Func<DesktopProcess, bool> started, string program, string[] args, bool withoutDisplayVariables = false)
     {
         for (var attempt = 1; ; attempt++)
         {
             var process = Start(program, args, withoutDisplayVariables);
-            if (started(process) || attempt == 2 || !process.HasExitedWithin(TimeSpan.FromSeconds(10)) || !process.Errors.Contains(WINE_FAULT))
+            if (started(process) || attempt == STARTS || !process.HasExitedWithin(TimeSpan.FromSeconds(10)) || !process.Errors.Contains(WINE_FAULT))
                 return process;
-            Console.Error.WriteLine("Wine faulted in the runtime's start; starting once more. Its errors:\n" + process.Errors);
+            Console.Error.WriteLine("Wine faulted in the runtime's start; starting again. Its errors:\n" + process.Errors);
             process.Dispose();
         }
     }
+
+    private const int STARTS = 3;
 
     private const string WINE_FAULT = "wine: Unhandled page fault on execute access";
 

@@ -140,7 +140,7 @@ public sealed class MadeToyWindowTests : IDisposable
         Assert.True(game.Ask.Settled(MyToysSection.HEADING).Bottom <= game.Ask.Settled(MyToyEntry.NAME).Top, "the toy is listed under My toys");
         var plays = Events(game, GameAnalytics.TOY_PLAY, toy.NameKey);
         game.Click(play);
-        game.WaitFor(GameWindow.ToyViewOnTop, "the toy view");
+        game.WaitFor(GameWindow.ToyViewFadedIn, "the toy view");
         XWindow.WaitUntil(() => Events(game, GameAnalytics.TOY_PLAY, toy.NameKey) == plays + 1, "the player's toy in the toy view");
     }
 

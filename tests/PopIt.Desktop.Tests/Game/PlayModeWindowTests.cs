@@ -25,9 +25,9 @@ public sealed class PlayModeWindowTests : IDisposable
 
     private static (int X, int Y) BubbleAt(int row, int column) => SquareToyOnScreen.BubbleAt(row, column);
 
-    private (PngImage Image, string Log) Play(string name, PlayMode mode, string script) =>
-        ScreenshotRun.Run(folder, name, script, "--toy", "square", "--mode", mode.Id(),
-            "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user")));
+    private (PngImage Image, string Log) Play(string name, PlayMode mode, string script, params string[] more) =>
+        ScreenshotRun.Run(folder, name, script, [.. more, "--toy", "square", "--mode", mode.Id(),
+            "--data-dir", ConsentGiven.UserFolder(folder.File(name + "-user"))]);
 
     private static string Tap(double at, int x, int y) => FormattableString.Invariant($"at {at} down {x} {y}\nwait 0.06\nup\n");
 
@@ -59,30 +59,30 @@ public sealed class PlayModeWindowTests : IDisposable
         Assert.True(untouched.R > 200 && untouched.B < 150, $"{untouched}: the rest of the orange row changed");
     }
 
-    [DisplayFact]
-    public void A_first_challenge_run_ends_in_its_first_run_headline_clear_of_the_toy()
+    /// <summary>Portrait, and landscape where the stopwatch and the best take the right column.</summary>
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1200, 500)]
+    public void A_first_challenge_run_ends_in_its_first_run_headline_clear_of_the_toy(int width, int height)
     {
         var script = new StringBuilder();
         var time = START;
         for (var row = 0; row < 6; row++)
-        {
-            var (x0, y) = BubbleAt(row, 0);
-            var step = SquareToyOnScreen.Pitch;
-            script.Append(FormattableString.Invariant($"at {time} down {x0 - step / 2} {y}\n"));
-            for (var column = 1; column <= 6; column++)
-                script.Append(FormattableString.Invariant($"wait 0.05\nmove {x0 + (column - 1) * step} {y}\n"));
-            script.Append("wait 0.05\nup\n");
-            time += 0.5;
-        }
-        script.Append(FormattableString.Invariant($"at {time + 0.5} where @{CompletionBanner.NAME}\nquit\n"));
-        var (image, log) = Play("challenge", PlayMode.Challenge, script.ToString());
+            for (var column = 0; column < 6; column++)
+            {
+                script.Append(FormattableString.Invariant($"at {time} down @Bubble {row}-{column}\nwait 0.03\nup\n"));
+                time += 0.08;
+            }
+        script.Append(FormattableString.Invariant($"at {time + 0.5} where @Bubble 0-0\nwhere @Bubble 5-5\nwhere @{CompletionBanner.NAME}\nquit\n"));
+        var (image, log) = Play($"challenge-{width}x{height}", PlayMode.Challenge, script.ToString(), "--size", $"{width}x{height}");
         Assert.DoesNotContain("[error]", log);
         var card = ScriptLog.Where(log, CompletionBanner.NAME);
-        // Clear of every bubble, a pitch's half round the outer ones.
-        var half = SquareToyOnScreen.Pitch / 2;
-        var (left, top) = BubbleAt(0, 0);
-        var (right, bottom) = BubbleAt(5, 5);
-        var toy = ScreenRect.FromEdges(left - half, top - half, right + half, bottom + half);
+        // Clear of every bubble, with half the bubbles' spacing round the outer ones.
+        var first = ScriptLog.Where(log, "Bubble 0-0").Center;
+        var last = ScriptLog.Where(log, "Bubble 5-5").Center;
+        var half = (last.X - first.X) / 10;
+        var toy = ScreenRect.FromEdges(first.X - half, first.Y - half, last.X + half, last.Y + half);
         Assert.False(card.Overlaps(toy), $"the headline {card} lies over the toy's bubbles {toy}");
         // The card is the theme's pink; confetti rains in front of it, so most of a strip across it, not every pixel, is the card.
         var pink = 0;

@@ -62,6 +62,9 @@ public sealed class GameWindow : IDisposable
 
     public static bool ToyViewOnTop(PngImage screen) => Near(screen[CORNER_X, CORNER_Y], UiTheme.Default.Secondary);
 
+    /// <summary>The toy view faded in all the way: its controls take no press while it fades.</summary>
+    public static bool ToyViewFadedIn(PngImage screen) => PngImage.Distance(screen[CORNER_X, CORNER_Y], PngImage.Rgb(UiTheme.Default.Secondary)) <= 1;
+
     /// <summary>A pop-up over the toy view, faded in: the Back control under the pop-up's full shade.</summary>
     public static bool PopupOverToyView(PngImage screen) => Near(screen[CORNER_X, CORNER_Y], UNDER_SHADE);
 

@@ -17,6 +17,9 @@ public sealed class OtherWindow : IDisposable
 
     public XWindow Window { get; }
 
+    /// <summary>Whether the application has ended, waiting at most <paramref name="limit"/>.</summary>
+    public bool HasExitedWithin(TimeSpan limit) => process.WaitForExit(limit);
+
     public static OtherWindow Open()
     {
         var info = new ProcessStartInfo("xlogo") { RedirectStandardError = true, UseShellExecute = false };

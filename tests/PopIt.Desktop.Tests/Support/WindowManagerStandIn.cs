@@ -67,12 +67,22 @@ public static partial class WindowManagerStandIn
     }
 
     /// <summary>A connection to the running test's display.</summary>
-    private static nint OpenDisplay()
+    private static unsafe nint OpenDisplay()
     {
+        // The X library's own handler ends the whole test process on an error; a window that is gone
+        // already (closed between two close requests) is no error of the test's. The test judges by
+        // what the game does.
+        XSetErrorHandler(&IgnoreError);
         var display = XOpenDisplay(Seat.Display);
         Assert.True(display != 0, "the X display could not be opened");
         return display;
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static int IgnoreError(nint display, nint error) => 0;
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, nint, int> handler);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string? name);

@@ -52,8 +52,7 @@ public sealed class QuickInputWindowTests : IDisposable
     {
         using var game = GameWindow.Start(folder, "back", "--slow-frames", "10");
         game.PlayFirstToy();
-        // Faded in all the way: the view's controls take no press while it fades.
-        game.WaitFor(screen => PngImage.Distance(screen[GameWindow.CORNER_X, GameWindow.CORNER_Y], PngImage.Rgb(PopIt.Engine.Ui.UiTheme.Default.Secondary)) <= 1, "the toy view faded in");
+        game.WaitFor(GameWindow.ToyViewFadedIn, "the toy view faded in");
         game.Window.MoveTo(GameWindow.CORNER_X, GameWindow.CORNER_Y);
         game.Window.QuickClick(0);
         // Off the corner, where the menu's control would show the pointer hovering.

@@ -16,7 +16,7 @@ public static class ToyPieces
         ToyCounter.Build(ui, root, view);
         ModeChoice.Build(ui, root);
         ChallengeBoard.Build(ui, root, view);
-        VersusBoard.Build(ui, root);
+        VersusBoard.Build(ui, root, view);
         VersusRuleCard.Build(ui, root);
         VersusAsk.Build(ui, root);
     }

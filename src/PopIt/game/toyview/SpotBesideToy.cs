@@ -8,28 +8,37 @@ using PopIt.Game.Toy.Design;
 namespace PopIt.Game.ToyView;
 
 /// <summary>
-/// Puts a banner that pops up over the toy view (the completion's cheer) where it hides no bubble:
-/// in the largest free spot of the window left by the toy's outline and every control and text
-/// shown, as near the toy's middle as it goes, cut to a lower or narrower banner when the gap is
-/// smaller, never under <see cref="LEAST_SHARE"/> of its size. When the controls leave no such spot
-/// (the smallest windows, a toy zoomed up to them) it keeps clear of the toy alone, over a row of
-/// controls for the moment it shows. Followed every frame while it shows, so a resize or a zoom moves
-/// it with the toy. It sits on the banner; <see cref="scope"/> holds the controls it keeps clear of.
+/// Puts what pops up over the toy view where it hides no bubble: in the largest free spot of the
+/// window left by the toy's outline and every control and text shown, as near the toy's middle as it
+/// goes. A banner (the completion's cheer) is cut to a lower or narrower one when the gap is smaller,
+/// never under <see cref="LEAST_SHARE"/> of its size; when the controls leave no such spot (the
+/// smallest windows, a toy zoomed up to them) it keeps clear of the toy alone, over a row of controls
+/// for the moment it shows. A card with controls of its own (<see cref="card"/>: a versus game's
+/// result) is scaled down whole, never under <see cref="CARD_LEAST_SHARE"/>, and never lies over other
+/// controls: without such a spot it stands in the window's middle, as a pop-up does. Followed every
+/// frame while it shows, so a resize or a zoom moves it with the toy. It sits on what it places;
+/// <see cref="scope"/> holds the controls it keeps clear of.
 /// </summary>
 public sealed class SpotBesideToy : Component
 {
-    /// <summary>The smallest share of its own width and height the banner is cut down to.</summary>
+    /// <summary>The smallest share of its own width and height a banner is cut down to.</summary>
     public const float LEAST_SHARE = 0.45f;
+
+    /// <summary>The smallest scale a card beside the toy is shown at: smaller, its controls would be too small to read and tap.</summary>
+    public const float CARD_LEAST_SHARE = 0.75f;
 
     public ViewPopitController? view;
     public UiRect? scope;
     public Func<bool> shown = static () => false;
     public Vector2 size;
 
+    /// <summary>A card with controls of its own, scaled whole, rather than a banner.</summary>
+    public bool card;
+
     private readonly List<ScreenRect> obstacles = new();
     private readonly List<ScreenRect> toyOnly = new();
     private readonly FreeSpot finder = new();
-    private UiRect? banner;
+    private UiRect? placed;
 
     /// <summary>Where the toy's outline is drawn, in window pixels; none without a camera.</summary>
     public static ScreenRect? ToyBox(PopitController toy)
@@ -43,7 +52,7 @@ public sealed class SpotBesideToy : Component
         return ScreenRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
-    protected override void OnCreated() => banner = UiRect.Of(Object);
+    protected override void OnCreated() => placed = UiRect.Of(Object);
 
     protected override void OnUpdate()
     {
@@ -51,10 +60,10 @@ public sealed class SpotBesideToy : Component
             Place();
     }
 
-    /// <summary>Finds the banner's spot now, as it is about to show.</summary>
+    /// <summary>Finds the spot now, as it is about to show.</summary>
     public void Place()
     {
-        if (scope == null || banner == null)
+        if (scope == null || placed == null)
             return;
         var screen = Runtime.Current.Screen;
         var window = new ScreenRect(0, 0, screen.Width, screen.Height);
@@ -71,19 +80,21 @@ public sealed class SpotBesideToy : Component
         var pixels = scope.ChildSpace.Scale.X;
         var wanted = size * pixels;
         var gap = UiTheme.Default.Space * pixels;
-        var least = wanted * LEAST_SHARE;
+        var least = wanted * (card ? CARD_LEAST_SHARE : LEAST_SHARE);
         // With no room beside the toy at all, the middle of the window, as a pop-up stands.
-        var middle = Vector2.Min(wanted, window.Size - new Vector2(2 * gap));
+        var middle = window.Inset(2 * gap, 2 * gap, 2 * gap, 2 * gap);
         var spot = finder.Find(window, obstacles, wanted, least, gap, near)
-            ?? finder.Find(window, toyOnly, wanted, least, gap, near)
-            ?? new ScreenRect(window.Center.X - middle.X / 2, window.Center.Y - middle.Y / 2, middle.X, middle.Y);
-        Put(banner, spot);
+            ?? (card ? null : finder.Find(window, toyOnly, wanted, least, gap, near));
+        if (card)
+            PutScaled(placed, spot ?? middle, wanted);
+        else
+            Put(placed, spot ?? Centred(middle, Vector2.Min(wanted, middle.Size)));
     }
 
-    /// <summary>Every control, text and panel shown in the view, but the banner itself, the window-wide layers and what is faded out.</summary>
+    /// <summary>Every control, text and panel shown in the view, but what is placed itself, the window-wide layers and what is faded out.</summary>
     private void CollectPieces(UiRect node, ScreenRect window, float alpha)
     {
-        if (!node.Object.ActiveInHierarchy || node == banner)
+        if (!node.Object.ActiveInHierarchy || node == placed)
             return;
         if (node.GetComponent<UiGroup>() is { Enabled: true } faded)
             alpha *= faded.Alpha;
@@ -112,4 +123,16 @@ public sealed class SpotBesideToy : Component
         var space = parent.ChildSpace;
         holder.Place(Vector2.Zero, spot.Size / space.Scale, space.FromScreen(spot.Position) - parent.LayoutRect.Position);
     }
+
+    /// <summary>Keeps <paramref name="holder"/>'s own size, scaled down whole (never up) to fit <paramref name="spot"/> and centred in it.</summary>
+    private static void PutScaled(UiRect holder, ScreenRect spot, Vector2 wanted)
+    {
+        var scale = MathF.Min(1f, MathF.Min(spot.Width / wanted.X, spot.Height / wanted.Y));
+        Put(holder, Centred(spot, wanted * scale));
+        holder.SizeDelta /= scale;
+        holder.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    private static ScreenRect Centred(ScreenRect within, Vector2 size) =>
+        new(within.Center.X - size.X / 2, within.Center.Y - size.Y / 2, size.X, size.Y);
 }

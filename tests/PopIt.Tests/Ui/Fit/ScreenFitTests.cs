@@ -172,6 +172,71 @@ public sealed partial class ScreenFitTests : IDisposable
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    /// <summary>Toys whose outlines leave other gaps than the square's: wide and low, long, broad with notches.</summary>
+    public static TheoryData<int, int> CheerWindows => new() { { 540, 960 }, { 1280, 720 }, { 1200, 500 }, { 270, 360 }, { 2560, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(CheerWindows))]
+    public void The_cheer_hides_none_of_a_toy_of_another_outline(int width, int height)
+    {
+        Start(width, height);
+        PlayFirstToy();
+        foreach (var name in (string[])["toy_rainbow", "toy_fish", "toy_butterfly"])
+        {
+            World.FindAll<LoadPopitButton>(includeInactive: true).First(e => e.Data!.nameKey == name).OnClick();
+            host.RunSeconds(Player.SETTLE_SECONDS);
+            Assert.Equal(name, player.Toy.NameKey);
+            CheckCheer(name, "complete_3");
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    public static TheoryData<int, int, bool> ResultWindows => new()
+    {
+        { 540, 960, false },
+        { 270, 360, false },
+        { 1280, 720, true },
+        { 1200, 500, true },
+        { 2560, 1080, true },
+    };
+
+    /// <summary>
+    /// A versus game between friends played to its end, a row a turn: the result card fits the window
+    /// with nothing cut off or overlapping, and where the stage leaves room beside the toy it stands
+    /// there, hiding none of the finished game; elsewhere it stands in the middle as a pop-up.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ResultWindows))]
+    public void A_versus_result_stands_beside_the_toy_where_there_is_room(int width, int height, bool beside)
+    {
+        Start(width, height);
+        PlayFirstToy();
+        World.FindFirst<PlayModes>()!.Set(PlayMode.VersusFriend);
+        host.RunSeconds(Player.SETTLE_SECONDS);
+        var rules = World.FindFirst<VersusRuleCard>(includeInactive: true)!;
+        if (rules.IsOpen)
+            player.Tap(rules.ok!);
+        var game = World.FindFirst<VersusMatch>()!.Game!;
+        var board = World.FindFirst<VersusBoard>()!;
+        foreach (var row in player.Toy.Object.GetComponentsInChildren<BubbleRow>().GroupBy(b => b.Row))
+        {
+            foreach (var bubble in row)
+            {
+                host.Tap(Player.ScreenOf(bubble.Transform.Position));
+                host.RunFrames(2);
+            }
+            if (!game.IsOver)
+                player.Tap(board.done!);
+        }
+        Assert.True(game.IsOver);
+        host.RunFrames(2);
+        Assert.NotNull(Check("versus result").Find(VersusBoard.AGAIN_BUTTON));
+        var card = UiRect.Of(board.result!).ScreenRect;
+        var overlap = card.Intersect(ToyBox());
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.True(beside == (overlap.Width * overlap.Height <= 1f), $"the result {card} and the toy's box {ToyBox()}");
+    }
+
     /// <summary>Where the toy's own outline lies on the screen.</summary>
     private ScreenRect ToyBox()
     {

@@ -4,6 +4,7 @@ using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
+using PopIt.Game.ToyView;
 
 namespace PopIt.Game.Modes.Versus;
 
@@ -13,6 +14,7 @@ namespace PopIt.Game.Modes.Versus;
 /// At the end a result card that speaks to whoever is holding the toy: a cheer for a human winner, a
 /// kind "try again" for a human beaten by the computer, the winner's name in their colour between
 /// friends, and "won with hints" when the winner asked for any; "Play again" starts the next game.
+/// The card stands beside the toy where there is room for it, so the finished game stays in view.
 /// While the card shows, no interstitial may cover it.
 /// </summary>
 public sealed class VersusBoard : Component
@@ -37,6 +39,7 @@ public sealed class VersusBoard : Component
     public UiButton? hint;
     public UiText? note;
     public SceneObject? result;
+    public SpotBesideToy? resultSpot;
     public UiImage? resultBand;
     public UiText? resultText;
     public UiText? resultLine;
@@ -46,7 +49,9 @@ public sealed class VersusBoard : Component
 
     private double noteUntil = -1;
 
-    public static VersusBoard Build(UiFactory ui, SceneObject root)
+    public static readonly Vector2 RESULT_SIZE = new(800, 460);
+
+    public static VersusBoard Build(UiFactory ui, SceneObject root, ViewPopitController view)
     {
         var t = ui.Theme;
         var holder = new SceneObject(NAME, root);
@@ -81,8 +86,14 @@ public sealed class VersusBoard : Component
         }
 
         board.result = new SceneObject(RESULT, holder);
-        UiRect.Of(board.result).Place(new Vector2(0.5f, 0.5f), new Vector2(800, 460));
-        board.result.AddComponent<CardFit>();
+        UiRect.Of(board.result).Place(Vector2.Zero, RESULT_SIZE);
+        var spot = board.resultSpot = board.result.AddComponent<SpotBesideToy>();
+        spot.view = view;
+        spot.scope = UiRect.Of(root);
+        spot.size = RESULT_SIZE;
+        spot.card = true;
+        var result = board.result;
+        spot.shown = () => result.ActiveInHierarchy;
         var card = ui.Panel(board.result, "Card", t.Surface, t.CornerLarge);
         card.Rect.Stretch();
         board.resultBand = ui.Panel(card.Object, "Band", t.Primary, t.Corner);
@@ -189,6 +200,8 @@ public sealed class VersusBoard : Component
             done.Interactable = game?.CanEndTurn == true;
         var over = game is { IsOver: true };
         result?.SetActive(over);
+        if (over)
+            resultSpot?.Place();
         Celebration.ResultShown = over;
         if (match is { HintSaysLost: true } && playing)
             Note(Localizator.GetString("versus_hint_lost"));

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using PopIt.Engine.Particles;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
 using PopIt.Game.Confetti;
+using PopIt.Game.ToyView;
 
 /// <summary>
 /// The bench's figures, printed one a line as "FIGURE name value" for bench/run to gather. Frame
@@ -30,6 +32,20 @@ public static class Figures
         using var session = new GameSession(PLAY_BUBBLES);
         Print("play.toy", $"{session.Design.NameKey}({session.Design.Layout.Count})");
         Measure("play", session.PlayFrame);
+    }
+
+    /// <summary>The same play with the completion's cheer on screen the whole time, finding its spot beside the toy every frame.</summary>
+    public static void Cheer()
+    {
+        using var session = new GameSession(PLAY_BUBBLES);
+        var banner = World.FindFirst<CompletionBanner>()!;
+        var text = Localizator.GetString("complete_1");
+        Measure("cheer", () =>
+        {
+            if (banner.group!.Alpha == 0)
+                banner.Announce(text, UiTheme.Default.Warm);
+            session.PlayFrame();
+        });
     }
 
     /// <summary>The same play with the log console open over it, holding 300 lines.</summary>

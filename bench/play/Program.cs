@@ -5,6 +5,7 @@ using System.Globalization;
 //                             stopwatch harness over 10,000 frames (median, p99, bytes per frame); the
 //                             last with a search typed and the warnings switched off in the console
 //   confetti                  steady play in the frames after a confetti burst (median, bytes per frame)
+//   cheer                     steady play with the completion's cheer on screen, placed every frame (median, p99, bytes per frame)
 //   editor                    the editor on the largest toy: frames without editing, frames dragging a point, one rebuild
 //   bdn game|console|raycast|computer  BenchmarkDotNet means and allocation
 //   alloc                     which types steady play allocates (sampled by the runtime's allocation ticks)
@@ -25,6 +26,9 @@ switch (args.FirstOrDefault())
         return 0;
     case "confetti":
         Figures.Confetti();
+        return 0;
+    case "cheer":
+        Figures.Cheer();
         return 0;
     case "editor":
         EditorFigures.Run();

@@ -104,7 +104,7 @@ internal sealed unsafe class FontSet
                 Raylib.UnloadFontData(glyphs, count);
             }
             if (advances.Count == all.Length)
-                return advances;
+                return WithBlankSpaces(advances);
             advances.Clear();
         }
         var font = DefaultFont;
@@ -115,6 +115,24 @@ internal sealed unsafe class FontSet
         }
         return advances;
     }
+
+    /// <summary>
+    /// The rasteriser reports no advance for a glyph without ink other than the plain space, so a
+    /// no-break space (French puts one before its colons and question marks) and the ideographic
+    /// space would draw as nothing; they take the widths the face gives them: a space, a full-width cell.
+    /// </summary>
+    private static Dictionary<int, float> WithBlankSpaces(Dictionary<int, float> advances)
+    {
+        foreach (var (blank, like) in BLANK_SPACES)
+        {
+            if (advances.TryGetValue(blank, out var advance) && advance == 0 && advances.TryGetValue(like, out var width))
+                advances[blank] = width;
+        }
+        return advances;
+    }
+
+    /// <summary>Each blank space and a character of the same width: the space, the full-width digit zero.</summary>
+    private static readonly (int Blank, int Like)[] BLANK_SPACES = [(0x00A0, ' '), (0x3000, 0xFF10)];
 
     private static int[] ReadCodepoints(string path)
     {

@@ -34,12 +34,18 @@ public static class MenuEntry
     public const float CARD_HEIGHT = 216;
 
     private const float TILE = 260;
+    private const float STACKED_TILE = 200;
     private const float TEXT_LEFT = 310;
     private static readonly Vector2 ROW_PLAY = new(230, 120);
     private static readonly Vector2 STACKED_PLAY = new(230, 100);
-    // Narrower than the card is high, so the longest names (Russian, German) keep a readable size beside it.
-    private const float CARD_TILE = 168;
-    private const float CARD_TEXT_LEFT = 12 + CARD_TILE + 16;
+    // The low card: the name across the top (the longest names need the card's width), the picture
+    // below it, and beside the picture the badge, the mode control and Play, each as high as its text.
+    private const float CARD_NAME_HEIGHT = 58;
+    private const float CARD_TILE = 140;
+    private const float CARD_TILE_TOP = 70;
+    private const float CARD_TEXT_LEFT = 12 + CARD_TILE + 14;
+    private const float CARD_RIGHT = 14;
+    private const float CARD_CHOOSER_WIDTH = CARD_WIDTH - CARD_TEXT_LEFT - CARD_RIGHT;
 
     public static Template Build() => new(NAME, root =>
     {
@@ -83,6 +89,8 @@ public static class MenuEntry
             InterstitialMarks.OnButton(button, GameInterstitials.MENU_PLAY);
         root.AddComponent<MenuEntryAnalytics>().entry = loader;
         var chooser = MenuModeChooser.AddTo(picture, loader).button!.Rect;
+        var chooserCaption = chooser.Object.GetComponentInChildren<UiText>(includeInactive: true)!.Rect;
+        var playCaption = play.Object.GetComponentInChildren<UiText>(includeInactive: true)!.Rect;
 
         var forms = root.AddComponent<LayoutForms>();
         var entry = root.GetComponent<UiRect>()!;
@@ -92,20 +100,32 @@ public static class MenuEntry
         forms.wide.Place(name.Rect, r => Span(r, TEXT_LEFT, 56, 28 + ROW_PLAY.X + t.Space, 100))
             .Place(badge.Rect, r => r.Place(Vector2.Zero, new Vector2(220, 64), new Vector2(TEXT_LEFT, 176)))
             .Place(play.Rect, r => r.Place(new Vector2(1f, 0.5f), ROW_PLAY, new Vector2(-28, 0)));
-        // Stacked beside the picture: name, badge, then the play control at the bottom.
-        forms.narrow.Place(name.Rect, r => Span(r, TILE + 40, 20, 20, 84))
-            .Place(badge.Rect, r => r.Place(Vector2.Zero, new Vector2(200, 56), new Vector2(TILE + 40, 108)))
+        // Stacked beside a smaller picture (the longest names keep body size in the narrowest cell): name, badge, then the play control at the bottom.
+        forms.narrow.Place(tile.Rect, r => r.Place(new Vector2(0f, 0.5f), new Vector2(STACKED_TILE, STACKED_TILE), new Vector2(20, 0)))
+            .Place(name.Rect, r => Span(r, STACKED_TILE + 40, 20, 20, 84))
+            .Place(badge.Rect, r => r.Place(Vector2.Zero, new Vector2(200, 56), new Vector2(STACKED_TILE + 40, 108)))
             .Place(play.Rect, r => r.Place(Vector2.One, STACKED_PLAY, new Vector2(-20, -24)));
-        // The short window's card: the stacked form, smaller, with the mode pill shrunk to its picture.
-        low.Place(tile.Rect, r => r.Place(new Vector2(0f, 0.5f), new Vector2(CARD_TILE, CARD_TILE), new Vector2(12, 0)))
-            .Place(name.Rect, r => Span(r, CARD_TEXT_LEFT, 12, 14, 68))
-            .Place(badge.Rect, r => Span(r, CARD_TEXT_LEFT, 86, 14, 44))
-            .Place(play.Rect, r => Span(r, CARD_TEXT_LEFT, 140, 14, 64))
-            // Across the whole tile, past the picture's inset, to give the mode's name more room.
-            .Place(chooser, r => r.Place(new Vector2(0.5f, 1f), new Vector2(CARD_TILE - 8, 56), new Vector2(0, 6)));
+        // The short window's card. The mode control belongs to the picture but stands beside it, where
+        // a mode's name has room; the controls' captions keep thin insets to stay at their sizes.
+        var pictureLeft = 12 + 10;
+        var pictureTop = CARD_TILE_TOP + 10;
+        low.Place(tile.Rect, r => r.Place(Vector2.Zero, new Vector2(CARD_TILE, CARD_TILE), new Vector2(12, CARD_TILE_TOP)))
+            .Place(name.Rect, r => Span(r, 16, 4, 16, CARD_NAME_HEIGHT))
+            .Place(badge.Rect, r => Span(r, CARD_TEXT_LEFT, CARD_TILE_TOP - 4, CARD_RIGHT, 40))
+            .Place(caption.Rect, r => r.Stretch(new UiPadding(6, 3, 6, 3)))
+            .Place(chooser, r => r.Place(Vector2.Zero, new Vector2(CARD_CHOOSER_WIDTH, 40), new Vector2(CARD_TEXT_LEFT - pictureLeft, 110 - pictureTop)))
+            .Place(chooserCaption, r => r.Stretch(new UiPadding(10, 2, 10, 2)))
+            .Place(play.Rect, r => Span(r, CARD_TEXT_LEFT, 154, CARD_RIGHT, 58))
+            .Place(playCaption, r => r.Stretch(new UiPadding(12, 1, 12, 1)));
+        forms.wide.Place(tile.Rect, r => r.Place(new Vector2(0f, 0.5f), new Vector2(TILE, TILE), new Vector2(20, 0)))
+            .Place(chooser, r => r.Place(new Vector2(0.5f, 1f), MenuModeChooser.SIZE, new Vector2(0, -4)))
+            .Place(chooserCaption, r => r.Stretch(UiPadding.All(t.SpaceSmall)));
+        // Just wider than the smaller picture, with thin side insets: the longest mode names keep their room.
+        forms.narrow.Place(chooser, r => r.Place(new Vector2(0.5f, 1f), new Vector2(STACKED_TILE + 16, MenuModeChooser.SIZE.Y), new Vector2(0, -4)))
+            .Place(chooserCaption, r => r.Stretch(new UiPadding(8, t.SpaceSmall, 8, t.SpaceSmall)));
         foreach (var form in (LayoutForm[])[forms.wide, forms.narrow])
-            form.Place(tile.Rect, r => r.Place(new Vector2(0f, 0.5f), new Vector2(TILE, TILE), new Vector2(20, 0)))
-                .Place(chooser, r => r.Place(new Vector2(0.5f, 1f), MenuModeChooser.SIZE, new Vector2(0, -4)));
+            form.Place(caption.Rect, r => r.Stretch(UiPadding.All(6)))
+                .Place(playCaption, r => r.Stretch(UiPadding.All(t.SpaceSmall)));
     });
 
     /// <summary>A band across the entry from <paramref name="left"/> to <paramref name="right"/> short of its right edge, <paramref name="top"/> down.</summary>

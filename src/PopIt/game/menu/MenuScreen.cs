@@ -32,6 +32,7 @@ public static class MenuScreen
     public const string MORE_TOYS_KEY = "ShowMoreToys";
 
     public const float BANNER_HEIGHT = CardFit.BANNER_BAND;
+    public const float MORE_WIDTH = 280;
     public const float LIST_TOP = 300;
 
     /// <summary>Where the list starts in a short window: just under the top bar's row of controls.</summary>
@@ -55,8 +56,10 @@ public static class MenuScreen
         subtitle.Color = t.TextMuted;
         subtitle.Object.AddComponent<AcsTextChanger>().acsDataKey = TAGLINE_KEY;
 
-        var more = ui.Button(root, MORE_BUTTON, Localizator.GetString("interstitial_new_toys"), t.Warm);
-        more.Rect.Place(Vector2.Zero, new Vector2(240, TopBar.ROUND_BUTTON), new Vector2(t.SpaceLarge, t.SpaceLarge));
+        var more = ui.Button(root, MORE_BUTTON, Localizator.GetString("menu_new_toys"), t.Warm);
+        // As wide as the row allows short of the title's box on the narrowest canvas: the longest
+        // languages' words keep at least caption size on one line.
+        more.Rect.Place(Vector2.Zero, new Vector2(MORE_WIDTH, TopBar.ROUND_BUTTON), new Vector2(t.SpaceLarge, t.SpaceLarge));
         // One line, shrunk to fit: wrapping split Japanese mid-word on this small pill.
         more.Object.GetComponentInChildren<UiText>(includeInactive: true)!.Wrap = false;
         more.Object.AddComponent<TapButton>();

@@ -43,7 +43,7 @@ public sealed class AddSharedCard : Component
         if (parts == null)
             return;
         parts.Status.Text = Localizator.GetString("mytoys_paste_hint");
-        parts.Root.SetActive(true);
+        parts.Show();
     }
 
     public void Paste() => text = Clipboard.GetText().Trim();

@@ -30,6 +30,9 @@ public static class MyToyEntry
     public const string YES = "Yes";
     public const string NO = "No";
 
+    /// <summary>The narrowest entry whose row of three controls keeps the longest languages' captions (Russian "Поделиться", Portuguese "Compartilhar") at full size.</summary>
+    public const float MIN_WIDTH = 1000;
+
     private const float TILE = 260;
     private const float LEFT = TILE + 40;
     private const float BUTTON = 84;
@@ -43,9 +46,9 @@ public static class MyToyEntry
         card.Shape = UiImageShape.RoundedRectangle;
         card.CornerRadius = t.CornerLarge;
         card.HitTarget = false;
-        // Its five controls need a tall entry's room, whatever cells the menu's grid has.
+        // Its five controls need a tall entry's room, and a row of three captions at full size, whatever cells the menu's grid has.
         var item = root.AddComponent<UiGridItem>();
-        item.MinWidth = MenuEntry.MIN_WIDTH;
+        item.MinWidth = MIN_WIDTH;
         item.Height = MenuEntry.HEIGHT;
 
         var tile = ui.Panel(root, "Tile", t.SurfaceAlt, t.Corner);

@@ -43,7 +43,7 @@ public sealed class ShareCard : Component
             return;
         parts.Title.Text = shared.Toy.Name;
         parts.Status.Text = "";
-        parts.Root.SetActive(true);
+        parts.Show();
     }
 
     public void Share()

@@ -53,6 +53,13 @@ public sealed record ToyCardParts(SceneObject Root, UiText Title, TextField Fiel
         return new ToyCardParts(root, title, field, status, buttons);
     }
 
+    /// <summary>Opens the card above everything else of the menu, the top bar too (the menu adds that after its own children).</summary>
+    public void Show()
+    {
+        Root.Transform.SetAsLastSibling();
+        Root.SetActive(true);
+    }
+
     public UiButton Button(string name, string key, Action click, PopIt.Engine.Rendering.Rgba? colour = null)
     {
         var button = new UiFactory().Button(Buttons, name, Localizator.GetString(key), colour);

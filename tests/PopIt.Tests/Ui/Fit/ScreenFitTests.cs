@@ -11,6 +11,7 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Toy.Design;
 using PopIt.Scenes;
+using PopIt.Testing;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
 using PopIt.Game.Modes;
@@ -27,11 +28,13 @@ namespace PopIt.Tests.Ui.Fit;
 /// challenge's stopwatch and best beside it): it must lie in the window, hold its text and hide
 /// none of the toy.
 /// </summary>
-public sealed class ScreenFitTests : IDisposable
+public sealed partial class ScreenFitTests : IDisposable
 {
     private readonly GameRun run = new();
     private readonly List<string> faults = new();
     private HeadlessHost host = null!;
+    private bool readableSizes;
+    private DesktopOverlay overlay = null!;
     private Player player = null!;
 
     public void Dispose() => run.Dispose();
@@ -57,6 +60,36 @@ public sealed class ScreenFitTests : IDisposable
         Start(width, height);
         WalkEveryScreen();
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>Every window of the table in each of the game's languages.</summary>
+    public static TheoryData<string, int, int> WindowsInEveryLanguage()
+    {
+        var rows = new TheoryData<string, int, int>();
+        foreach (var language in LANGUAGES)
+        {
+            foreach (var window in Windows)
+                rows.Add(language, (int)window[0], (int)window[1]);
+        }
+        return rows;
+    }
+
+    private static readonly string[] LANGUAGES = ["en", "ru", "de", "es", "fr", "it", "pt", "ja", "zh", "ko"];
+
+    /// <summary>
+    /// Laid out with the interface font's real widths (Japanese, Chinese and Korean characters are
+    /// near a full em each, twice the stand-in's), every screen's texts fit their boxes in every
+    /// language, none shrunk below its readable floor, none touching a neighbour.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WindowsInEveryLanguage))]
+    public void Every_text_fits_its_box_at_a_readable_size_in_every_language(string language, int width, int height)
+    {
+        var metrics = InterfaceFontMetrics.Shared;
+        Start(width, height, language, metrics);
+        WalkEveryScreen();
+        Assert.True(faults.Count == 0, language + "\n" + string.Join('\n', faults));
+        Assert.Empty(metrics.Missing.Select(c => $"U+{c:X4}"));
     }
 
     public static TheoryData<int, int, int, int> Resizes => new()
@@ -215,11 +248,14 @@ public sealed class ScreenFitTests : IDisposable
     }
 
     /// <summary>A first launch, as the desktop program runs it: the plug-ins' overlay over the game, the consent dialog checked and accepted, then the menu with its banner.</summary>
-    private void Start(int width, int height)
+    private void Start(int width, int height, string? language = null, ITextMeasurer? metrics = null)
     {
-        host = run.Start();
+        host = run.Start(language: language);
+        if (metrics != null)
+            UiSystem.For(host.Runtime).Measurer = metrics;
+        readableSizes = metrics != null;
         host.Runtime.Screen.Resize(width, height);
-        var overlay = DesktopOverlay.Attach(run.Plugins, ConsentTexts.Find);
+        overlay = DesktopOverlay.Attach(run.Plugins, ConsentTexts.Find);
         player = new Player(host);
         player.WaitForMenu();
         Assert.True(overlay.Consent.Screen.Object.ActiveInHierarchy);
@@ -260,6 +296,7 @@ public sealed class ScreenFitTests : IDisposable
         Check("settings over the toy");
         player.Tap("Card/" + SettingsScreen.CLOSE_BUTTON);
         WalkVersus();
+        WalkMoreScreens();
     }
 
     /// <summary>The versus pieces: the first game's rule card, a game against the computer with every choice shown, the question before it is thrown away.</summary>
@@ -359,7 +396,7 @@ public sealed class ScreenFitTests : IDisposable
         var pieces = ScreenPieces.Read();
         Assert.NotEmpty(pieces.All);
         var size = Runtime.Current.Screen;
-        faults.AddRange(pieces.Faults().Select(f => $"{size.Width}x{size.Height} {screen}: {f}"));
+        faults.AddRange(pieces.Faults(readableSizes).Select(f => $"{size.Width}x{size.Height} {screen}: {f}"));
         return pieces;
     }
 

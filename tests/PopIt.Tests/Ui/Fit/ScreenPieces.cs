@@ -34,8 +34,11 @@ public sealed class ScreenPieces
         return pieces;
     }
 
-    /// <summary>Every fault found: a piece outside the window, a text spilling out of its own rectangle, two pieces overlapping.</summary>
-    public List<string> Faults()
+    /// <summary>
+    /// Every fault found: a piece outside the window, a text spilling out of its own rectangle, two
+    /// pieces overlapping; with <paramref name="readableSizes"/>, a text shrunk below its floor too.
+    /// </summary>
+    public List<string> Faults(bool readableSizes = false)
     {
         var faults = new List<string>();
         var window = new ScreenRect(0, 0, width, height);
@@ -45,6 +48,8 @@ public sealed class ScreenPieces
                 faults.Add($"{piece.Path} {piece.Visible} is outside the {width}x{height} window");
             if (piece.IsText && !Inside(piece.Box, piece.Own))
                 faults.Add($"{piece.Path}: its text {piece.Box} spills out of its rectangle {piece.Own}");
+            if (readableSizes && piece.IsText && piece.Object.GetComponent<UiText>() is { } text && text.FittedFontSize < ReadableFloor(text.FontSize) - 0.01f)
+                faults.Add($"{piece.Path}: '{text.PlainText}' shrinks to {text.FittedFontSize:0} of {text.FontSize:0}, below {ReadableFloor(text.FontSize):0}");
         }
         for (var i = 0; i < All.Count; i++)
         {
@@ -59,6 +64,23 @@ public sealed class ScreenPieces
             }
         }
         return faults;
+    }
+
+    /// <summary>
+    /// The smallest size a text may shrink to: the next size down the theme's type scale (a button's
+    /// body text may become caption-sized, no smaller), so a fitted text never reads as a lesser kind
+    /// of text than the one below its own; a text drawn at the smallest size does not shrink at all.
+    /// </summary>
+    public static float ReadableFloor(float designed)
+    {
+        var t = UiTheme.Default;
+        float[] scale = [t.TitleSize, t.HeadingSize, t.BodySize, t.CaptionSize, t.MinTextSize];
+        foreach (var size in scale)
+        {
+            if (size < designed - 0.01f)
+                return size;
+        }
+        return designed;
     }
 
     public Piece? Find(string name) => All.Find(p => p.Object.Name == name);

@@ -40,6 +40,26 @@ public class InputControllerTests : TouchScene
         Assert.Equal(1, completions);
     }
 
+    /// <summary>A quick slide, or a slow machine's long frame, once leapt over every bubble between two frames' positions.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_quick_slide_presses_every_bubble_between_two_frames_positions(int frames)
+    {
+        BuildInput();
+        var toy = SpawnToy(5);
+        Down(0, -1, 0);
+        Host.RunFrame();
+        var end = TestToy.BubbleX(4) + 1;
+        for (var i = 1; i <= frames; i++)
+        {
+            Move(0, -1 + (end + 1) * i / frames, 0);
+            Host.RunFrame();
+        }
+        Assert.All(toy.Bubbles, b => Assert.True(b.WasClicked));
+        Assert.Equal(0, Rotations);
+    }
+
     [Fact]
     public void A_bubble_under_one_of_two_fingers_is_pressed_and_keeps_the_flip_from_being_tried()
     {

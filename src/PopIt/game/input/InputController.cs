@@ -12,7 +12,7 @@ using PopIt.Game;
 /// <summary>
 /// Turns the frame's touches into toy actions: every touch, every frame, presses what its ray hits
 /// first on <see cref="layer"/> (so a held finger presses once and a sliding finger presses each
-/// bubble it passes); a two-finger frame with no bubble under any finger measures the primary
+/// bubble it passes, those between two frames' positions included); a two-finger frame with no bubble under any finger measures the primary
 /// pointer's horizontal travel against the configured threshold and asks for a flip past it.
 /// A touch that began over the interface or the GUI is left to them until it ends; the other
 /// touches go on pressing (a finger resting on a control does not hold the rest of the hand back).
@@ -60,6 +60,7 @@ public sealed class InputController : Component
             if (IsTakenByInterface(finger))
                 continue;
             free++;
+            CastAlongTheSlide(finger);
             ray = arCamera.ScreenPointToRay(finger.Position);
             if (ThrowRaycast())
                 isTapSuccess = true;
@@ -82,6 +83,31 @@ public sealed class InputController : Component
             takenByInterface.Remove(finger.Id);
         return taken;
     }
+
+    /// <summary>
+    /// A finger that moved since the last frame also presses what lies between where it was and
+    /// where it is: a quick slide (or a slow machine's long frame) otherwise leaps over bubbles.
+    /// Only where the fingers are now keeps the flip from being tried, as before.
+    /// </summary>
+    private void CastAlongTheSlide(Touch finger)
+    {
+        var travel = finger.Delta.Length();
+        if (finger.Phase == TouchPhase.Began || travel <= SLIDE_STEP)
+            return;
+        var steps = Math.Min((int)MathF.Ceiling(travel / SLIDE_STEP), MOST_SLIDE_STEPS);
+        var from = finger.Position - finger.Delta;
+        for (var i = 1; i < steps; i++)
+        {
+            ray = arCamera!.ScreenPointToRay(from + finger.Delta * (i / (float)steps));
+            ThrowRaycast();
+        }
+    }
+
+    /// <summary>Screen pixels between two casts along a slide: well under a bubble at the smallest window and zoom.</summary>
+    private const float SLIDE_STEP = 6f;
+
+    /// <summary>Casts along one finger's slide in a frame at most, so a jump across the screen stays cheap.</summary>
+    private const int MOST_SLIDE_STEPS = 128;
 
     private bool ThrowRaycast()
     {

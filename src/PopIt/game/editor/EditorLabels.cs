@@ -26,7 +26,7 @@ public sealed class EditorLabels
         if (now == shown)
             return;
         shown = now;
-        Set(start, Localizator.GetString("editor_start") + ": " + editor.StartName);
+        Set(start, string.Format(Localizator.GetString("editor_start"), editor.StartName));
         Set(mirror, string.Format(Localizator.GetString("editor_mirror"), Localizator.GetString(draft.Mirror ? "settings_on" : "settings_off")));
         Set(size, string.Format(Localizator.GetString("editor_bubble_size"), draft.BubbleSize.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)));
         Set(palette, string.Format(Localizator.GetString("editor_palette"), Localizator.GetString(EditorPalettes.All[editor.PaletteIndex].NameKey)));

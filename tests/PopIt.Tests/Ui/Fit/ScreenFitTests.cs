@@ -34,6 +34,10 @@ public sealed partial class ScreenFitTests : IDisposable
     private readonly List<string> faults = new();
     private HeadlessHost host = null!;
     private bool readableSizes;
+    private string? language;
+
+    /// <summary>A French high mark after anything but a no-break space: texts joined in code as well as the packaged ones.</summary>
+    private static readonly System.Text.RegularExpressions.Regex FRENCH_MARK_WITHOUT_SPACE = new("[^\u00A0][:;!?]");
     private DesktopOverlay overlay = null!;
     private Player player = null!;
 
@@ -251,6 +255,7 @@ public sealed partial class ScreenFitTests : IDisposable
     private void Start(int width, int height, string? language = null, ITextMeasurer? metrics = null)
     {
         host = run.Start(language: language);
+        this.language = language;
         if (metrics != null)
             UiSystem.For(host.Runtime).Measurer = metrics;
         readableSizes = metrics != null;
@@ -397,6 +402,10 @@ public sealed partial class ScreenFitTests : IDisposable
         Assert.NotEmpty(pieces.All);
         var size = Runtime.Current.Screen;
         faults.AddRange(pieces.Faults(readableSizes).Select(f => $"{size.Width}x{size.Height} {screen}: {f}"));
+        if (language == "fr")
+            faults.AddRange(pieces.All.Where(p => p.IsText).Select(p => p.Object.GetComponent<UiText>()!.PlainText)
+                .Where(text => FRENCH_MARK_WITHOUT_SPACE.IsMatch(text))
+                .Select(text => $"{size.Width}x{size.Height} {screen}: '{text}' sets a colon, semicolon, question or exclamation mark without the no-break space French puts before it"));
         return pieces;
     }
 

@@ -61,9 +61,25 @@ public sealed class ScreenPieces
                 var overlap = a.Visible.Intersect(b.Visible);
                 if (overlap.Width * overlap.Height > 1f)
                     faults.Add($"{a.Path} {a.Visible} overlaps {b.Path} {b.Visible}");
+                else if (readableSizes && (Touches(a, b) || Touches(b, a)))
+                    faults.Add($"{a.Path} {a.Visible} touches {b.Path} {b.Visible}");
             }
         }
         return faults;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="text"/>'s line box, widened on either side by a quarter of its size
+    /// (about a space), meets <paramref name="other"/>: words set against a control read as part of it.
+    /// </summary>
+    private static bool Touches(Piece text, Piece other)
+    {
+        if (!text.IsText || text.Object.GetComponent<UiText>() is not { } label || label.Rect.LayoutRect.Width <= 0)
+            return false;
+        var gap = label.FittedFontSize / 4 * text.Own.Width / label.Rect.LayoutRect.Width;
+        var widened = new ScreenRect(text.Visible.X - gap, text.Visible.Y, text.Visible.Width + 2 * gap, text.Visible.Height);
+        var met = widened.Intersect(other.Visible);
+        return met.Width * met.Height > 1f;
     }
 
     /// <summary>

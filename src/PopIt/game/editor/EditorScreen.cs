@@ -94,14 +94,7 @@ public static class EditorScreen
         labels.start = Caption(Button(Row("Start"), START, "", editor.NextStart, t.SurfaceAlt));
 
         var naming = Row("Naming");
-        var field = ui.Panel(naming, NAME_FIELD, t.Surface, t.Corner);
-        var fieldButton = field.Object.AddComponent<UiButton>();
-        var fieldText = ui.Label(field.Object, "Text", "", t.BodySize);
-        fieldText.Rect.Stretch(new UiPadding(t.Space, 0, t.Space, 0));
-        var name = field.Object.AddComponent<TextField>();
-        name.button = fieldButton;
-        name.label = fieldText;
-        name.frame = field;
+        var name = TextField.Build(ui, naming, NAME_FIELD, t.Surface, t.BodySize, Toy.Files.ToyFileJson.MAX_NAME_LENGTH);
         name.read = () => editor.History.Current.Name;
         name.placeholder = Localizator.GetString("editor_name");
         name.changed = editor.Rename;

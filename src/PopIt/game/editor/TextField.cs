@@ -33,6 +33,21 @@ public sealed class TextField : Component, IUiBack
 
     public bool HasKeyboard { get; private set; }
 
+    /// <summary>A field on <paramref name="parent"/>: a panel named <paramref name="name"/> in <paramref name="colour"/> that shows its text at <paramref name="textSize"/>; the caller places <see cref="frame"/>.</summary>
+    public static TextField Build(UiFactory ui, SceneObject parent, string name, Rgba colour, float textSize, int maxLength)
+    {
+        var t = ui.Theme;
+        var box = ui.Panel(parent, name, colour, t.Corner);
+        var text = ui.Label(box.Object, "Text", "", textSize);
+        text.Rect.Stretch(new UiPadding(t.Space, 0, t.Space, 0));
+        var field = box.Object.AddComponent<TextField>();
+        field.button = box.Object.AddComponent<UiButton>();
+        field.label = text;
+        field.frame = box;
+        field.maxLength = maxLength;
+        return field;
+    }
+
     /// <summary>The frame's own colour, shown while the field does not have the keyboard.</summary>
     private Rgba rest = UiTheme.Default.Surface;
 

@@ -128,16 +128,8 @@ public static class MyToyEntry
 
     private static TextField NameField(UiFactory ui, SceneObject parent, Func<string> read, Action<string> changed)
     {
-        var t = ui.Theme;
-        var box = ui.Panel(parent, NAME_FIELD, t.SurfaceAlt, t.Corner);
-        Span(box.Rect, 124, BUTTON);
-        var text = ui.Label(box.Object, "Text", "", t.BodySize);
-        text.Rect.Stretch(new UiPadding(t.Space, 0, t.Space, 0));
-        var field = box.Object.AddComponent<TextField>();
-        field.button = box.Object.AddComponent<UiButton>();
-        field.label = text;
-        field.frame = box;
-        field.maxLength = Toy.Files.ToyFileJson.MAX_NAME_LENGTH;
+        var field = TextField.Build(ui, parent, NAME_FIELD, ui.Theme.SurfaceAlt, ui.Theme.BodySize, Toy.Files.ToyFileJson.MAX_NAME_LENGTH);
+        Span(field.frame!.Rect, 124, BUTTON);
         field.read = read;
         field.changed = changed;
         return field;

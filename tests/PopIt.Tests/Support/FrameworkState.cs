@@ -63,6 +63,7 @@ public static class FrameworkState
         PluginTable.Reset();
         DevelopmentStart.Reset();
         PopIt.Game.Editor.ToyEditor.Reset();
+        PopIt.Game.Editor.EditorReturn.Reset();
         Celebration.Reset();
     }
 }

@@ -76,12 +76,19 @@ public sealed class ToyEditor : Component
     private static bool startAsked;
     private static string? startId;
 
+    /// <summary>Where an editor stood, its undo and redo steps included, carried over a rebuild of the game scene.</summary>
+    public sealed record Kept(DraftHistory History, StoredToy? Editing, int StartIndex, int PaletteIndex);
+
+    /// <summary>What the editor takes up again when it next shows, set by <see cref="Resume"/>.</summary>
+    private static Kept? resumeWith;
+
     /// <summary>Back to the launch's state: no handlers, nothing asked for.</summary>
     internal static void Reset()
     {
         Saved = delegate { };
         startAsked = false;
         startId = null;
+        resumeWith = null;
     }
 
     /// <summary>Shows the editor on a blank shape, or on <paramref name="toy"/> of the player's store.</summary>
@@ -91,6 +98,21 @@ public sealed class ToyEditor : Component
             return;
         (startAsked, startId) = (true, toy?.Id);
         GameDev.UserInterfaceManager.WindowAgregator.SetWindowWithParam(window, true);
+    }
+
+    /// <summary>Shows the editor again as <paramref name="kept"/> left it.</summary>
+    public static void Resume(Kept kept, GameDev.UserInterfaceManager.WindowAsset? window)
+    {
+        if (window == null)
+            return;
+        (startAsked, startId, resumeWith) = (false, null, kept);
+        GameDev.UserInterfaceManager.WindowAgregator.SetWindowWithParam(window, true);
+    }
+
+    public Kept Keep()
+    {
+        History.EndDrag();
+        return new Kept(History, Editing, StartIndex, PaletteIndex);
     }
 
     private IReadOnlyList<ToyFile> Collection => collection ??= PackagedToys.Load();
@@ -116,11 +138,12 @@ public sealed class ToyEditor : Component
             ? new ToyDraft(points.Points, false, toy.BubbleSize, toy.Rows, toy.Frame, name)
             : ToyDraft.From(ToyFileDesign.CheckedOutline(toy).Points, toy, name);
 
-    private void Reset(ToyDraft draft)
+    private void Reset(ToyDraft draft) => Adopt(new DraftHistory(draft));
+
+    private void Adopt(DraftHistory history)
     {
-        if (History != null)
-            History.Changed -= Rebuild;
-        History = new DraftHistory(draft);
+        History.Changed -= Rebuild;
+        History = history;
         History.Changed += Rebuild;
         Selected = 0;
         Rebuild();
@@ -236,7 +259,13 @@ public sealed class ToyEditor : Component
 
     protected override void OnEnabled()
     {
-        if (startAsked)
+        if (resumeWith is { } kept)
+        {
+            resumeWith = null;
+            (Editing, StartIndex, PaletteIndex) = (kept.Editing, kept.StartIndex, kept.PaletteIndex);
+            Adopt(kept.History);
+        }
+        else if (startAsked)
         {
             var id = startId;
             (startAsked, startId) = (false, null);
@@ -246,6 +275,9 @@ public sealed class ToyEditor : Component
     }
 
     protected override void OnDisabled() => stage.Hide();
+
+    // A kept history outlives this editor: it must not rebuild a stage that is gone.
+    protected override void OnDestroyed() => History.Changed -= Rebuild;
 
     protected override void OnUpdate()
     {

@@ -3,6 +3,7 @@ using GameDev.UserInterfaceManager;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Routines;
 using PopIt.Engine.Scenes;
+using PopIt.Game.Editor;
 using PopIt.Scenes;
 
 namespace PopIt.Game.Modes;
@@ -27,7 +28,7 @@ public sealed class DevelopmentStartOpener : Component
         DevelopmentStart.Settings = false;
         if (mode != null)
             modes?.Set(mode.Value);
-        if (id != null || settings)
+        if (id != null || settings || EditorReturn.IsKept)
             StartRoutine(OpenWhenMenuIsUp(id, settings));
     }
 
@@ -46,6 +47,7 @@ public sealed class DevelopmentStartOpener : Component
             spawner?.SpawnPopit(toy.toyTemplate, toy.nameKey);
             yield return Wait.Until(() => windows?.TopWindow?.IdWindow == GameWindows.TOY_VIEW);
         }
+        yield return EditorReturn.Reopen(windows);
         if (settings && World.FindAll<ButtonOpen>(includeInactive: true).FirstOrDefault(b => b.targetWindow?.Id == GameWindows.SETTINGS)?.targetWindow is { } asset)
             WindowAgregator.SetWindow(asset);
     }

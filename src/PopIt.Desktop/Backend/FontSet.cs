@@ -17,6 +17,9 @@ internal sealed unsafe class FontSet
     /// <summary>Glyphs whose metrics are read at once: keeps the bitmaps rendered alongside them small.</summary>
     private const int METRICS_CHUNK = 64;
 
+    /// <summary>Each blank space and a character of the same width: the space, the full-width digit zero.</summary>
+    private static readonly (int Blank, int Like)[] BLANK_SPACES = [(0x00A0, ' '), (0x3000, 0xFF10)];
+
     private readonly HashSet<int> codepoints;
     private readonly string? path;
     private readonly byte[] data;
@@ -130,9 +133,6 @@ internal sealed unsafe class FontSet
         }
         return advances;
     }
-
-    /// <summary>Each blank space and a character of the same width: the space, the full-width digit zero.</summary>
-    private static readonly (int Blank, int Like)[] BLANK_SPACES = [(0x00A0, ' '), (0x3000, 0xFF10)];
 
     private static int[] ReadCodepoints(string path)
     {

@@ -84,6 +84,9 @@ public static partial class Localizator
         return GetString(key, language);
     }
 
+    /// <summary>The language <see cref="GetString(string)"/> shows texts in now.</summary>
+    public static SystemLanguage ShownLanguage => App.IsEditor ? DebugLanguage : CheckLang(SafeConvertLanguage(App.Language));
+
     /// <summary>The text of <paramref name="key"/> in <paramref name="language"/>, else in the default language, else in English.</summary>
     public static string GetString(string key, SystemLanguage language)
     {

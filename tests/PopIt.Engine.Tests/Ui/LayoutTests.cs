@@ -208,6 +208,38 @@ public class LayoutTests
         Assert.Equal(new ScreenRect(0, 0, 500, 330 + 50 + 10), Round(grid.Rect.ScreenRect));
     }
 
+    [Fact]
+    public void A_wide_grid_child_that_the_next_one_does_not_fit_beside_takes_the_rest_of_its_row_and_keeps_its_span_when_one_does()
+    {
+        // Five columns of 88 in 480, 10 between; a child of 250 spans three.
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        var grid = UiFixture.Add<UiGridLayout>(canvas, "grid", 0, 0, 500, 10);
+        grid.Padding = UiPadding.All(10);
+        grid.Spacing = 10;
+        grid.MinCellWidth = 80;
+        grid.CellHeight = 50;
+        grid.FitContent = true;
+        var cases = new (string Name, float MinWidth, ScreenRect Expected)[]
+        {
+            ("wide, another wide after it", 250, new(10, 10, 480, 50)),
+            ("wide, a plain one after it", 250, new(10, 70, 284, 50)),
+            ("plain beside it", 0, new(304, 70, 88, 50)),
+            ("wide and last", 250, new(10, 130, 480, 50)),
+        };
+        var children = cases.Select(c =>
+        {
+            var image = UiFixture.Add<UiImage>(grid, c.Name, 0, 0, 1, 1);
+            if (c.MinWidth > 0)
+                image.Object.AddComponent<UiGridItem>().MinWidth = c.MinWidth;
+            return image;
+        }).ToList();
+        f.Frame();
+        Assert.Equal(5, grid.Columns);
+        for (var i = 0; i < cases.Length; i++)
+            Assert.True(Round(cases[i].Expected) == Round(children[i].Rect.ScreenRect), $"{cases[i].Name}: {Round(children[i].Rect.ScreenRect)}, wanted {Round(cases[i].Expected)}");
+    }
+
     internal static ScreenRect Round(ScreenRect r) =>
         new(MathF.Round(r.X, 1), MathF.Round(r.Y, 1), MathF.Round(r.Width, 1), MathF.Round(r.Height, 1));
 }

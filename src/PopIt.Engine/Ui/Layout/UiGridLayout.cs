@@ -8,7 +8,8 @@ namespace PopIt.Engine.Ui;
 /// (one at the least), and they share the row's width; every cell is <see cref="CellHeight"/> high.
 /// So one list is a single full-width column on a narrow screen and a grid on a wide one. A child
 /// with a <see cref="UiGridItem"/> may span several columns and have its own height; a row is as
-/// high as its highest child. Fitting works vertically (a scrolling grid's content grows with its rows).
+/// high as its highest child; a child spanning columns that the next one does not fit beside takes the
+/// rest of its row. Fitting works vertically (a scrolling grid's content grows with its rows).
 /// </summary>
 public sealed class UiGridLayout : UiLayoutGroup
 {
@@ -45,13 +46,16 @@ public sealed class UiGridLayout : UiLayoutGroup
             if (Child(children[i]) is not { } child)
                 continue;
             var item = child.GridItem is { Enabled: true } wanted ? wanted : null;
-            var span = item == null ? 1 : Span(item.MinWidth, columns, cellWidth);
+            var span = SpanOf(child, columns, cellWidth);
             var height = item is { Height: > 0 } ? item.Height : CellHeight;
             if (column > 0 && column + span > columns)
             {
                 top += rowHeight + Spacing;
                 (column, rowHeight) = (0, 0);
             }
+            // A wide child that nothing after it fits beside takes the rest of its row, rather than leave a hole there.
+            if (span > 1 && column + span < columns && !NextFits(children, i, column + span, columns, cellWidth))
+                span = columns - column;
             if (place)
             {
                 var min = layout.Position + new Vector2(Padding.Left + column * (cellWidth + Spacing), Padding.Top + top);
@@ -61,6 +65,20 @@ public sealed class UiGridLayout : UiLayoutGroup
             rowHeight = MathF.Max(rowHeight, height);
         }
         return top + rowHeight;
+    }
+
+    private int SpanOf(UiRect child, int columns, float cellWidth) =>
+        child.GridItem is { Enabled: true } item ? Span(item.MinWidth, columns, cellWidth) : 1;
+
+    /// <summary>Whether the next active child after <paramref name="index"/> fits in a row whose first <paramref name="column"/> columns are taken.</summary>
+    private bool NextFits(IReadOnlyList<Scenes.Transform> children, int index, int column, int columns, float cellWidth)
+    {
+        for (var j = index + 1; j < children.Count; j++)
+        {
+            if (Child(children[j]) is { } next)
+                return column + SpanOf(next, columns, cellWidth) <= columns;
+        }
+        return false;
     }
 
     /// <summary>The columns a child at least <paramref name="minWidth"/> across takes: one to all of them.</summary>

@@ -73,6 +73,9 @@ public sealed class ConfettiBurst : Component, IBurstEffect
             }
     }
 
+    /// <summary>Ends the burst at once: every piece still in the air goes.</summary>
+    public void Stop() => particles?.Clear();
+
     /// <summary>Gives the particle system on <paramref name="host"/> the confetti look and adds the burst.</summary>
     public static ConfettiBurst AddTo(SceneObject host, IReadOnlyList<Rgba> colors)
     {

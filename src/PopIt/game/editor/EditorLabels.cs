@@ -1,5 +1,6 @@
 using PopIt.Engine.Ui;
 using PopIt.Game.Toy.Files;
+using PopIt.Localization;
 
 namespace PopIt.Game.Editor;
 
@@ -28,7 +29,7 @@ public sealed class EditorLabels
         shown = now;
         Set(start, string.Format(Localizator.GetString("editor_start"), editor.StartName));
         Set(mirror, string.Format(Localizator.GetString("editor_mirror"), Localizator.GetString(draft.Mirror ? "settings_on" : "settings_off")));
-        Set(size, string.Format(Localizator.GetString("editor_bubble_size"), draft.BubbleSize.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)));
+        Set(size, string.Format(Localizator.GetString("editor_bubble_size"), LanguageNumbers.OneDecimal(draft.BubbleSize)));
         Set(palette, string.Format(Localizator.GetString("editor_palette"), Localizator.GetString(EditorPalettes.All[editor.PaletteIndex].NameKey)));
         Set(total, string.Format(Localizator.GetString("editor_bubbles_total"), editor.BubbleCount));
         Set(message, editor.Refusal != null ? Localizator.GetString(editor.Refusal.MessageKey) : note);

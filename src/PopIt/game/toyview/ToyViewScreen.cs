@@ -44,6 +44,7 @@ public static class ToyViewScreen
             CompletionBanner.Build(ui, root, view);
             // Over the toy, its controls, its play pieces and the cheer; the tutorial, the back control and the top bar stay above it.
             ConfettiBurst.ShowIn(root);
+            root.AddComponent<EndConfettiOnLeave>().confetti = World.FindFirst<ConfettiBurst>();
             var tutorial = TutorialOverlay.Build(ui, root, input);
             tutorial.Object.Find(TUTORIAL_CARD)!.AddComponent<CardFit>();
             root.AddComponent<CloseTutorialOnLeave>().tutorial = tutorial;

@@ -51,6 +51,19 @@ public sealed class ChallengeRecordTests : PlayModeRun
         Assert.Equal(string.Format(Localizator.GetString(MenuEntryBadge.BEST_KEY), ChallengeBoard.Tenths(Math.Min(60f, run.Seconds))), badge.Text);
     }
 
+    /// <summary>A player who reads Russian reads a Russian decimal comma, whatever the machine's culture.</summary>
+    [Theory]
+    [InlineData("ru", "4,3")]
+    [InlineData("en", "4.3")]
+    public void The_menu_writes_a_best_time_as_the_shown_language_does(string language, string shown)
+    {
+        ToyProgress.OfferTime(Toy.NameKey, true, 4.34f);
+        var name = Toy.NameKey;
+        new PopIt.Tests.Whole.Player(Run.Restart(language: language)).WaitForMenu();
+        var badge = World.FindAll<LoadPopitButton>().First(e => e.Data!.nameKey == name).Object.Find("Badge/Caption")!.GetComponent<UiText>()!;
+        Assert.Equal(string.Format(Localizator.GetString(MenuEntryBadge.BEST_KEY), shown), badge.Text);
+    }
+
     /// <summary>A time is a record only when it reads better than the best at the shown tenths.</summary>
     [Theory]
     [InlineData(2.83f, 2.82f, false)]

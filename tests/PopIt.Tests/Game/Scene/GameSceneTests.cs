@@ -73,6 +73,32 @@ public class GameSceneTests : GameSceneRun
     }
 
     [Theory]
+    [InlineData("back control", false)]
+    [InlineData("Esc", false)]
+    [InlineData("settings over the toy", true)]
+    public void Leaving_the_toy_view_during_the_cheer_ends_its_confetti_and_a_window_over_the_toy_does_not(string how, bool keepsFalling)
+    {
+        for (var row = 0; row < 6; row++)
+            SlideRow(row);
+        Host.RunSeconds(0.3);
+        Assert.True(Confetti.AliveCount > 0);
+        if (how == "back control")
+            Player.Tap(ToyViewScreen.BACK_BUTTON);
+        else if (how == "Esc")
+            Player.PressBack();
+        else
+            Player.Tap(World.FindFirst<GameDev.UserInterfaceManager.ButtonOpen>()!);
+        Assert.Equal(keepsFalling ? GameWindows.SETTINGS : GameWindows.MENU, Player.Top);
+        Assert.Equal(keepsFalling, Confetti.AliveCount > 0);
+        if (keepsFalling)
+            return;
+        // The same toy opened again at once starts under a clear sky.
+        Player.Tap(Player.Entry(0).playButtons[0]);
+        Assert.Equal(GameWindows.TOY_VIEW, Player.Top);
+        Assert.Equal(0, Confetti.AliveCount);
+    }
+
+    [Theory]
     [InlineData(7f, false)]
     [InlineData(9f, true)]
     public void Two_fingers_dragged_off_the_toy_turn_it_past_the_packaged_threshold_of_8(float worldTravel, bool turns)

@@ -4,6 +4,7 @@ using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
 using PopIt.Game.Modes.Versus;
 using PopIt.Game.ToyView;
+using PopIt.Localization;
 
 namespace PopIt.Game.Modes.Challenge;
 
@@ -100,7 +101,7 @@ public sealed class ChallengeBoard : Component
         string.Format(Localizator.GetString(front ? "challenge_best_front" : "challenge_best_back"), Tenths(seconds));
 
     /// <summary>Seconds to one decimal, in the player's number format.</summary>
-    public static string Tenths(float seconds) => (ToyProgress.Tenths(seconds) / 10f).ToString("0.0");
+    public static string Tenths(float seconds) => LanguageNumbers.OneDecimal(ToyProgress.Tenths(seconds) / 10f);
 
     private void OnFinished(ChallengeResult result)
     {

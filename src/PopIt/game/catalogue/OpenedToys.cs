@@ -21,20 +21,22 @@ public static class OpenedToys
     }
 
     /// <summary>
-    /// Up to <paramref name="count"/> toys to offer as new, in catalogue order: the ones not opened yet
-    /// first; when fewer are left, the catalogue's last ones fill up.
+    /// Up to <paramref name="count"/> toys of the game's collection to offer as new, in catalogue order:
+    /// the ones not opened yet first; when fewer are left, the collection's last ones fill up. The
+    /// player's own toys, listed after the collection, are theirs already: never offered.
     /// </summary>
     public static List<PopitData> ToOffer(PopitDataContainer catalogue, int count)
     {
         var opened = All;
-        var offer = catalogue.popits.Where(toy => !opened.Contains(toy.nameKey)).Take(count).ToList();
-        foreach (var toy in Enumerable.Reverse(catalogue.popits))
+        var collection = catalogue.popits.Where(toy => !toy.IsPlayers).ToList();
+        var offer = collection.Where(toy => !opened.Contains(toy.nameKey)).Take(count).ToList();
+        foreach (var toy in Enumerable.Reverse(collection))
         {
             if (offer.Count >= count)
                 break;
             if (!offer.Contains(toy))
                 offer.Add(toy);
         }
-        return offer.OrderBy(catalogue.popits.IndexOf).ToList();
+        return offer.OrderBy(collection.IndexOf).ToList();
     }
 }

@@ -22,6 +22,9 @@ public sealed class PopitData
 
     public string NameKey => nameKey;
 
+    /// <summary>A toy of the player's own (one with its own name), not of the collection.</summary>
+    public bool IsPlayers => title != null;
+
     /// <summary>The name the menu shows.</summary>
     public string ShownName => title ?? Localizator.GetString(nameKey);
 

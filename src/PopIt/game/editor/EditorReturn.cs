@@ -20,11 +20,9 @@ public static class EditorReturn
     public static bool Keep(WindowAgregator? windows)
     {
         kept = null;
-        var history = windows?.idWindowsInHistory;
-        var at = history?.IndexOf(EditorWindow.ID) ?? -1;
-        if (at < 0 || World.FindFirst<ToyEditor>(includeInactive: true) is not { } editor)
+        if (windows?.idWindowsInHistory.Contains(EditorWindow.ID) != true || World.FindFirst<ToyEditor>(includeInactive: true) is not { } editor)
             return false;
-        kept = (editor.Keep(), history!.IndexOf(GameWindows.TOY_VIEW) > at);
+        kept = (editor.Keep(), EditorWindow.IsTrying(windows));
         return true;
     }
 

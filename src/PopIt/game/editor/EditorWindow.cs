@@ -1,3 +1,4 @@
+using GameDev.UserInterfaceManager;
 using PopIt.Engine.Scenes;
 using PopIt.Scenes;
 
@@ -11,4 +12,12 @@ public sealed class EditorWindow : GameWindow
     public override string Id => ID;
 
     public override Template Build(GameWindowParts parts) => EditorScreen.Build(parts.Spawner);
+
+    /// <summary>Whether <paramref name="windows"/> show a toy tried from the editor: the toy view above it.</summary>
+    public static bool IsTrying(WindowAgregator? windows)
+    {
+        var history = windows?.idWindowsInHistory;
+        var at = history?.IndexOf(ID) ?? -1;
+        return at >= 0 && history!.IndexOf(GameWindows.TOY_VIEW) > at;
+    }
 }

@@ -4,6 +4,7 @@ using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Catalogue;
+using PopIt.Game.Modes;
 using PopIt.Game.MyToys;
 using PopIt.Game.Toy.Design;
 using PopIt.Game.Toy.Files;
@@ -57,6 +58,9 @@ public sealed class ToyEditor : Component
 
     public int PaletteIndex { get; private set; }
 
+    /// <summary>The unsaved draft last tried, its name left out.</summary>
+    public ToyDraft? LastTried { get; private set; }
+
     /// <summary>The bubbles of the last build: the toy's total, as its counter will show it.</summary>
     public int BubbleCount => stage.Builder?.Design.Layout.Count ?? 0;
 
@@ -77,7 +81,7 @@ public sealed class ToyEditor : Component
     private static string? startId;
 
     /// <summary>Where an editor stood, its undo and redo steps included, carried over a rebuild of the game scene.</summary>
-    public sealed record Kept(DraftHistory History, StoredToy? Editing, int StartIndex, int PaletteIndex);
+    public sealed record Kept(DraftHistory History, StoredToy? Editing, int StartIndex, int PaletteIndex, ToyDraft? LastTried);
 
     /// <summary>What the editor takes up again when it next shows, set by <see cref="Resume"/>.</summary>
     private static Kept? resumeWith;
@@ -112,7 +116,7 @@ public sealed class ToyEditor : Component
     public Kept Keep()
     {
         History.EndDrag();
-        return new Kept(History, Editing, StartIndex, PaletteIndex);
+        return new Kept(History, Editing, StartIndex, PaletteIndex, LastTried);
     }
 
     private IReadOnlyList<ToyFile> Collection => collection ??= PackagedToys.Load();
@@ -218,6 +222,11 @@ public sealed class ToyEditor : Component
     public void TryIt()
     {
         var key = Editing?.NameKey ?? DRAFT_KEY;
+        // Every unsaved toy is tried under one key: what another draft did there is not this one's.
+        var tried = History.Current with { Name = "" };
+        if (Editing == null && !tried.Equals(LastTried))
+            ToyProgress.Forget(DRAFT_KEY);
+        LastTried = tried;
         var result = LiveToyBuild.Build(CurrentToy(), key);
         if (result.Builder == null)
         {
@@ -262,7 +271,7 @@ public sealed class ToyEditor : Component
         if (resumeWith is { } kept)
         {
             resumeWith = null;
-            (Editing, StartIndex, PaletteIndex) = (kept.Editing, kept.StartIndex, kept.PaletteIndex);
+            (Editing, StartIndex, PaletteIndex, LastTried) = (kept.Editing, kept.StartIndex, kept.PaletteIndex, kept.LastTried);
             Adopt(kept.History);
         }
         else if (startAsked)

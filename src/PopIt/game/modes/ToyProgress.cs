@@ -26,6 +26,17 @@ public static class ToyProgress
         Prefs.Save();
     }
 
+    /// <summary>Forgets the toy's completions and best times: the key now names another toy.</summary>
+    public static void Forget(string toy)
+    {
+        foreach (var front in new[] { true, false })
+        {
+            Prefs.DeleteKey(COMPLETIONS_PREFIX + toy + "_" + Side(front));
+            Prefs.DeleteKey(BEST_PREFIX + toy + "_" + Side(front));
+        }
+        Prefs.Save();
+    }
+
     /// <summary>The best challenge time of the side in seconds; null before the first finished challenge.</summary>
     public static float? Best(string toy, bool front)
     {

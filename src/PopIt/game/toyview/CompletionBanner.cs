@@ -1,10 +1,12 @@
 using System.Numerics;
 using GameDev.InterstitialManager;
+using GameDev.UserInterfaceManager;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
+using PopIt.Game.Editor;
 using PopIt.Game.Modes;
 
 namespace PopIt.Game.ToyView;
@@ -96,7 +98,9 @@ public sealed class CompletionBanner : Component
         // A headline announced by this same completion (its handler ran first) stands.
         if (announcedAt != Clock.RealSeconds)
             Show(Localizator.GetString("complete_" + (Runtime.Current.Random.Next(MESSAGES) + 1)), UiTheme.Default.Warm);
-        mark?.Request(InterstitialMarks.TOY_COMPLETE_DELAY);
+        // A toy tried from the editor is still being made: no teaser or card between its tries (the new-toys "Show me" could only lead back to the editor).
+        if (!EditorWindow.IsTrying(World.FindFirst<WindowAgregator>()))
+            mark?.Request(InterstitialMarks.TOY_COMPLETE_DELAY);
     }
 
     /// <summary>Shows <paramref name="text"/> on a card of <paramref name="color"/> instead of this completion's cheer.</summary>

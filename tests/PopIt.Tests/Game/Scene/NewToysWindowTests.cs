@@ -2,7 +2,10 @@ using GameDev.InterstitialManager;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Catalogue;
+using PopIt.Game.Editor;
 using PopIt.Game.Menu;
+using PopIt.Game.MyToys;
+using PopIt.Game.Toy.Files;
 using PopIt.Game.Toy.Design;
 using PopIt.Game.ToyView;
 using PopIt.Scenes;
@@ -88,6 +91,19 @@ public sealed class NewToysWindowTests : IDisposable
             OpenedToys.Remember(key);
         Open();
         Assert.Equal(Catalogue[^3..], Pictured());
+    }
+
+    [Fact]
+    public void The_players_own_toys_are_not_offered_as_new_toys_of_the_game()
+    {
+        var store = new ToyStore(run.UserFolder);
+        foreach (var name in new[] { "Kite", "Boat" })
+            store.Add(new ToyFile(name, new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame));
+        World.FindFirst<MyToysSection>()!.Refresh();
+        foreach (var key in Catalogue[..^1])
+            OpenedToys.Remember(key);
+        Open();
+        Assert.Equal(Catalogue[^3..], World.FindFirst<NewToysShowcase>()!.Shown);
     }
 
     /// <summary>The text of the toy's badge in the menu, null when its entry shows none.</summary>

@@ -1,0 +1,111 @@
+using System.Numerics;
+using PopIt.Engine.Scenes;
+using PopIt.Game.Catalogue;
+using PopIt.Engine.Ui;
+using PopIt.Game.Editor;
+using PopIt.Game.Modes;
+using PopIt.Game.Modes.Challenge;
+using PopIt.Game.MyToys;
+using PopIt.Tests.Support;
+using PopIt.Tests.Whole;
+
+namespace PopIt.Tests.Game.Editor;
+
+/// <summary>
+/// A toy tried from the editor: not saved yet, it is tried under one key whatever it is, so a
+/// challenge finished on one draft must not stand as the best of the next (the same draft tried again
+/// keeps its best); and no interstitial comes between the tries of a toy still being made.
+/// </summary>
+public sealed class TriedDraftTests : IDisposable
+{
+    private readonly GameRun run = new();
+    private readonly Player player;
+
+    public TriedDraftTests()
+    {
+        player = new Player(run.Start());
+        player.WaitForMenu();
+    }
+
+    public void Dispose() => run.Dispose();
+
+    private static ToyEditor Editor => World.FindFirst<ToyEditor>()!;
+
+    private void TapNamed(string name) => player.Tap(World.FindAll<UiButton>().Last(b => b.Object.Name == name && b.IsActiveAndEnabled));
+
+    private void ShowEnd()
+    {
+        World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
+        player.Host.RunFrames(2);
+    }
+
+    private string ShownBest => World.FindFirst<ChallengeBoard>()!.best!.Text;
+
+    private void FinishChallenge()
+    {
+        TapNamed(EditorScreen.TRY);
+        Assert.Equal(ToyEditor.DRAFT_KEY, player.Toy.NameKey);
+        player.PopEveryBubble();
+        player.Host.RunSeconds(1);
+        Assert.NotNull(ToyProgress.Best(ToyEditor.DRAFT_KEY, front: true));
+        player.PressBack();
+    }
+
+    [Fact]
+    public void A_challenge_best_of_one_draft_is_not_the_best_of_the_next()
+    {
+        World.FindFirst<PlayModes>()!.Set(PlayMode.Challenge);
+        ShowEnd();
+        TapNamed(MyToysSection.MAKE);
+        FinishChallenge();
+
+        // The same draft again: its best stands.
+        TapNamed(EditorScreen.TRY);
+        Assert.NotEqual("", ShownBest);
+        player.PressBack();
+
+        TapNamed(EditorScreen.BIGGER);
+        TapNamed(EditorScreen.TRY);
+        Assert.Null(ToyProgress.Best(ToyEditor.DRAFT_KEY, front: true));
+        Assert.Equal("", ShownBest);
+    }
+
+    [Fact]
+    public void Completing_a_tried_toy_brings_no_interstitial_where_the_same_from_the_menu_does()
+    {
+        ShowEnd();
+        TapNamed(MyToysSection.MAKE);
+        TapNamed(EditorScreen.SAVE);
+        var saved = Assert.Single(new ToyStore(run.UserFolder).List());
+        // Long enough apart for every interval of the interstitials' cycle.
+        for (var round = 0; round < 4; round++)
+        {
+            TapNamed(EditorScreen.TRY);
+            Assert.Equal(saved.NameKey, player.Toy.NameKey);
+            player.Host.RunSeconds(130);
+            player.PopEveryBubble();
+            player.Host.RunSeconds(4);
+            Assert.Null(player.Interstitial);
+            player.PressBack();
+            Assert.Equal(EditorWindow.ID, player.Top);
+        }
+
+        player.PressBack();
+        ShowEnd();
+        var seen = new List<string?>();
+        for (var round = 0; round < 4; round++)
+        {
+            player.Tap(World.FindAll<LoadPopitButton>().Single(e => e.Data!.nameKey == saved.NameKey).playButtons[0]);
+            player.Host.RunSeconds(130);
+            player.PopEveryBubble();
+            player.Host.RunSeconds(4);
+            seen.Add(player.Interstitial);
+            if (player.Interstitial != null)
+                player.Host.RunSeconds(30);
+            player.PressBack();
+            player.PressBack();
+            ShowEnd();
+        }
+        Assert.Contains(seen, shown => shown != null);
+    }
+}

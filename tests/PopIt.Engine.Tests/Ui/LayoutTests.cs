@@ -171,17 +171,9 @@ public class LayoutTests
     public void Grid_children_that_ask_for_more_width_span_columns_start_a_row_when_they_do_not_fit_and_set_their_row_height()
     {
         // Three columns of 460 / 3 with 10 between, cells 50 high, rows 10 apart, padding 10.
-        var f = new UiFixture();
-        var canvas = f.Canvas();
-        var grid = UiFixture.Add<UiGridLayout>(canvas, "grid", 0, 0, 500, 10);
-        grid.Padding = UiPadding.All(10);
-        grid.Spacing = 10;
-        grid.MinCellWidth = 150;
-        grid.CellHeight = 50;
-        grid.FitContent = true;
         var cell = 460f / 3;
-        var cases = new (string Name, float MinWidth, float Height, ScreenRect Expected)[]
-        {
+        var grid = AssertArranged(150, 3,
+        [
             ("plain", 0, 0, new(10, 10, cell, 50)),
             ("two columns", cell + 1, 0, new(20 + cell, 10, 2 * cell + 10, 50)),
             ("plain on the next row", 0, 0, new(10, 70, cell, 50)),
@@ -190,7 +182,37 @@ public class LayoutTests
             ("taller", 0, 90, new(10, 190, cell, 90)),
             ("a whole row does not share one", UiGridItem.WHOLE_ROW, 30, new(10, 290, 480, 30)),
             ("plain under a whole row", 0, 0, new(10, 330, cell, 50)),
-        };
+        ]);
+        Assert.Equal(new ScreenRect(0, 0, 500, 330 + 50 + 10), Round(grid.Rect.ScreenRect));
+    }
+
+    [Fact]
+    public void A_wide_grid_child_that_the_next_one_does_not_fit_beside_takes_the_rest_of_its_row_and_keeps_its_span_when_one_does()
+    {
+        // Five columns of 88 in 480, 10 between; a child of 250 spans three.
+        AssertArranged(80, 5,
+        [
+            ("wide, another wide after it", 250, 0, new(10, 10, 480, 50)),
+            ("wide, a plain one after it", 250, 0, new(10, 70, 284, 50)),
+            ("plain beside it", 0, 0, new(304, 70, 88, 50)),
+            ("wide and last", 250, 0, new(10, 130, 480, 50)),
+        ]);
+    }
+
+    /// <summary>
+    /// A grid 500 across (padding and spacing 10, cells 50 high) of one image per case, with a grid
+    /// item where it asks for width or height; checks its columns and where each image is placed.
+    /// </summary>
+    private static UiGridLayout AssertArranged(float minCell, int columns, (string Name, float MinWidth, float Height, ScreenRect Expected)[] cases)
+    {
+        var f = new UiFixture();
+        var canvas = f.Canvas();
+        var grid = UiFixture.Add<UiGridLayout>(canvas, "grid", 0, 0, 500, 10);
+        grid.Padding = UiPadding.All(10);
+        grid.Spacing = 10;
+        grid.MinCellWidth = minCell;
+        grid.CellHeight = 50;
+        grid.FitContent = true;
         var children = cases.Select(c =>
         {
             var image = UiFixture.Add<UiImage>(grid, c.Name, 0, 0, 1, 1);
@@ -203,41 +225,10 @@ public class LayoutTests
             return image;
         }).ToList();
         f.Frame();
+        Assert.Equal(columns, grid.Columns);
         for (var i = 0; i < cases.Length; i++)
             Assert.True(Round(cases[i].Expected) == Round(children[i].Rect.ScreenRect), $"{cases[i].Name}: {Round(children[i].Rect.ScreenRect)}, wanted {Round(cases[i].Expected)}");
-        Assert.Equal(new ScreenRect(0, 0, 500, 330 + 50 + 10), Round(grid.Rect.ScreenRect));
-    }
-
-    [Fact]
-    public void A_wide_grid_child_that_the_next_one_does_not_fit_beside_takes_the_rest_of_its_row_and_keeps_its_span_when_one_does()
-    {
-        // Five columns of 88 in 480, 10 between; a child of 250 spans three.
-        var f = new UiFixture();
-        var canvas = f.Canvas();
-        var grid = UiFixture.Add<UiGridLayout>(canvas, "grid", 0, 0, 500, 10);
-        grid.Padding = UiPadding.All(10);
-        grid.Spacing = 10;
-        grid.MinCellWidth = 80;
-        grid.CellHeight = 50;
-        grid.FitContent = true;
-        var cases = new (string Name, float MinWidth, ScreenRect Expected)[]
-        {
-            ("wide, another wide after it", 250, new(10, 10, 480, 50)),
-            ("wide, a plain one after it", 250, new(10, 70, 284, 50)),
-            ("plain beside it", 0, new(304, 70, 88, 50)),
-            ("wide and last", 250, new(10, 130, 480, 50)),
-        };
-        var children = cases.Select(c =>
-        {
-            var image = UiFixture.Add<UiImage>(grid, c.Name, 0, 0, 1, 1);
-            if (c.MinWidth > 0)
-                image.Object.AddComponent<UiGridItem>().MinWidth = c.MinWidth;
-            return image;
-        }).ToList();
-        f.Frame();
-        Assert.Equal(5, grid.Columns);
-        for (var i = 0; i < cases.Length; i++)
-            Assert.True(Round(cases[i].Expected) == Round(children[i].Rect.ScreenRect), $"{cases[i].Name}: {Round(children[i].Rect.ScreenRect)}, wanted {Round(cases[i].Expected)}");
+        return grid;
     }
 
     internal static ScreenRect Round(ScreenRect r) =>

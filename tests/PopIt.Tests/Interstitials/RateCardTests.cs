@@ -61,6 +61,32 @@ public sealed class RateCardTests : IDisposable
         Assert.False(Rate.interstitialWindow!.IsDone, "pointing rates nothing");
     }
 
+    [Fact]
+    public void With_the_keys_and_the_pointer_at_once_the_last_one_moved_lights_the_stars_and_Enter_rates_what_is_lit()
+    {
+        var ui = UiSystem.Current;
+        player.Host.Input.Hover(Stars.stars[3].Rect.ScreenRect.Center);
+        player.Host.RunFrames(2);
+        Assert.Equal(4, Stars.Lit);
+
+        // Keys over a resting pointer: the keyboard's choice is what shows.
+        for (var i = 0; i < 10 && ui.KeyboardSelected != Stars.stars[0]; i++)
+            Key(PopIt.Engine.Input.Key.Tab);
+        Assert.Equal(1, Stars.Lit);
+        Key(PopIt.Engine.Input.Key.Right);
+        Assert.Equal([true, true, false, false, false], LitStars());
+
+        // The pointer moved onto another star takes the choice along.
+        player.Host.Input.Hover(Stars.stars[4].Rect.ScreenRect.Center);
+        player.Host.RunFrames(2);
+        Assert.Equal(5, Stars.Lit);
+        Assert.Same(Stars.stars[4], ui.KeyboardSelected);
+        Key(PopIt.Engine.Input.Key.Enter);
+        Assert.True(Rate.interstitialWindow!.IsDone);
+        player.Host.Stop();
+        Assert.Contains("rate_stars{stars=5,place=settings}", run.AnalyticsJournal());
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(4, false)]

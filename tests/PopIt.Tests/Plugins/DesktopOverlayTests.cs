@@ -14,6 +14,9 @@ using PopIt.Game.Menu;
 using PopIt.Game.Settings;
 using PopIt.Scenes;
 using PopIt.Testing;
+using PopIt.Game.Editor;
+using PopIt.Game.MyToys;
+using PopIt.Game.Toy.Files;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
 using QuorManager;
@@ -237,6 +240,32 @@ public sealed class DesktopOverlayTests : IDisposable
         Assert.False(overlay.Banner.Dimmed);
         Host.Tap(overlay.Banner.Close);
         Assert.Equal(["closed"], raised);
+    }
+
+    [Theory]
+    [InlineData(MyToyEntry.SHARE)]
+    [InlineData(MyToysSection.ADD_SHARED)]
+    public void A_sharing_card_over_the_menu_dims_the_banner_and_its_cross_takes_no_press(string opener)
+    {
+        Manager.StandardBannerCloseButtonClicked += () => raised.Add("closed");
+        new ToyStore(run.UserFolder).Add(new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame));
+        StartGame();
+        AcceptConsent();
+        var player = new Player(Host);
+        player.WaitForMenu();
+        Assert.True(Host.RunUntil(() => overlay.Banner.Strip.Object.ActiveInHierarchy), "the menu's banner");
+        World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
+        Host.RunFrames(2);
+
+        player.Tap(World.FindAll<UiButton>().Last(b => b.Object.Name == opener && b.IsActiveAndEnabled));
+        Assert.True(overlay.Banner.Dimmed, "dimmed under the card");
+        Host.Tap(overlay.Banner.Close);
+        Host.RunSeconds(0.5);
+        Assert.Empty(raised);
+        Assert.Null(player.Interstitial);
+
+        player.Tap(World.FindAll<UiButton>().Last(b => b.Object.Name == ToyCardParts.CLOSE && b.IsActiveAndEnabled));
+        Assert.False(overlay.Banner.Dimmed);
     }
 
     [Theory]

@@ -1,12 +1,13 @@
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Scenes;
+using PopIt.Game.MyToys;
 using PopIt.Scenes;
 
 namespace PopIt.Game.Menu;
 
-/// <summary>Whether the game has a window over the menu, the one screen that shows the bottom banner: settings opened from it, say.</summary>
+/// <summary>Whether the game has a window over the menu, the one screen that shows the bottom banner: settings opened from it, say, or a sharing card of My toys.</summary>
 public static class BannerCover
 {
     public static bool IsCovered() =>
-        World.FindFirst<WindowAgregator>()?.TopWindow?.IdWindow is { } top && top != GameWindows.MENU;
+        World.FindFirst<WindowAgregator>()?.TopWindow?.IdWindow is { } top && top != GameWindows.MENU || ToyCardShade.IsShown;
 }

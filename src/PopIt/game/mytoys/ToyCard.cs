@@ -26,6 +26,7 @@ public sealed record ToyCardParts(SceneObject Root, UiText Title, TextField Fiel
         var shade = root.AddComponent<UiImage>();
         shade.Color = t.Shade;
         shade.Rect.Stretch();
+        root.AddComponent<ToyCardShade>();
         var card = ui.Panel(root, "Card", t.Surface, t.CornerLarge);
         card.Rect.Place(new Vector2(0.5f, 0.5f), CARD);
         card.Object.AddComponent<CardFit>();

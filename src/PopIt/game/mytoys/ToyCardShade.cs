@@ -1,0 +1,9 @@
+using PopIt.Engine.Scenes;
+
+namespace PopIt.Game.MyToys;
+
+/// <summary>The shade of a sharing card: while one is shown, the card covers the menu as a window would.</summary>
+public sealed class ToyCardShade : Component
+{
+    public static bool IsShown => World.FindFirst<ToyCardShade>() != null;
+}

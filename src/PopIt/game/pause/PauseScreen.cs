@@ -4,6 +4,7 @@ using GameDev.UserInterfaceManager;
 using PopIt.Engine.Routines;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Editor;
 using PopIt.Game.Input;
 using PopIt.Scenes;
 
@@ -40,7 +41,7 @@ public static class PauseScreen
         Add<ButtonClose>(RESUME_BUTTON, "pause_resume", 0);
         Add<ButtonClose>(RESTART_BUTTON, "pause_restart", 1).Clicked.AddListener(view.UpdatePopit);
         Add<ButtonOpen>(SETTINGS_BUTTON, "menu_settings", 2).Object.GetComponent<ButtonOpen>()!.targetWindow = settings;
-        Add<PauseToMenu>(MENU_BUTTON, "pause_menu", 3);
+        Add<PauseToMenu>(MENU_BUTTON, PauseToMenu.MENU_KEY, 3);
         parts.Root.AddComponent<WindowPauseEvent>().pauseOnEnable = true;
         parts.Root.AddComponent<EscapeButton>().window = parts.Root.GetComponent<Window>();
 
@@ -50,9 +51,22 @@ public static class PauseScreen
     });
 }
 
-/// <summary>The pause card's way to the menu: the pause closes, then the toy view under it, as its Back would.</summary>
+/// <summary>
+/// The pause card's way to the menu: the pause closes, then the toy view under it, as its Back would.
+/// Over a toy tried from the editor that Back leads to the editor (its unsaved toy kept), and the
+/// button says so.
+/// </summary>
 public sealed class PauseToMenu : ButtonBaseBehaviour
 {
+    public const string MENU_KEY = "pause_menu";
+    public const string EDITOR_KEY = "pause_editor";
+
+    protected override void OnEnabled()
+    {
+        if (Object.GetComponentInChildren<UiText>(includeInactive: true) is { } caption)
+            caption.Text = Localizator.GetString(EditorWindow.IsTrying(World.FindFirst<WindowAgregator>()) ? EDITOR_KEY : MENU_KEY);
+    }
+
     public override void Action()
     {
         if (!WindowHasFocus)

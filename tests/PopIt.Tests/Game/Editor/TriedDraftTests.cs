@@ -1,4 +1,5 @@
 using System.Numerics;
+using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Game.Catalogue;
 using PopIt.Engine.Ui;
@@ -6,6 +7,8 @@ using PopIt.Game.Editor;
 using PopIt.Game.Modes;
 using PopIt.Game.Modes.Challenge;
 using PopIt.Game.MyToys;
+using PopIt.Game.Pause;
+using PopIt.Scenes;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
 
@@ -14,7 +17,8 @@ namespace PopIt.Tests.Game.Editor;
 /// <summary>
 /// A toy tried from the editor: not saved yet, it is tried under one key whatever it is, so a
 /// challenge finished on one draft must not stand as the best of the next (the same draft tried again
-/// keeps its best); and no interstitial comes between the tries of a toy still being made.
+/// keeps its best); no interstitial comes between the tries of a toy still being made; and the pause
+/// card's way out leads back to the editor, as it says.
 /// </summary>
 public sealed class TriedDraftTests : IDisposable
 {
@@ -107,5 +111,42 @@ public sealed class TriedDraftTests : IDisposable
             ShowEnd();
         }
         Assert.Contains(seen, shown => shown != null);
+    }
+
+    private void LoseFocus()
+    {
+        Runtime.Current.Application.Report(false, false);
+        player.Host.RunFrames(3);
+        Runtime.Current.Application.Report(true, false);
+        player.Host.RunSeconds(Player.SETTLE_SECONDS);
+        Assert.Equal(GameWindows.PAUSE, player.Top);
+    }
+
+    private static string LeaveCaption => World.FindFirst<PauseToMenu>()!.Object.GetComponentInChildren<UiText>()!.Text;
+
+    [Fact]
+    public void The_pause_card_over_a_tried_toy_says_it_leads_back_to_the_editor_and_does()
+    {
+        ShowEnd();
+        TapNamed(MyToysSection.MAKE);
+        TapNamed(EditorScreen.BIGGER);
+        var draft = Editor.History.Current;
+        TapNamed(EditorScreen.TRY);
+        LoseFocus();
+        Assert.Equal(Localizator.GetString(PauseToMenu.EDITOR_KEY), LeaveCaption);
+        TapNamed(PauseScreen.MENU_BUTTON);
+        player.Host.RunSeconds(Player.SETTLE_SECONDS);
+        Assert.Equal(EditorWindow.ID, player.Top);
+        Assert.Equal(draft, Editor.History.Current);
+
+        player.PressBack();
+        World.FindFirst<UiScrollView>()!.NormalizedPosition = Vector2.Zero;
+        player.Host.RunFrames(2);
+        player.Tap(player.Entry(0).playButtons[0]);
+        LoseFocus();
+        Assert.Equal(Localizator.GetString(PauseToMenu.MENU_KEY), LeaveCaption);
+        TapNamed(PauseScreen.MENU_BUTTON);
+        player.Host.RunSeconds(Player.SETTLE_SECONDS);
+        Assert.Equal(GameWindows.MENU, player.Top);
     }
 }

@@ -14,7 +14,8 @@ namespace PopIt.Game.Editor;
 /// The "Make a toy" screen: a see-through window over the 3D stage where the edited toy is rebuilt
 /// as it changes, with a handle on every outline point, and seven rows of controls. On an upright
 /// window three rows sit above the stage and four below; on a landscape one they stack in a column
-/// beside it, so the stage keeps the window's height. Back (or Esc) returns to the menu.
+/// beside it, so the stage keeps the window's height. Back (or Esc) returns to the menu, asking a
+/// second Back first when the toy is not saved.
 /// </summary>
 public static class EditorScreen
 {
@@ -86,8 +87,7 @@ public static class EditorScreen
         UiText Caption(UiButton button) => button.Object.GetComponentInChildren<UiText>(includeInactive: true)!;
 
         var top = Row("Actions");
-        var back = Button(top, BACK, Localizator.GetString("menu_back"), () => { }, t.Secondary);
-        back.Object.AddComponent<ButtonClose>();
+        Button(top, BACK, Localizator.GetString("menu_back"), editor.Leave, t.Secondary);
         Button(top, SAVE, Localizator.GetString("editor_save"), () => editor.Save(), t.Accent);
         Button(top, TRY, Localizator.GetString("editor_try"), editor.TryIt, t.Warm);
 
@@ -157,7 +157,9 @@ public static class EditorScreen
         forms.wide.Place(stageRect, r => r.Stretch(new UiPadding(0, MARGIN, COLUMN + 2 * MARGIN, MARGIN)));
 
         var window = root.GetComponent<Window>();
-        root.AddComponent<EscapeButton>().window = window;
+        var escape = root.AddComponent<EscapeButton>();
+        escape.window = window;
+        escape.customEventOnEscape.AddListener(editor.Leave);
         InterstitialMarks.Banner(root, BottomBannerOnEnable.Hide);
     });
 

@@ -46,6 +46,14 @@ public sealed class ToyEditor : Component
     private IReadOnlyList<ToyFile>? collection;
     private string shownMessage = "";
 
+    /// <summary>The draft as last begun or saved: any other is work that leaving would lose.</summary>
+    private ToyDraft? clean;
+
+    /// <summary>When a Back was held to say the toy is not saved: a second within <see cref="LEAVE_AGAIN_SECONDS"/> leaves.</summary>
+    private double heldBackAt = double.NegativeInfinity;
+
+    public const double LEAVE_AGAIN_SECONDS = 4;
+
     public DraftHistory History { get; private set; } = new(ToyDraft.Blank(EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame));
 
     /// <summary>The stored toy being edited; null for a new one.</summary>
@@ -81,7 +89,7 @@ public sealed class ToyEditor : Component
     private static string? startId;
 
     /// <summary>Where an editor stood, its undo and redo steps included, carried over a rebuild of the game scene.</summary>
-    public sealed record Kept(DraftHistory History, StoredToy? Editing, int StartIndex, int PaletteIndex, ToyDraft? LastTried);
+    public sealed record Kept(DraftHistory History, StoredToy? Editing, int StartIndex, int PaletteIndex, ToyDraft? LastTried, ToyDraft? Clean);
 
     /// <summary>What the editor takes up again when it next shows, set by <see cref="Resume"/>.</summary>
     private static Kept? resumeWith;
@@ -116,7 +124,7 @@ public sealed class ToyEditor : Component
     public Kept Keep()
     {
         History.EndDrag();
-        return new Kept(History, Editing, StartIndex, PaletteIndex, LastTried);
+        return new Kept(History, Editing, StartIndex, PaletteIndex, LastTried, clean);
     }
 
     private IReadOnlyList<ToyFile> Collection => collection ??= PackagedToys.Load();
@@ -129,6 +137,31 @@ public sealed class ToyEditor : Component
         var draft = toy == null ? NewBlank() : DraftOf(toy.Toy, toy.Toy.Name);
         PaletteIndex = EditorPalettes.IndexOf(draft.Rows);
         Reset(draft);
+        clean = History.Current;
+    }
+
+    /// <summary>Whether the toy as it stands differs from the one begun or last saved.</summary>
+    public bool HasUnsavedWork => !ReferenceEquals(History.Current, clean);
+
+    /// <summary>
+    /// Back from the editor: with unsaved work the first Back stays and says so, and a second within
+    /// <see cref="LEAVE_AGAIN_SECONDS"/> leaves without it; a saved or untouched toy leaves at once.
+    /// </summary>
+    public void Leave()
+    {
+        var now = Runtime.Current.Time.RealSeconds;
+        if (HasUnsavedWork && now - heldBackAt > LEAVE_AGAIN_SECONDS)
+        {
+            heldBackAt = now;
+            shownMessage = Localizator.GetString("editor_unsaved");
+            return;
+        }
+        heldBackAt = double.NegativeInfinity;
+        if (Object.GetComponent<GameDev.UserInterfaceManager.Window>() is { Focus: true } window)
+        {
+            window.Focus = false;
+            window.OnClose();
+        }
     }
 
     private static ToyDraft NewBlank() => ToyDraft.Blank(EditorPalettes.All[0].Colours.Take(4).ToArray(), EditorPalettes.All[0].Frame);
@@ -252,6 +285,7 @@ public sealed class ToyEditor : Component
         Editing = saved;
         if (History.Current.Name.Trim().Length == 0)
             History.Apply(History.Current.WithName(saved.Toy.Name));
+        clean = History.Current;
         shownMessage = Localizator.GetString("editor_saved");
         Saved();
         return true;
@@ -261,6 +295,7 @@ public sealed class ToyEditor : Component
     {
         build ??= new LiveToyBuild(WaitForBuilds);
         shownMessage = "";
+        heldBackAt = double.NegativeInfinity;
         var (min, max) = OutlineGeometry.Bounds(History.Current.Points);
         build.Request(History.Current.ToFile("draft"), DRAFT_KEY, (min + max) / 2f);
         Take(build.Poll(Runtime.Current.Time.RealSeconds));
@@ -271,7 +306,7 @@ public sealed class ToyEditor : Component
         if (resumeWith is { } kept)
         {
             resumeWith = null;
-            (Editing, StartIndex, PaletteIndex, LastTried) = (kept.Editing, kept.StartIndex, kept.PaletteIndex, kept.LastTried);
+            (Editing, StartIndex, PaletteIndex, LastTried, clean) = (kept.Editing, kept.StartIndex, kept.PaletteIndex, kept.LastTried, kept.Clean);
             Adopt(kept.History);
         }
         else if (startAsked)

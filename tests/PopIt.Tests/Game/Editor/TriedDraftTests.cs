@@ -18,7 +18,8 @@ namespace PopIt.Tests.Game.Editor;
 /// A toy tried from the editor: not saved yet, it is tried under one key whatever it is, so a
 /// challenge finished on one draft must not stand as the best of the next (the same draft tried again
 /// keeps its best); no interstitial comes between the tries of a toy still being made; and the pause
-/// card's way out leads back to the editor, as it says.
+/// card's way out leads back to the editor, as it says. Back does not throw an unsaved toy away
+/// unasked.
 /// </summary>
 public sealed class TriedDraftTests : IDisposable
 {
@@ -124,6 +125,41 @@ public sealed class TriedDraftTests : IDisposable
 
     private static string LeaveCaption => World.FindFirst<PauseToMenu>()!.Object.GetComponentInChildren<UiText>()!.Text;
 
+    private string Message => World.FindAll<UiText>().Single(t => t.Object.Name == EditorScreen.MESSAGE && t.IsActiveAndEnabled).Text;
+
+    /// <summary>Back, or Esc, once left the editor with the toy being made thrown away, unasked.</summary>
+    [Fact]
+    public void Back_from_unsaved_work_stays_once_and_says_so_and_a_saved_or_untouched_toy_leaves_at_once()
+    {
+        ShowEnd();
+        TapNamed(MyToysSection.MAKE);
+        player.PressBack();
+        Assert.Equal(GameWindows.MENU, player.Top);
+
+        ShowEnd();
+        TapNamed(MyToysSection.MAKE);
+        TapNamed(EditorScreen.BIGGER);
+        TapNamed(EditorScreen.BACK);
+        Assert.Equal(EditorWindow.ID, player.Top);
+        Assert.Equal(Localizator.GetString("editor_unsaved"), Message);
+        player.PressBack();
+        Assert.Equal(GameWindows.MENU, player.Top);
+        Assert.Empty(new ToyStore(run.UserFolder).List());
+
+        // A Back long after the first asks again; a saved toy leaves at once.
+        ShowEnd();
+        TapNamed(MyToysSection.MAKE);
+        TapNamed(EditorScreen.SMALLER);
+        player.PressBack();
+        player.Host.RunSeconds(ToyEditor.LEAVE_AGAIN_SECONDS + 1);
+        player.PressBack();
+        Assert.Equal(EditorWindow.ID, player.Top);
+        TapNamed(EditorScreen.SAVE);
+        player.PressBack();
+        Assert.Equal(GameWindows.MENU, player.Top);
+        Assert.Single(new ToyStore(run.UserFolder).List());
+    }
+
     [Fact]
     public void The_pause_card_over_a_tried_toy_says_it_leads_back_to_the_editor_and_does()
     {
@@ -139,6 +175,8 @@ public sealed class TriedDraftTests : IDisposable
         Assert.Equal(EditorWindow.ID, player.Top);
         Assert.Equal(draft, Editor.History.Current);
 
+        // Not saved: the first Back says so, the second leaves.
+        player.PressBack();
         player.PressBack();
         World.FindFirst<UiScrollView>()!.NormalizedPosition = Vector2.Zero;
         player.Host.RunFrames(2);

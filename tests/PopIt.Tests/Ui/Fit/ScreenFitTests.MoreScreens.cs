@@ -51,7 +51,7 @@ public sealed partial class ScreenFitTests
         WalkMyToys();
     }
 
-    /// <summary>The editor on a new toy, then the menu's end with the saved toy, its share card and the card that adds a shared one.</summary>
+    /// <summary>The editor on a new toy (and saying it is not saved), then the menu's end with the saved toy, its share card and the card that adds a shared one.</summary>
     private void WalkMyToys()
     {
         ShowListEnd();
@@ -59,6 +59,10 @@ public sealed partial class ScreenFitTests
         TapNamed(MyToysSection.MAKE);
         Assert.Equal(EditorWindow.ID, player.Top);
         Check("editor");
+        TapNamed(EditorScreen.BIGGER);
+        player.PressBack();
+        Assert.Equal(EditorWindow.ID, player.Top);
+        Check("editor saying its toy is not saved");
         TapNamed(EditorScreen.SAVE);
         player.PressBack();
         Assert.Equal(GameWindows.MENU, player.Top);

@@ -18,23 +18,8 @@ namespace PopIt.Tests.Game.Editor;
 /// language, and the player is back in the editor on the unsaved toy (its undo steps too), trying it
 /// again when settings was opened over the toy being tried, with settings open over it.
 /// </summary>
-public sealed class EditorLanguageTests : IDisposable
+public sealed class EditorLanguageTests : MenuPlayerRun
 {
-    private readonly GameRun run = new();
-    private readonly Player player;
-
-    public EditorLanguageTests()
-    {
-        player = new Player(run.Start());
-        player.WaitForMenu();
-    }
-
-    public void Dispose() => run.Dispose();
-
-    private static ToyEditor Editor => World.FindFirst<ToyEditor>(includeInactive: true)!;
-
-    private void TapNamed(string name) => player.Tap(World.FindAll<UiButton>().Last(b => b.Object.Name == name && b.IsActiveAndEnabled));
-
     private List<string> History => World.FindFirst<WindowAgregator>()!.idWindowsInHistory;
 
     [Fact]

@@ -20,34 +20,13 @@ namespace PopIt.Tests.Game.Editor;
 /// after the collection, played in every mode, kept over a relaunch, shared by code into another
 /// player's game, and a damaged code refused with its message.
 /// </summary>
-public sealed class MyToysFlowTests : IDisposable
+public sealed class MyToysFlowTests : MenuPlayerRun
 {
-    private readonly GameRun run = new();
-    private Player player;
-
-    public MyToysFlowTests()
-    {
-        player = new Player(run.Start());
-        player.WaitForMenu();
-    }
-
-    public void Dispose() => run.Dispose();
-
     private static MyToysSection Section => World.FindFirst<MyToysSection>()!;
-
-    private static ToyEditor Editor => World.FindFirst<ToyEditor>()!;
 
     private static PlayModes Modes => World.FindFirst<PlayModes>()!;
 
     private static VersusMatch Match => World.FindFirst<VersusMatch>()!;
-
-    private void ShowEnd()
-    {
-        World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
-        player.Host.RunFrames(2);
-    }
-
-    private void TapNamed(string name) => player.Tap(World.FindAll<UiButton>().Last(b => b.Object.Name == name && b.IsActiveAndEnabled));
 
     private void Drag(Vector2 from, Vector2 to)
     {

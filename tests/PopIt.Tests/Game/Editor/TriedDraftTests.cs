@@ -21,29 +21,8 @@ namespace PopIt.Tests.Game.Editor;
 /// card's way out leads back to the editor, as it says. Back does not throw an unsaved toy away
 /// unasked.
 /// </summary>
-public sealed class TriedDraftTests : IDisposable
+public sealed class TriedDraftTests : MenuPlayerRun
 {
-    private readonly GameRun run = new();
-    private readonly Player player;
-
-    public TriedDraftTests()
-    {
-        player = new Player(run.Start());
-        player.WaitForMenu();
-    }
-
-    public void Dispose() => run.Dispose();
-
-    private static ToyEditor Editor => World.FindFirst<ToyEditor>()!;
-
-    private void TapNamed(string name) => player.Tap(World.FindAll<UiButton>().Last(b => b.Object.Name == name && b.IsActiveAndEnabled));
-
-    private void ShowEnd()
-    {
-        World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
-        player.Host.RunFrames(2);
-    }
-
     private string ShownBest => World.FindFirst<ChallengeBoard>()!.best!.Text;
 
     private void FinishChallenge()

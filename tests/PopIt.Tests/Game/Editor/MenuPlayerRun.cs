@@ -1,0 +1,35 @@
+using System.Numerics;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+using PopIt.Game.Editor;
+using PopIt.Tests.Support;
+using PopIt.Tests.Whole;
+
+namespace PopIt.Tests.Game.Editor;
+
+/// <summary>The whole game on its menu, played through its controls by name: where the player's toys and the editor are tried.</summary>
+public abstract class MenuPlayerRun : IDisposable
+{
+    protected readonly GameRun run = new();
+    protected Player player;
+
+    protected MenuPlayerRun()
+    {
+        player = new Player(run.Start());
+        player.WaitForMenu();
+    }
+
+    public void Dispose() => run.Dispose();
+
+    protected static ToyEditor Editor => World.FindFirst<ToyEditor>(includeInactive: true)!;
+
+    /// <summary>The shown button of that name drawn last.</summary>
+    protected void TapNamed(string name) => player.Tap(World.FindAll<UiButton>().Last(b => b.Object.Name == name && b.IsActiveAndEnabled));
+
+    /// <summary>Scrolls the menu to its end, where "My toys" stands.</summary>
+    protected void ShowEnd()
+    {
+        World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
+        player.Host.RunFrames(2);
+    }
+}

@@ -23,6 +23,7 @@ public sealed class EditorStage
 
     private SceneObject? shown;
     private Vector2 centre;
+    private OrthographicCamera? camera;
 
     public ToyBuilder? Builder { get; private set; }
 
@@ -61,7 +62,7 @@ public sealed class EditorStage
 
     public void Frame(ScreenRect stage)
     {
-        var camera = World.FindFirst<OrthographicCamera>();
+        var camera = Camera();
         var screen = Runtime.Current.Screen;
         if (camera == null || screen.Height <= 0)
             return;
@@ -74,6 +75,10 @@ public sealed class EditorStage
         shown.Transform.LocalPosition = new Vector3(at, 0f);
         shown.Transform.LocalScale = new Vector3(Scale);
     }
+
+    /// <summary>The scene's camera, searched for again only once the one found is gone or off: every handle asks for it every frame.</summary>
+    private OrthographicCamera? Camera() =>
+        camera is { IsActiveAndEnabled: true } ? camera : camera = World.FindFirst<OrthographicCamera>();
 
     public Vector2 ToScreen(Vector2 point)
     {
@@ -89,10 +94,10 @@ public sealed class EditorStage
         return (world - Origin) / Scale;
     }
 
-    private static (float Pixels, Vector2 Half) Pixels()
+    private (float Pixels, Vector2 Half) Pixels()
     {
         var screen = Runtime.Current.Screen;
-        var size = World.FindFirst<OrthographicCamera>()?.Size ?? 18f;
+        var size = Camera()?.Size ?? 18f;
         return (screen.Height / (2f * size), new Vector2(screen.Width / 2f, screen.Height / 2f));
     }
 }

@@ -71,6 +71,15 @@ public sealed class SceneObject
 
     public SceneObject? Parent => Transform.Parent?.Object;
 
+    /// <summary>Whether this object is <paramref name="ancestor"/> or lies somewhere below it.</summary>
+    public bool IsWithin(SceneObject ancestor)
+    {
+        for (var o = this; o != null; o = o.Parent)
+            if (o == ancestor)
+                return true;
+        return false;
+    }
+
     /// <summary>Adds a component. On an active object it is created and enabled before this returns.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 

@@ -41,7 +41,7 @@ public sealed class XWindow
     public void Click(int x, int y, int button = 1, double seconds = 0.1)
     {
         MoveTo(x, y);
-        Run("xdotool", "mousedown", button.ToString(), "sleep", seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "mouseup", button.ToString());
+        Hold(button, seconds);
     }
 
     /// <summary>A click where the pointer is, held <paramref name="milliseconds"/> (0: press and release sent together, as a touchpad's tap).</summary>
@@ -50,8 +50,11 @@ public sealed class XWindow
         if (milliseconds == 0)
             Run("xdotool", "click", "1");
         else
-            Run("xdotool", "mousedown", "1", "sleep", (milliseconds / 1000.0).ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1");
+            Hold(1, milliseconds / 1000.0);
     }
+
+    private static void Hold(int button, double seconds) =>
+        Run("xdotool", "mousedown", button.ToString(), "sleep", seconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "mouseup", button.ToString());
 
     /// <summary>Where the window is on the screen and how big, as the X server has it.</summary>
     public (int X, int Y, int Width, int Height) Geometry()

@@ -87,15 +87,7 @@ public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
 
     protected internal override void OnDisabled() => IsPointerDown = false;
 
-    private bool IsOver(UiRect? hovered)
-    {
-        for (var o = hovered?.Object; o != null; o = o.Parent)
-        {
-            if (o == Object)
-                return true;
-        }
-        return false;
-    }
+    private bool IsOver(UiRect? hovered) => hovered != null && hovered.Object.IsWithin(Object);
 }
 
 public enum UiSelectableState

@@ -44,7 +44,7 @@ internal static class UiKeyboardNavigation
                 continue;
             var centre = control.Rect.ScreenRect.Center;
             var hit = system.HitTest(centre);
-            if (hit != null && IsWithin(hit.Object, control.Object) || IsInReachableList(system, control))
+            if (hit != null && hit.Object.IsWithin(control.Object) || IsInReachableList(system, control))
                 reachable.Add((control, centre));
         }
         reachable.Sort((a, b) => MathF.Abs(a.Centre.Y - b.Centre.Y) < SAME_LINE ? a.Centre.X.CompareTo(b.Centre.X) : a.Centre.Y.CompareTo(b.Centre.Y));
@@ -70,14 +70,6 @@ internal static class UiKeyboardNavigation
         if (list == null)
             return false;
         var hit = system.HitTest(list.ClipRect.Center);
-        return hit != null && IsWithin(hit.Object, list.Object);
-    }
-
-    private static bool IsWithin(SceneObject hit, SceneObject control)
-    {
-        for (var o = hit; o != null; o = o.Parent)
-            if (o == control)
-                return true;
-        return false;
+        return hit != null && hit.Object.IsWithin(list.Object);
     }
 }

@@ -51,18 +51,8 @@ public static class MenuEntry
     {
         var ui = new UiFactory();
         var t = ui.Theme;
-        var card = root.AddComponent<UiImage>();
-        card.Color = t.Surface;
-        card.Shape = UiImageShape.RoundedRectangle;
-        card.CornerRadius = t.CornerLarge;
-        card.HitTarget = false;
-        card.Rect.SizeDelta = new Vector2(0, HEIGHT);
-
-        var tile = ui.Panel(root, "Tile", t.SurfaceAlt, t.Corner);
-        tile.HitTarget = false;
-        var picture = new SceneObject(PICTURE, tile.Object).AddComponent<UiImage>();
-        picture.Rect.Stretch(UiPadding.All(10));
-        var pictureButton = picture.Object.AddComponent<UiButton>();
+        AddCard(ui, root).Rect.SizeDelta = new Vector2(0, HEIGHT);
+        var (tile, picture, pictureButton) = AddPicture(ui, root);
 
         var name = ui.Label(root, TOY_NAME, "", t.HeadingSize);
         // A name is one word or two: it shrinks to fit rather than break mid-word.
@@ -74,17 +64,13 @@ public static class MenuEntry
         var play = ui.Button(root, PLAY, Localizator.GetString("menu_play"), t.Primary);
         play.Object.AddComponent<TapButton>();
 
-        var loader = root.AddComponent<LoadPopitButton>();
-        loader.mainImage = picture;
-        loader.nameText = name;
+        var loader = AddLoader(root, picture, name, play, pictureButton);
         var status = root.AddComponent<MenuEntryBadge>();
         status.entry = loader;
         status.pill = badge;
         status.caption = caption;
         status.newColor = t.Warm;
         status.doneColor = t.Secondary;
-        loader.playButtons.Add(play);
-        loader.playButtons.Add(pictureButton);
         foreach (var button in loader.playButtons)
             InterstitialMarks.OnButton(button, GameInterstitials.MENU_PLAY);
         root.AddComponent<MenuEntryAnalytics>().entry = loader;
@@ -127,6 +113,38 @@ public static class MenuEntry
             form.Place(caption.Rect, r => r.Stretch(UiPadding.All(6)))
                 .Place(playCaption, r => r.Stretch(UiPadding.All(t.SpaceSmall)));
     });
+
+    /// <summary>The entry's card: a rounded surface behind all of it that takes no taps.</summary>
+    internal static UiImage AddCard(UiFactory ui, SceneObject root)
+    {
+        var card = root.AddComponent<UiImage>();
+        card.Color = ui.Theme.Surface;
+        card.Shape = UiImageShape.RoundedRectangle;
+        card.CornerRadius = ui.Theme.CornerLarge;
+        card.HitTarget = false;
+        return card;
+    }
+
+    /// <summary>The toy's picture on its soft tile (placed by the caller), the picture a button of its own.</summary>
+    internal static (UiImage Tile, UiImage Picture, UiButton Button) AddPicture(UiFactory ui, SceneObject root)
+    {
+        var tile = ui.Panel(root, "Tile", ui.Theme.SurfaceAlt, ui.Theme.Corner);
+        tile.HitTarget = false;
+        var picture = new SceneObject(PICTURE, tile.Object).AddComponent<UiImage>();
+        picture.Rect.Stretch(UiPadding.All(10));
+        return (tile, picture, picture.Object.AddComponent<UiButton>());
+    }
+
+    /// <summary>What shows the toy in the entry (its picture and name) and plays it from <paramref name="play"/> and the picture.</summary>
+    internal static LoadPopitButton AddLoader(SceneObject root, UiImage picture, UiText name, UiButton play, UiButton pictureButton)
+    {
+        var loader = root.AddComponent<LoadPopitButton>();
+        loader.mainImage = picture;
+        loader.nameText = name;
+        loader.playButtons.Add(play);
+        loader.playButtons.Add(pictureButton);
+        return loader;
+    }
 
     /// <summary>A band across the entry from <paramref name="left"/> to <paramref name="right"/> short of its right edge, <paramref name="top"/> down.</summary>
     private static void Span(UiRect rect, float left, float top, float right, float height)

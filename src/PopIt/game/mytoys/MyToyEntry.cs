@@ -41,22 +41,14 @@ public static class MyToyEntry
     {
         var ui = new UiFactory();
         var t = ui.Theme;
-        var card = root.AddComponent<UiImage>();
-        card.Color = t.Surface;
-        card.Shape = UiImageShape.RoundedRectangle;
-        card.CornerRadius = t.CornerLarge;
-        card.HitTarget = false;
+        MenuEntry.AddCard(ui, root);
         // Its five controls need a tall entry's room, and a row of three captions at full size, whatever cells the menu's grid has.
         var item = root.AddComponent<UiGridItem>();
         item.MinWidth = MIN_WIDTH;
         item.Height = MenuEntry.HEIGHT;
 
-        var tile = ui.Panel(root, "Tile", t.SurfaceAlt, t.Corner);
-        tile.HitTarget = false;
+        var (tile, picture, pictureButton) = MenuEntry.AddPicture(ui, root);
         tile.Rect.Place(new Vector2(0f, 0.5f), new Vector2(TILE, TILE), new Vector2(20, 0));
-        var picture = new SceneObject(MenuEntry.PICTURE, tile.Object).AddComponent<UiImage>();
-        picture.Rect.Stretch(UiPadding.All(10));
-        var pictureButton = picture.Object.AddComponent<UiButton>();
 
         var name = ui.Label(root, MenuEntry.TOY_NAME, "", t.HeadingSize);
         Span(name.Rect, 16, 64);
@@ -115,11 +107,7 @@ public static class MyToyEntry
             field.TakeKeyboard();
         });
 
-        var loader = root.AddComponent<LoadPopitButton>();
-        loader.mainImage = picture;
-        loader.nameText = name;
-        loader.playButtons.Add(play);
-        loader.playButtons.Add(pictureButton);
+        var loader = MenuEntry.AddLoader(root, picture, name, play, pictureButton);
         loader.Data = data;
         loader.Init();
         root.AddComponent<MenuEntryAnalytics>().entry = loader;

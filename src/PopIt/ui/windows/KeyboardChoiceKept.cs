@@ -18,15 +18,7 @@ public sealed class KeyboardChoiceKept : Component
     protected override void OnDisabled()
     {
         var chosen = UiSystem.Current.KeyboardSelected;
-        kept = chosen != null && IsWithin(chosen.Object) ? chosen : null;
-    }
-
-    private bool IsWithin(SceneObject control)
-    {
-        for (var o = control; o != null; o = o.Parent)
-            if (o == Object)
-                return true;
-        return false;
+        kept = chosen != null && chosen.Object.IsWithin(Object) ? chosen : null;
     }
 
     protected override void OnEnabled()

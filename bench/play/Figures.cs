@@ -34,7 +34,7 @@ public static class Figures
         Measure("play", session.PlayFrame);
     }
 
-    /// <summary>The same play with the completion's cheer on screen the whole time, finding its spot beside the toy every frame.</summary>
+    /// <summary>The same play with the completion's cheer on screen the whole time, following the toy every frame; then the cheer over a toy nobody touches.</summary>
     public static void Cheer()
     {
         using var session = new GameSession(PLAY_BUBBLES);
@@ -45,6 +45,14 @@ public static class Figures
             if (banner.group!.Alpha == 0)
                 banner.Announce(text, UiTheme.Default.Warm);
             session.PlayFrame();
+        });
+        // As after a real completion, the hands off a toy standing still: the spot is searched only when something moved.
+        session.LiftFingers();
+        Measure("cheer_still", () =>
+        {
+            if (banner.group!.Alpha == 0)
+                banner.Announce(text, UiTheme.Default.Warm);
+            session.Host.RunFrame();
         });
     }
 

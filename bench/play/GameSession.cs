@@ -97,6 +97,14 @@ public sealed class GameSession : IDisposable
         Host.RunFrame();
     }
 
+    /// <summary>Lifts both fingers, as after a completion: the frames after it play on a toy nobody touches.</summary>
+    public void LiftFingers()
+    {
+        Host.Input.Up(0);
+        Host.Input.Up(1);
+        Host.RunFrames(3);
+    }
+
     /// <summary>Writes <paramref name="count"/> log lines, which the open console captures.</summary>
     public static void FillLog(int count)
     {

@@ -5,7 +5,8 @@ using System.Globalization;
 //                             stopwatch harness over 10,000 frames (median, p99, bytes per frame); the
 //                             last with a search typed and the warnings switched off in the console
 //   confetti                  steady play in the frames after a confetti burst (median, bytes per frame)
-//   cheer                     steady play with the completion's cheer on screen, placed every frame (median, p99, bytes per frame)
+//   cheer                     steady play with the completion's cheer on screen, placed every frame (median, p99, bytes per frame),
+//                             then the same cheer over a toy nobody touches (cheer_still)
 //   editor                    the editor on the largest toy: frames without editing, frames dragging a point, one rebuild
 //   bdn game|console|raycast|computer  BenchmarkDotNet means and allocation
 //   alloc                     which types steady play allocates (sampled by the runtime's allocation ticks)

@@ -10,15 +10,12 @@ namespace PopIt.Desktop.Cli;
 /// press a control by its name instead of a pixel that moves with every layout change. A name is one
 /// object's name or the end of its path ("Settings/Back"); a template's "(Clone)" suffix may be left
 /// out, and "MenuEntry[2]" picks the second of the siblings of that name. Interface rectangles are searched first, top-most first (the canvas drawn last, later siblings
-/// and children before their parents), and answer their drawn rectangle's centre; then 3D objects of
+/// and children before their parents), and answer their drawn rectangle; then 3D objects of
 /// the main camera's scene (a bubble), which answer their position through the main camera.
 /// </summary>
 public static class WidgetQuery
 {
     private const string CLONE = "(Clone)";
-
-    /// <summary>The centre of the top-most shown object <paramref name="name"/> names, in window pixels, or null.</summary>
-    public static Vector2? Find(string name) => Where(name)?.Center;
 
     /// <summary>
     /// The drawn rectangle of the top-most shown object <paramref name="name"/> names, in window pixels,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
@@ -16,7 +17,8 @@ namespace PopIt.Game.ToyView;
 /// for the moment it shows. A card with controls of its own (<see cref="card"/>: a versus game's
 /// result) is scaled down whole, never under <see cref="CARD_LEAST_SHARE"/>, and never lies over other
 /// controls: without such a spot it stands in the window's middle, as a pop-up does. Followed every
-/// frame while it shows, so a resize or a zoom moves it with the toy. It sits on what it places;
+/// frame while it shows, so a resize or a zoom moves it with the toy; the search itself runs only when
+/// what it looks among has changed since the last one. It sits on what it places;
 /// <see cref="scope"/> holds the controls it keeps clear of.
 /// </summary>
 public sealed class SpotBesideToy : Component
@@ -39,6 +41,11 @@ public sealed class SpotBesideToy : Component
     private readonly List<ScreenRect> toyOnly = new();
     private readonly FreeSpot finder = new();
     private UiRect? placed;
+
+    // The last search's question and answer: the spot is a function of them alone.
+    private readonly List<ScreenRect> searchedAmong = new();
+    private (ScreenRect Window, Vector2 Wanted, float Gap, Vector2 Near, int ToyOnly, bool Card)? searchedFor;
+    private ScreenRect? found;
 
     /// <summary>Where the toy's outline is drawn, in window pixels; none without a camera.</summary>
     public static ScreenRect? ToyBox(PopitController toy)
@@ -83,12 +90,25 @@ public sealed class SpotBesideToy : Component
         var least = wanted * (card ? CARD_LEAST_SHARE : LEAST_SHARE);
         // With no room beside the toy at all, the middle of the window, as a pop-up stands.
         var middle = window.Inset(2 * gap, 2 * gap, 2 * gap, 2 * gap);
-        var spot = finder.Find(window, obstacles, wanted, least, gap, near)
-            ?? (card ? null : finder.Find(window, toyOnly, wanted, least, gap, near));
+        var spot = Search(window, wanted, least, gap, near);
         if (card)
             PutScaled(placed, spot ?? middle, wanted);
         else
             Put(placed, spot ?? Centred(middle, Vector2.Min(wanted, middle.Size)));
+    }
+
+    /// <summary>The free spot among the obstacles, or for a banner among the toy alone; the last answer again while nothing it depends on has moved.</summary>
+    private ScreenRect? Search(ScreenRect window, Vector2 wanted, Vector2 least, float gap, Vector2 near)
+    {
+        var question = (window, wanted, gap, near, toyOnly.Count, card);
+        if (searchedFor == question && CollectionsMarshal.AsSpan(searchedAmong).SequenceEqual(CollectionsMarshal.AsSpan(obstacles)))
+            return found;
+        found = finder.Find(window, obstacles, wanted, least, gap, near)
+            ?? (card ? null : finder.Find(window, toyOnly, wanted, least, gap, near));
+        searchedFor = question;
+        searchedAmong.Clear();
+        searchedAmong.AddRange(obstacles);
+        return found;
     }
 
     /// <summary>Every control, text and panel shown in the view, but what is placed itself, the window-wide layers and what is faded out.</summary>

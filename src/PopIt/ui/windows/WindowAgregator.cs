@@ -13,7 +13,7 @@ namespace GameDev.UserInterfaceManager;
 /// object is already active still runs its opening (pool, focus, drawn on top), and a history id
 /// whose window has gone from the pool is rebuilt from the asset source when it must reopen.
 /// </summary>
-public sealed class WindowAgregator : Component
+public sealed class WindowAgregator : TrackedComponent<WindowAgregator>
 {
     public enum TypeLoad
     {
@@ -84,6 +84,7 @@ public sealed class WindowAgregator : Component
 
     protected override void OnEnabled()
     {
+        base.OnEnabled();
         onSetWindowHandler += SetWindowHandler;
         onAddWindowHandler += AddWindowHandler;
         onRemoveWindowHandler += RemovingWindowHandler;
@@ -93,6 +94,7 @@ public sealed class WindowAgregator : Component
 
     protected override void OnDisabled()
     {
+        base.OnDisabled();
         onSetWindowHandler -= SetWindowHandler;
         onAddWindowHandler -= AddWindowHandler;
         onRemoveWindowHandler -= RemovingWindowHandler;

@@ -134,7 +134,8 @@ public static class MyToyEntry
         return row;
     }
 
-    private static UiButton Small(UiFactory ui, SceneObject row, string name, string key, PopIt.Engine.Rendering.Rgba colour, Action click)
+    /// <summary>A control of the player's toys: its caption in the player's language, a tap sound, and what a click does.</summary>
+    internal static UiButton Small(UiFactory ui, SceneObject row, string name, string key, PopIt.Engine.Rendering.Rgba colour, Action click)
     {
         var button = ui.Button(row, name, Localizator.GetString(key), colour);
         button.Clicked.AddListener(() => click());

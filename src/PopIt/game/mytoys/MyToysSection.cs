@@ -90,11 +90,7 @@ public sealed class MyToysSection : Component
     {
         var ui = new UiFactory();
         var t = ui.Theme;
-        var card = root.AddComponent<UiImage>();
-        card.Color = t.Warm.WithAlpha(0.5f);
-        card.Shape = UiImageShape.RoundedRectangle;
-        card.CornerRadius = t.CornerLarge;
-        card.HitTarget = false;
+        MenuEntry.AddCard(ui, root).Color = t.Warm.WithAlpha(0.5f);
         // A heading across the whole list, as high as a tall entry even among a short window's low cards.
         var item = root.AddComponent<UiGridItem>();
         item.MinWidth = UiGridItem.WHOLE_ROW;
@@ -116,11 +112,7 @@ public sealed class MyToysSection : Component
         rect.Pivot = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(-40, 120);
         rect.AnchoredPosition = new Vector2(0, -40);
-        var make = ui.Button(row, MAKE, Localizator.GetString("menu_make_toy"), t.Primary);
-        make.Clicked.AddListener(Make);
-        make.Object.AddComponent<TapButton>();
-        var add = ui.Button(row, ADD_SHARED, Localizator.GetString("mytoys_add_shared"), t.Secondary);
-        add.Clicked.AddListener(() => addCard?.Open());
-        add.Object.AddComponent<TapButton>();
+        MyToyEntry.Small(ui, row, MAKE, "menu_make_toy", t.Primary, Make);
+        MyToyEntry.Small(ui, row, ADD_SHARED, "mytoys_add_shared", t.Secondary, () => addCard?.Open());
     });
 }

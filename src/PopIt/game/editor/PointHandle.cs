@@ -9,6 +9,10 @@ public sealed class PointHandle : Component, IUiDrag
     public ToyEditor? editor;
     public int index;
 
+    /// <summary>Where it stands and how it is coloured, moved and coloured again every frame.</summary>
+    public UiRect? rect;
+    public UiImage? image;
+
     public void OnDragBegin(UiPointerEvent pointer)
     {
         editor?.Select(index);

@@ -374,6 +374,8 @@ public sealed class ToyEditor : Component
             var handle = handleTemplate.Instantiate(handles).GetComponent<PointHandle>()!;
             handle.editor = this;
             handle.index = pool.Count;
+            handle.rect = UiRect.Of(handle.Object);
+            handle.image = handle.Object.GetComponent<UiImage>()!;
             pool.Add(handle);
         }
         for (var i = 0; i < pool.Count; i++)
@@ -383,10 +385,8 @@ public sealed class ToyEditor : Component
                 pool[i].Object.SetActive(visible);
             if (!visible)
                 continue;
-            var rect = UiRect.Of(pool[i].Object);
-            rect.ScreenPosition = stage.ToScreen(points[i]);
-            var image = pool[i].Object.GetComponent<UiImage>()!;
-            image.Color = i == Selected ? UiTheme.Default.Accent : History.Current.Mirror && History.Current.Partner(i) < i ? UiTheme.Default.SurfaceAlt : UiTheme.Default.Surface;
+            pool[i].rect!.ScreenPosition = stage.ToScreen(points[i]);
+            pool[i].image!.Color = i == Selected ? UiTheme.Default.Accent : History.Current.Mirror && History.Current.Partner(i) < i ? UiTheme.Default.SurfaceAlt : UiTheme.Default.Surface;
         }
     }
 }

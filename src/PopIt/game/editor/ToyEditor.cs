@@ -81,8 +81,8 @@ public sealed class ToyEditor : Component
 
     public EditorStage Stage => stage;
 
-    /// <summary>Raised after a save: the menu lists the player's toys again.</summary>
-    public static event Action Saved = delegate { };
+    /// <summary>Raised after a save with the toy as kept: the menu lists the player's toys again and shows it.</summary>
+    public static event Action<StoredToy> Saved = delegate { };
 
     /// <summary>What the editor starts on when it next shows, set by <see cref="Open"/>: asked for, and the stored toy's id (null: a blank shape); a return from "Try it" finds nothing asked and goes on.</summary>
     private static bool startAsked;
@@ -287,7 +287,7 @@ public sealed class ToyEditor : Component
             History.Apply(History.Current.WithName(saved.Toy.Name));
         clean = History.Current;
         shownMessage = Localizator.GetString("editor_saved");
-        Saved();
+        Saved(saved);
         return true;
     }
 

@@ -55,9 +55,9 @@ public sealed class AddSharedCard : Component
         var read = !entry.StartsWith(ShareCode.PREFIX, StringComparison.Ordinal) && LooksLikePath(entry) && File.Exists(entry)
             ? ToyFileReader.ReadFile(entry)
             : ShareCode.Decode(entry);
-        if (read.Toy != null && section?.store?.Add(read.Toy) != null)
+        if (read.Toy != null && section?.store?.Add(read.Toy) is { } added)
         {
-            section.Refresh();
+            section.Show(added);
             text = "";
         }
         if (parts != null)

@@ -125,7 +125,6 @@ public sealed class VersusMatch : Component
         Game.TurnEnded += OnTurnEnded;
         HintsLeft = HINTS_PER_GAME;
         computer = new LastBubbleComputer(modes.Level, new Random(Runtime.Current.Random.Next()));
-        Celebration.Quiet = true;
         AfterChange();
     }
 
@@ -341,7 +340,6 @@ public sealed class VersusMatch : Component
         plannedLeft = 0;
         waitForHandsOff = false;
         toy = null;
-        Celebration.Quiet = false;
     }
 
     private sealed class Bubble(ClickOnSpherePopit press, int row, MeshRenderer? renderer, Material material, HitSphere? collider, bool wasClicked)

@@ -281,7 +281,11 @@ public sealed class ToyEditor : Component
         }
         var saved = Editing == null ? store.Add(read.Toy) : store.Save(Editing with { Toy = read.Toy }) ? Editing with { Toy = read.Toy } : null;
         if (saved == null)
+        {
+            // The old file stays whole; the player must not take the silence for a save.
+            shownMessage = Localizator.GetString(ToyStore.NOT_SAVED_KEY);
             return false;
+        }
         Editing = saved;
         if (History.Current.Name.Trim().Length == 0)
             History.Apply(History.Current.WithName(saved.Toy.Name));

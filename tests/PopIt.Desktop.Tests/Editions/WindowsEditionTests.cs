@@ -35,7 +35,9 @@ public sealed class WindowsEditionTests : IDisposable
         Assert.True(File.Exists(Path.Combine(unpacked, "PopIt-win-x64", "THIRD-PARTY-NOTICES.txt")));
         using var wine = new WinePrefix(folder.File("prefix"));
 
-        using var game = wine.StartUntil(started => started.WaitForFirstFrame(WinePrefix.LIMIT), program, ["--fixed-step", "60"]);
+        // The last frame's picture goes beside the program, under the same folder name.
+        var picture = Path.Combine(unpacked, "スクリーン снимок.png");
+        using var game = wine.StartUntil(started => started.WaitForFirstFrame(WinePrefix.LIMIT), program, ["--fixed-step", "60", "--screenshot", picture]);
         Assert.True(game.WaitForFirstFrame(TimeSpan.Zero), "no frame was presented:\n" + game.Errors);
         var window = XWindow.Find("Pop It");
         var shot = folder.File("now.png");
@@ -66,6 +68,9 @@ public sealed class WindowsEditionTests : IDisposable
             return game.HasExitedWithin(TimeSpan.FromSeconds(5));
         }, "the game to close", WinePrefix.LIMIT);
         Assert.Equal(0, game.WaitForExit(WinePrefix.LIMIT));
+        var last = PngImage.Load(picture);
+        Assert.Equal((540, 960), (last.Width, last.Height));
+        Assert.True(GameWindow.ToyViewOnTop(last), "the last frame's picture is not the toy view");
 
         var local = Path.Combine(wine.LocalAppData, "PopIt");
         Assert.True(File.Exists(Path.Combine(local, "prefs.json")), "no preferences in " + local);
@@ -83,13 +88,15 @@ public sealed class WindowsEditionTests : IDisposable
         var program = Path.Combine(folder.File("unpacked"), "PopIt-win-x64", "PopIt.Desktop.exe");
         using var wine = new WinePrefix(folder.File("prefix"));
 
-        using (var help = wine.StartUntil(Ended, program, ["--help"]))
+        // Started from a Command Prompt, the window program's help prints there.
+        using (var help = wine.StartUntil(Ended, program, ["--help"], fromCommandPrompt: true))
         {
             Assert.Equal(0, help.WaitForExit(WinePrefix.LIMIT));
+            Assert.StartsWith("Usage: PopIt.Desktop", help.Output.TrimStart());
             Assert.Contains(@"%LOCALAPPDATA%\PopIt", help.Output);
         }
         // Windows sets no DISPLAY: the program must not ask for one.
-        using var game = wine.StartUntil(Ended, program, ["--frames", "30", "--fixed-step", "60"], withoutDisplayVariables: true);
+        using var game = wine.StartUntil(Ended, program, ["--frames", "30", "--fixed-step", "60"], fromCommandPrompt: true);
         Assert.Equal(0, game.WaitForExit(WinePrefix.LIMIT));
     }
 
@@ -104,8 +111,8 @@ public sealed class WindowsEditionTests : IDisposable
         const float SCALE = 1.5f;
         const int WIDTH = 360, HEIGHT = 600;
         var archive = WindowsBuild.Archive(folder.File("publish"));
-        ZipFile.ExtractToDirectory(archive, folder.File("unpacked"));
-        var program = Path.Combine(folder.File("unpacked"), "PopIt-win-x64", "PopIt.Desktop.exe");
+        ZipFile.ExtractToDirectory(archive, folder.File("ゲーム Игра папка"));
+        var program = Path.Combine(folder.File("ゲーム Игра папка"), "PopIt-win-x64", "PopIt.Desktop.exe");
         using var wine = new WinePrefix(folder.File("prefix"), SCALE);
         var user = ConsentGiven.UserFolder(Path.Combine(wine.LocalAppData, "PopIt"));
 

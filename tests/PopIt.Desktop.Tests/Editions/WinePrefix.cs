@@ -52,8 +52,11 @@ public sealed class WinePrefix : IDisposable
     /// <summary>The Unix path of the Windows user's Documents folder.</summary>
     public string Documents => Path.Combine(Profile, "Documents");
 
-    /// <summary>Starts a Windows program; <paramref name="withoutDisplayVariables"/> clears DISPLAY and WAYLAND_DISPLAY from its own environment, as on Windows.</summary>
-    private DesktopProcess Start(string program, string[] args, bool withoutDisplayVariables = false) =>
+    /// <summary>
+    /// Starts a Windows program; <paramref name="fromCommandPrompt"/> starts it from a Command Prompt
+    /// whose environment has no DISPLAY or WAYLAND_DISPLAY, as on Windows.
+    /// </summary>
+    private DesktopProcess Start(string program, string[] args, bool fromCommandPrompt = false) =>
         DesktopProcess.Start(args, info =>
         {
             var wine = Info("wine");
@@ -65,7 +68,7 @@ public sealed class WinePrefix : IDisposable
             info.ArgumentList.Clear();
             foreach (var part in own.Prepend(program))
                 info.ArgumentList.Add(part);
-            if (withoutDisplayVariables)
+            if (fromCommandPrompt)
             {
                 // cmd's own environment goes to the program; Wine's X driver still reads the Unix one.
                 // cmd takes a Windows path (Wine's Z: drive is the Unix root); the path holds no space to quote.
@@ -83,11 +86,11 @@ public sealed class WinePrefix : IDisposable
     /// (never on Linux, never once running): such a start is tried again, up to <see cref="STARTS"/>
     /// starts in all. Any other failure stands.
     /// </summary>
-    public DesktopProcess StartUntil(Func<DesktopProcess, bool> started, string program, string[] args, bool withoutDisplayVariables = false)
+    public DesktopProcess StartUntil(Func<DesktopProcess, bool> started, string program, string[] args, bool fromCommandPrompt = false)
     {
         for (var attempt = 1; ; attempt++)
         {
-            var process = Start(program, args, withoutDisplayVariables);
+            var process = Start(program, args, fromCommandPrompt);
             if (started(process) || attempt == STARTS || !process.HasExitedWithin(TimeSpan.FromSeconds(10)) || !process.Errors.Contains(WINE_FAULT))
                 return process;
             Console.Error.WriteLine("Wine faulted in the runtime's start; starting again. Its errors:\n" + process.Errors);

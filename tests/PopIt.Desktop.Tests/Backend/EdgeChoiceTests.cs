@@ -117,7 +117,8 @@ public sealed class EdgeChoiceTests : IDisposable
 
         Assert.Contains("first start", EdgeChoice.Load(user).LogLine);
 
-        var warning = Assert.Single(log.At(LogLevel.Warning));
+        // Other tests run beside this one and log too: only this file's line counts.
+        var warning = Assert.Single(log.At(LogLevel.Warning), line => line.StartsWith(path, StringComparison.Ordinal));
         Assert.Contains(reason, warning);
         Assert.EndsWith("the renderer is found again", warning);
     }

@@ -14,14 +14,29 @@ public sealed class FieldGrid
     public FieldGrid(Func<Vector2, float> field, Vector2 min, Vector2 max, float step)
     {
         Step = step;
-        Origin = min - new Vector2(step);
-        Columns = (int)MathF.Ceiling((max.X - min.X) / step) + 3;
-        Rows = (int)MathF.Ceiling((max.Y - min.Y) / step) + 3;
+        (Origin, Columns, Rows) = Lattice(min, max, step);
         values = new float[Columns * Rows];
         for (var j = 0; j < Rows; j++)
             for (var i = 0; i < Columns; i++)
                 values[j * Columns + i] = field(Node(i, j));
     }
+
+    /// <summary>
+    /// The nodes a grid over that box would sample, nearest the box's middle first, unsampled: a
+    /// search for one node that passes usually ends within a few of them.
+    /// </summary>
+    public static IEnumerable<Vector2> NodesFromMiddle(Vector2 min, Vector2 max, float step)
+    {
+        var (origin, columns, rows) = Lattice(min, max, step);
+        var middle = (min + max) / 2f;
+        return Enumerable.Range(0, columns * rows)
+            .Select(k => origin + new Vector2(k % columns, k / columns) * step)
+            .OrderBy(node => Vector2.DistanceSquared(node, middle));
+    }
+
+    // A node beyond the box on every side, so level lines close inside the grid.
+    private static (Vector2 Origin, int Columns, int Rows) Lattice(Vector2 min, Vector2 max, float step) =>
+        (min - new Vector2(step), (int)MathF.Ceiling((max.X - min.X) / step) + 3, (int)MathF.Ceiling((max.Y - min.Y) / step) + 3);
 
     public Vector2 Origin { get; }
     public float Step { get; }

@@ -1,8 +1,9 @@
 using System.Diagnostics.Tracing;
 
 /// <summary>
-/// Names what steady play allocates: the runtime samples an allocation about every 100 KB, so
-/// 50,000 frames show every type that a frame keeps allocating, most frequent first.
+/// Names what steady play (or, with "computer", a match against the hard computer) allocates: the
+/// runtime samples an allocation about every 100 KB, so 50,000 frames show every type that a frame
+/// keeps allocating, most frequent first.
 /// </summary>
 public sealed class AllocProbe : EventListener
 {
@@ -11,14 +12,16 @@ public sealed class AllocProbe : EventListener
 
     private readonly Dictionary<string, int> samples = new();
 
-    public static void Run()
+    public static void Run(string? group)
     {
-        using var session = new GameSession(Figures.PLAY_BUBBLES);
+        using var session = group == "computer" ? null : new GameSession(Figures.PLAY_BUBBLES);
+        using var match = group == "computer" ? new ComputerTurnFigures() : null;
+        Action frame = match != null ? match.Frame : session!.PlayFrame;
         for (var i = 0; i < 600; i++)
-            session.PlayFrame();
+            frame();
         using var probe = new AllocProbe();
         for (var i = 0; i < 50_000; i++)
-            session.PlayFrame();
+            frame();
         lock (probe.samples)
         {
             Console.WriteLine($"{probe.samples.Values.Sum()} allocation samples over 50000 frames");

@@ -30,8 +30,7 @@ public static class Bdn
         foreach (var report in summary.Reports)
         {
             var name = report.BenchmarkCase.Descriptor.WorkloadMethod.Name;
-            var bubbles = report.BenchmarkCase.Parameters.Items.FirstOrDefault(p => p.Name == "Bubbles")?.Value;
-            var key = $"bdn.{name}" + (bubbles == null ? "" : $".{bubbles}");
+            var key = $"bdn.{name}" + string.Concat(report.BenchmarkCase.Parameters.Items.Select(p => $".{p.Value}"));
             if (report.ResultStatistics == null)
             {
                 Figures.Print(key + ".mean_us", "failed");

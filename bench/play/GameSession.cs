@@ -26,14 +26,15 @@ public sealed class GameSession : IDisposable
 
     /// <param name="bubbles">
     /// The toy played: a rectangular toy of this many bubbles, spawned as the menu spawns its toys
-    /// (the collection's toys are smaller: the largest, the square, has 36).
+    /// (the collection's toys are smaller: the largest, the cat, has 58).
     /// </param>
     /// <param name="consoleOpen">Starts with the log console unlocked, so it opens with the game.</param>
-    public GameSession(int bubbles, bool consoleOpen = false) : this(consoleOpen, 540, 960)
+    public GameSession(int bubbles, bool consoleOpen = false) : this(BenchToys.Grid(bubbles), consoleOpen)
     {
-        var design = BenchToys.Grid(bubbles);
-        Play(design, () => World.FindFirst<Spawner>()!.SpawnPopit(new ToyBuilder(design).Template(), design.NameKey));
     }
+
+    /// <summary>A toy of the collection, or any design, spawned as the menu spawns its toys, on a 540×960 screen.</summary>
+    public GameSession(ToyDesign design, bool consoleOpen = false) : this(consoleOpen, 540, 960) => Play(design);
 
     /// <summary>The game on a <paramref name="width"/>×<paramref name="height"/> screen, up to its menu.</summary>
     public GameSession(bool consoleOpen, int width, int height)
@@ -70,10 +71,10 @@ public sealed class GameSession : IDisposable
     /// <summary>The menu entry that plays <paramref name="design"/>.</summary>
     public static LoadPopitButton EntryOf(ToyDesign design) => World.FindAll<LoadPopitButton>().First(b => b.Data?.nameKey == design.NameKey);
 
-    private void Play(ToyDesign design, Action spawn)
+    private void Play(ToyDesign design)
     {
         Design = design;
-        spawn();
+        World.FindFirst<Spawner>()!.SpawnPopit(new ToyBuilder(design).Template(), design.NameKey);
         Host.RunSeconds(0.6);
         if (World.FindFirst<WindowAgregator>()?.TopWindow?.IdWindow != GameWindows.TOY_VIEW)
             throw new InvalidOperationException($"The toy view did not open for {Design.NameKey}.");

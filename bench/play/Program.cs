@@ -7,9 +7,10 @@ using System.Globalization;
 //   confetti                  steady play in the frames after a confetti burst (median, bytes per frame)
 //   cheer                     steady play with the completion's cheer on screen, placed every frame (median, p99, bytes per frame),
 //                             then the same cheer over a toy nobody touches (cheer_still)
+//   computer                  the hard computer's turns on the largest toy in the game: frames that press a bubble against frames that wait
 //   editor                    the editor on the largest toy: frames without editing, frames dragging a point, one rebuild
 //   bdn game|console|raycast|computer  BenchmarkDotNet means and allocation
-//   alloc                     which types steady play allocates (sampled by the runtime's allocation ticks)
+//   alloc [computer]          which types steady play (or a match against the computer) allocates (sampled by the runtime's allocation ticks)
 //   menu W H                  the menu alone on a W×H window: its frame, and its toys in view against all of them
 //   stage W H                 the largest toy and the scale the game's stage gives it in a W×H window
 //   user-folder PATH          a user folder of a returning player who accepted the policy
@@ -20,7 +21,7 @@ switch (args.FirstOrDefault())
         Figures.Play();
         return 0;
     case "alloc":
-        AllocProbe.Run();
+        AllocProbe.Run(args.ElementAtOrDefault(1));
         return 0;
     case "console":
         Figures.ConsoleOpen();
@@ -30,6 +31,9 @@ switch (args.FirstOrDefault())
         return 0;
     case "cheer":
         Figures.Cheer();
+        return 0;
+    case "computer":
+        ComputerTurnFigures.Run();
         return 0;
     case "editor":
         EditorFigures.Run();
@@ -52,6 +56,6 @@ switch (args.FirstOrDefault())
         GameSession.WriteReturningPlayer(args[1], consoleOpen: false);
         return 0;
     default:
-        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | editor | alloc | menu WIDTH HEIGHT | bdn game|console|raycast|computer | stage WIDTH HEIGHT | user-folder PATH | levels");
+        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | cheer | computer | editor | alloc [computer] | menu WIDTH HEIGHT | bdn game|console|raycast|computer | stage WIDTH HEIGHT | user-folder PATH | levels");
         return 64;
 }

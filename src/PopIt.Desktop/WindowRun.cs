@@ -67,7 +67,7 @@ internal static class WindowRun
     {
         var runtime = new Runtime(RuntimeSetup.From(options));
         window.BeginFrame(runtime);
-        using var renderer = new SceneRenderer(AppContext.BaseDirectory);
+        using var renderer = new SceneRenderer(AppContext.BaseDirectory) { DrawsInterface = !options.NoInterface };
         // Layout measures with the font the interface is drawn with (headless runs keep fixed widths).
         UiSystem.For(runtime).Measurer = renderer.Measurer;
         using var mouse = options.ScriptFile == null ? new RaylibInput(window.Poll) : null;

@@ -1,3 +1,4 @@
+using PopIt.Engine.Files;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Rendering;
 
@@ -16,6 +17,9 @@ internal sealed class EdgeChoice : IEdgeSmoothingSetting
     public const string FILE_NAME = "graphics.txt";
     private const string RENDERER_KEY = "renderer";
     private const string CHOICE_KEY = "smooth_edges";
+
+    /// <summary>Two short lines; far more is no file this game wrote, and is refused unread.</summary>
+    public const long MAX_FILE_BYTES = 4096;
 
     /// <summary>Lower-case parts of the GL renderer names of software rasterisers.</summary>
     private static readonly string[] SOFTWARE = ["llvmpipe", "softpipe", "swiftshader", "software", "basic render driver", "gdi generic"];
@@ -51,7 +55,7 @@ internal sealed class EdgeChoice : IEdgeSmoothingSetting
         {
             if (File.Exists(path))
             {
-                foreach (var line in File.ReadLines(path))
+                foreach (var line in BoundedFile.ReadAllText(path, MAX_FILE_BYTES).Split('\n'))
                 {
                     var equals = line.IndexOf('=');
                     if (equals <= 0)

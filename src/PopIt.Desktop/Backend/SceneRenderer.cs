@@ -58,6 +58,12 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Called over and over while the GPU draws the frame, before it is presented.</summary>
     public Action? WhileGpuDraws { get; set; }
 
+    /// <summary>
+    /// False: the interface is laid out as ever but not drawn (a development switch, so the bench
+    /// can tell what drawing the interface costs from the rest of the frame).
+    /// </summary>
+    public bool DrawsInterface { get; set; } = true;
+
     /// <summary>Metrics of the font the interface is drawn with, for <see cref="UiSystem.Measurer"/>.</summary>
     public RaylibTextMeasurer Measurer { get; }
 
@@ -95,8 +101,12 @@ internal sealed unsafe class SceneRenderer : IFrameRenderer, IDisposable
         if (frameEnds)
             queue.Clear();
         ui.Density = runtime.Screen.Scale;
-        ui.Draw(UiSystem.For(runtime).BuildDrawList());
-        ui.Draw(Gui.DrawList);
+        var list = UiSystem.For(runtime).BuildDrawList();
+        if (DrawsInterface)
+        {
+            ui.Draw(list);
+            ui.Draw(Gui.DrawList);
+        }
         BetweenSteps?.Invoke(3);
         if (WhileGpuDraws != null && fence != null)
         {

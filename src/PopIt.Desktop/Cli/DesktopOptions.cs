@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     /// <summary>A development switch: every frame lasts at least 1/this seconds, as on a slow machine; null: as fast as it draws.</summary>
     public int? SlowFramesFps { get; init; }
 
+    /// <summary>A development switch: the interface is laid out but not drawn, so the bench can weigh its drawing.</summary>
+    public bool NoInterface { get; init; }
+
     /// <summary>Where the last frame is saved as PNG (window runs only).</summary>
     public string? ScreenshotFile { get; init; }
 

@@ -15,6 +15,7 @@ public static class OptionParser
           --fixed-step HZ     every frame advances the game's clocks and the script by exactly 1/HZ s,
                               whatever the machine's speed; no vsync pacing (headless runs: always, default 60)
           --slow-frames FPS   development: hold every frame to at most FPS frames a second, as a slow machine would
+          --no-interface      development: lay the interface out but do not draw it (the bench weighs its drawing so)
           --script FILE       feed timed input from FILE (see Cli/InputScript.cs)
           --ask FILE          tests driving real input: answer "where @name" lines added to FILE in the log
           --screenshot FILE   save the last frame as PNG (window runs)
@@ -53,6 +54,7 @@ public static class OptionParser
                 case "--sample-ui": options = options with { SampleUi = true }; break;
                 case "--editor": options = options with { Editor = true }; break;
                 case "--keep-focus": options = options with { KeepFocus = true }; break;
+                case "--no-interface": options = options with { NoInterface = true }; break;
                 case "--help" or "-h": options = options with { ShowHelp = true }; break;
                 case "--frames" or "--bubbles":
                 {

@@ -1,4 +1,6 @@
 using System.Reflection;
+using PopIt.Desktop.Platform;
+using PopIt.Engine.Device;
 using PopIt.Engine.Hosting;
 
 namespace PopIt.Desktop.Cli;
@@ -19,6 +21,8 @@ public static class RuntimeSetup
             DataFolder = options.PackagedData ?? packaged,
             ResourceFolder = packaged,
             UserFolder = UserFolder(options),
+            // Without a documents folder (no home anywhere) a shared toy is offered a place in the user folder.
+            DocumentsFolder = DesktopPlatform.DocumentsFolder(DesktopPlatform.Current, MachineFolders.System) ?? UserFolder(options),
             LanguageOverride = options.Language,
             AppVersion = AppVersion(),
             IsEditor = options.Editor,

@@ -28,8 +28,7 @@ internal sealed class UserFolderChoice : IDisposable
     {
         if (dataDir != null)
             return new UserFolderChoice(Path.GetFullPath(dataDir), forThisRunOnly: false);
-        var system = new SystemFolders(Environment.GetEnvironmentVariable, Directory.Exists, AccountDatabase.Home);
-        var folder = DesktopPlatform.UserFolder(DesktopPlatform.Current, system);
+        var folder = DesktopPlatform.UserFolder(DesktopPlatform.Current, MachineFolders.System);
         return folder != null
             ? new UserFolderChoice(Path.GetFullPath(folder), forThisRunOnly: false)
             : new UserFolderChoice(Directory.CreateTempSubdirectory("popit-run-").FullName, forThisRunOnly: true);

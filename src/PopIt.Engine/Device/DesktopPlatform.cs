@@ -60,6 +60,26 @@ public static class DesktopPlatform
     }
 
     /// <summary>
+    /// The player's documents folder, where files the player asked for and hands on (a shared toy) are
+    /// written: the system's own answer when it has one (on Windows the Documents known folder, which may
+    /// be moved elsewhere; on Linux the desktop's documents folder, else home), else %USERPROFILE%\Documents
+    /// on Windows, ~/Documents on macOS and the home folder elsewhere. Null when there is none.
+    /// </summary>
+    public static string? DocumentsFolder(RuntimePlatformKind platform, SystemFolders system)
+    {
+        var own = Rooted(system.Documents(), platform);
+        if (own != null)
+            return own;
+        if (platform == RuntimePlatformKind.WindowsDesktop)
+        {
+            var profile = Rooted(system.Environment("USERPROFILE"), platform);
+            return profile == null ? null : Join('\\', profile, "Documents");
+        }
+        var home = Home(system);
+        return home == null || platform != RuntimePlatformKind.MacDesktop ? home : Join('/', home, "Documents");
+    }
+
+    /// <summary>
     /// How the system opens a web page in the player's browser: the shell's handler for the address on
     /// Windows, "open" on macOS, "xdg-open" elsewhere. The address is one argument, never through a shell.
     /// </summary>
@@ -95,5 +115,8 @@ public static class DesktopPlatform
         string.Join(separator, parts.Select((part, i) => i == 0 ? part.TrimEnd(separator) : part.Trim(separator)));
 }
 
-/// <summary>What the user folder is chosen from: the environment, whether a folder exists, and the account's home in the user database.</summary>
-public sealed record SystemFolders(Func<string, string?> Environment, Func<string, bool> FolderExists, Func<string?> AccountHome);
+/// <summary>
+/// What the player's folders are chosen from: the environment, whether a folder exists, the account's home
+/// in the user database, and the system's own documents folder.
+/// </summary>
+public sealed record SystemFolders(Func<string, string?> Environment, Func<string, bool> FolderExists, Func<string?> AccountHome, Func<string?> Documents);

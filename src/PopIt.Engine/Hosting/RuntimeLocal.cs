@@ -12,10 +12,12 @@ namespace PopIt.Engine.Hosting;
 public sealed class RuntimeLocal<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T> where T : class
 {
     private readonly ConditionalWeakTable<Runtime, T> values = new();
-    private readonly Func<T> make;
 
-    public RuntimeLocal(Func<T> make) => this.make = make;
+    // Made once: a lambda at the call would be a new delegate on every read, and some are read every frame.
+    private readonly ConditionalWeakTable<Runtime, T>.CreateValueCallback make;
+
+    public RuntimeLocal(Func<T> make) => this.make = _ => make();
 
     /// <summary>The current runtime's value.</summary>
-    public T Value => values.GetValue(Runtime.Current, _ => make());
+    public T Value => values.GetValue(Runtime.Current, make);
 }

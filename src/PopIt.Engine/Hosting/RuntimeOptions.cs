@@ -15,6 +15,9 @@ public sealed record RuntimeOptions
     /// <summary>Where text resources (loc files, the plug-in list) are read; always a local folder.</summary>
     public string ResourceFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "data");
 
+    /// <summary>The player's documents folder: files the player asks for and hands on (a shared toy) go there.</summary>
+    public string DocumentsFolder { get; init; } = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
     public string? LanguageOverride { get; init; }
 
     public string AppVersion { get; init; } = "1.0.0";

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using PopIt.Desktop.Backend;
+using PopIt.Engine.Logging;
 using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Backend;
@@ -86,5 +88,38 @@ public sealed class EdgeChoiceTests : IDisposable
         Directory.CreateDirectory(user);
         File.WriteAllText(Path.Combine(user, EdgeChoice.FILE_NAME), text);
         Assert.Contains("first start", EdgeChoice.Load(user).LogLine);
+    }
+
+    [Theory]
+    [InlineData("300 MB on one line", "holds more than the 4096 bytes it may hold")]
+    [InlineData("named pipe", "is a named pipe, not a regular file")]
+    [InlineData("link to /dev/zero", "is a device, not a regular file")]
+    public void A_file_that_is_huge_or_no_regular_file_is_refused_unread_and_the_renderer_found_again(string kind, string reason)
+    {
+        // Each once stopped the window from opening: a pipe hung the start, /dev/zero and one endless line ran out of memory.
+        var user = folder.File("user");
+        Directory.CreateDirectory(user);
+        var path = Path.Combine(user, EdgeChoice.FILE_NAME);
+        switch (kind)
+        {
+            case "named pipe":
+                Process.Start("mkfifo", [path]).WaitForExit();
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                using (var file = File.Create(path))
+                    file.SetLength(300L * 1000 * 1000);
+                break;
+        }
+        using var log = new LogCapture();
+
+        Assert.Contains("first start", EdgeChoice.Load(user).LogLine);
+
+        // Other tests run beside this one and log too: only this file's line counts.
+        var warning = Assert.Single(log.At(LogLevel.Warning), line => line.StartsWith(path, StringComparison.Ordinal));
+        Assert.Contains(reason, warning);
+        Assert.EndsWith("the renderer is found again", warning);
     }
 }

@@ -10,13 +10,13 @@ public class OptionParserTests
     {
         var (options, error) = OptionParser.Parse(["--headless", "--frames", "12", "--script", "in.txt", "--screenshot", "out.png",
             "--data-dir", "/tmp/data", "--language", "Russian", "--size", "1280x720", "--demo", "--keep-focus", "--bubbles", "600", "--fixed-step", "30", "--slow-frames", "10",
-            "--toy", "heart", "--mode", "versus-computer"]);
+            "--no-interface", "--toy", "heart", "--mode", "versus-computer"]);
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
         {
             Headless = true, Frames = 12, ScriptFile = "in.txt", ScreenshotFile = "out.png", DataDir = "/tmp/data",
             Language = "Russian", Width = 1280, Height = 720, Demo = true, KeepFocus = true, DemoBubbles = 600, FixedStepHz = 30,
-            SlowFramesFps = 10, SizeChosen = true, Toy = "heart", Mode = PlayMode.VersusComputer,
+            SlowFramesFps = 10, NoInterface = true, SizeChosen = true, Toy = "heart", Mode = PlayMode.VersusComputer,
         }, options);
     }
 

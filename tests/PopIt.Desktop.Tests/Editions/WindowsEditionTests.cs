@@ -1,6 +1,11 @@
 using System.IO.Compression;
+using PopIt.Desktop.Backend;
+using PopIt.Desktop.Tests.Overlay;
 using PopIt.Desktop.Tests.Support;
 using PopIt.Engine.Ui;
+using PopIt.Game.Editor;
+using PopIt.Game.MyToys;
+using PopIt.Game.Toy.Files;
 using PopIt.Game.Toy.Design;
 using GameScene = PopIt.Scenes.GameScene;
 using PopIt.Testing;
@@ -30,7 +35,9 @@ public sealed class WindowsEditionTests : IDisposable
         Assert.True(File.Exists(Path.Combine(unpacked, "PopIt-win-x64", "THIRD-PARTY-NOTICES.txt")));
         using var wine = new WinePrefix(folder.File("prefix"));
 
-        using var game = wine.StartUntil(started => started.WaitForFirstFrame(WinePrefix.LIMIT), program, ["--fixed-step", "60"]);
+        // The last frame's picture goes beside the program, under the same folder name.
+        var picture = Path.Combine(unpacked, "スクリーン снимок.png");
+        using var game = wine.StartUntil(started => started.WaitForFirstFrame(WinePrefix.LIMIT), program, ["--fixed-step", "60", "--screenshot", picture]);
         Assert.True(game.WaitForFirstFrame(TimeSpan.Zero), "no frame was presented:\n" + game.Errors);
         var window = XWindow.Find("Pop It");
         var shot = folder.File("now.png");
@@ -61,6 +68,9 @@ public sealed class WindowsEditionTests : IDisposable
             return game.HasExitedWithin(TimeSpan.FromSeconds(5));
         }, "the game to close", WinePrefix.LIMIT);
         Assert.Equal(0, game.WaitForExit(WinePrefix.LIMIT));
+        var last = PngImage.Load(picture);
+        Assert.Equal((540, 960), (last.Width, last.Height));
+        Assert.True(GameWindow.ToyViewOnTop(last), "the last frame's picture is not the toy view");
 
         var local = Path.Combine(wine.LocalAppData, "PopIt");
         Assert.True(File.Exists(Path.Combine(local, "prefs.json")), "no preferences in " + local);
@@ -78,14 +88,63 @@ public sealed class WindowsEditionTests : IDisposable
         var program = Path.Combine(folder.File("unpacked"), "PopIt-win-x64", "PopIt.Desktop.exe");
         using var wine = new WinePrefix(folder.File("prefix"));
 
-        using (var help = wine.StartUntil(Ended, program, ["--help"]))
+        // Started from a Command Prompt, the window program's help prints there.
+        using (var help = wine.StartUntil(Ended, program, ["--help"], fromCommandPrompt: true))
         {
             Assert.Equal(0, help.WaitForExit(WinePrefix.LIMIT));
+            Assert.StartsWith("Usage: PopIt.Desktop", help.Output.TrimStart());
             Assert.Contains(@"%LOCALAPPDATA%\PopIt", help.Output);
         }
         // Windows sets no DISPLAY: the program must not ask for one.
-        using var game = wine.StartUntil(Ended, program, ["--frames", "30", "--fixed-step", "60"], withoutDisplayVariables: true);
+        using var game = wine.StartUntil(Ended, program, ["--frames", "30", "--fixed-step", "60"], fromCommandPrompt: true);
         Assert.Equal(0, game.WaitForExit(WinePrefix.LIMIT));
+    }
+
+    /// <summary>
+    /// At 150% display scaling the window is asked for in points, so 360×600 points open 540×900 pixels and
+    /// are remembered as points; real clicks at the layout's places × 1.5 work the menu, the toy editor and
+    /// the sharing card; a made toy is kept in %LOCALAPPDATA%\PopIt\toys and shared into Documents.
+    /// </summary>
+    [WineFact]
+    public void At_150_percent_the_Windows_edition_lays_out_in_points_keeps_a_made_toy_in_local_app_data_and_shares_it_to_documents()
+    {
+        const float SCALE = 1.5f;
+        const int WIDTH = 360, HEIGHT = 600;
+        var archive = WindowsBuild.Archive(folder.File("publish"));
+        ZipFile.ExtractToDirectory(archive, folder.File("ゲーム Игра папка"));
+        var program = Path.Combine(folder.File("ゲーム Игра папка"), "PopIt-win-x64", "PopIt.Desktop.exe");
+        using var wine = new WinePrefix(folder.File("prefix"), SCALE);
+        var user = ConsentGiven.UserFolder(Path.Combine(wine.LocalAppData, "PopIt"));
+
+        var started = wine.StartUntil(p => p.WaitForFirstFrame(WinePrefix.LIMIT), program,
+            ["--fixed-step", "60", "--size", $"{WIDTH}x{HEIGHT}", GameQuestions.OPTION, GameWindow.AskFile(folder, "scaled")]);
+        using var game = GameWindow.Of(folder, "scaled", started, XWindow.Find("Pop It"), user, SCALE);
+        var geometry = game.Window.Geometry();
+        Assert.Equal(((int)(WIDTH * SCALE), (int)(HEIGHT * SCALE)), (geometry.Width, geometry.Height));
+        game.ScrollIntoView(MyToysSection.MAKE);
+        game.Click(MyToysSection.MAKE);
+        game.Click(EditorScreen.SAVE);
+        var store = new ToyStore(user);
+        XWindow.WaitUntil(() => store.List().Count == 1, @"the made toy in %LOCALAPPDATA%\PopIt\toys", WinePrefix.LIMIT);
+
+        game.Click("Actions/" + EditorScreen.BACK);
+        game.ScrollIntoView(MyToyEntry.SHARE);
+        game.Click(MyToyEntry.SHARE);
+        game.Click(ShareCard.SHARE);
+        var sharedFolder = Path.Combine(wine.Documents, ShareCard.FOLDER);
+        XWindow.WaitUntil(() => Directory.Exists(sharedFolder) && Directory.GetFiles(sharedFolder).Length == 1, @"the shared toy in Documents\PopIt toys", WinePrefix.LIMIT);
+        Assert.Equal(store.List()[0].Toy, ToyFileReader.ReadFile(Directory.GetFiles(sharedFolder)[0]).Toy);
+
+        XWindow.WaitUntil(() =>
+        {
+            WindowManagerStandIn.Close(game.Window.Id);
+            return game.Program.HasExitedWithin(TimeSpan.FromSeconds(5));
+        }, "the game to close", WinePrefix.LIMIT);
+        var remembered = WindowPlacement.Load(user);
+        Assert.Equal((WIDTH, HEIGHT), (remembered?.Width, remembered?.Height));
+        var log = File.ReadAllText(Path.Combine(user, "log.txt"));
+        Assert.DoesNotContain("[error]", log);
+        Assert.DoesNotContain("Failed to open file", log);
     }
 
     private static bool Ended(DesktopProcess program) => program.WaitForExit(WinePrefix.LIMIT) == 0;

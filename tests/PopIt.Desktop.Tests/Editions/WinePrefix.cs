@@ -15,12 +15,29 @@ public sealed class WinePrefix : IDisposable
 
     private readonly string path;
 
-    public WinePrefix(string path)
+    /// <param name="scale">The display scaling its programs see: 1.5 is Windows' 150%.</param>
+    public WinePrefix(string path, float scale = 1)
     {
         this.path = path;
         using var boot = Process.Start(Info("wineboot", "-i"))!;
         Assert.True(boot.WaitForExit(LIMIT), "wineboot did not finish");
         Assert.True(Directory.Exists(Profile), "wineboot made no user profile in " + path);
+        // Wine links the profile's Documents, Desktop and the like to the Linux home: here they are the
+        // profile's own folders, as on Windows, and nothing a program writes there reaches the machine's home.
+        foreach (var link in new DirectoryInfo(Profile).EnumerateDirectories().Where(d => d.LinkTarget != null))
+        {
+            link.Delete();
+            link.Create();
+        }
+        if (scale == 1)
+            return;
+        // Windows' scaling is its screen's dots per inch, 96 at 100%.
+        var dpi = ((int)MathF.Round(scale * 96)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var set = Process.Start(Info("wine", "reg", "add", @"HKCU\Control Panel\Desktop", "/v", "LogPixels", "/t", "REG_DWORD", "/d", dpi, "/f"))!;
+        Assert.True(set.WaitForExit(LIMIT) && set.ExitCode == 0, "the display scaling was not set: " + set.StandardError.ReadToEnd());
+        // Programs started from now on read it at their start; let the registry settle first.
+        using var settle = Process.Start(Info("wineserver", "-w"))!;
+        settle.WaitForExit(LIMIT);
     }
 
     public static bool Installed =>
@@ -32,8 +49,14 @@ public sealed class WinePrefix : IDisposable
     /// <summary>The Unix path of %LOCALAPPDATA%.</summary>
     public string LocalAppData => Path.Combine(Profile, "AppData", "Local");
 
-    /// <summary>Starts a Windows program; <paramref name="withoutDisplayVariables"/> clears DISPLAY and WAYLAND_DISPLAY from its own environment, as on Windows.</summary>
-    private DesktopProcess Start(string program, string[] args, bool withoutDisplayVariables = false) =>
+    /// <summary>The Unix path of the Windows user's Documents folder.</summary>
+    public string Documents => Path.Combine(Profile, "Documents");
+
+    /// <summary>
+    /// Starts a Windows program; <paramref name="fromCommandPrompt"/> starts it from a Command Prompt
+    /// whose environment has no DISPLAY or WAYLAND_DISPLAY, as on Windows.
+    /// </summary>
+    private DesktopProcess Start(string program, string[] args, bool fromCommandPrompt = false) =>
         DesktopProcess.Start(args, info =>
         {
             var wine = Info("wine");
@@ -45,7 +68,7 @@ public sealed class WinePrefix : IDisposable
             info.ArgumentList.Clear();
             foreach (var part in own.Prepend(program))
                 info.ArgumentList.Add(part);
-            if (withoutDisplayVariables)
+            if (fromCommandPrompt)
             {
                 // cmd's own environment goes to the program; Wine's X driver still reads the Unix one.
                 // cmd takes a Windows path (Wine's Z: drive is the Unix root); the path holds no space to quote.
@@ -63,11 +86,11 @@ public sealed class WinePrefix : IDisposable
     /// (never on Linux, never once running): such a start is tried again, up to <see cref="STARTS"/>
     /// starts in all. Any other failure stands.
     /// </summary>
-    public DesktopProcess StartUntil(Func<DesktopProcess, bool> started, string program, string[] args, bool withoutDisplayVariables = false)
+    public DesktopProcess StartUntil(Func<DesktopProcess, bool> started, string program, string[] args, bool fromCommandPrompt = false)
     {
         for (var attempt = 1; ; attempt++)
         {
-            var process = Start(program, args, withoutDisplayVariables);
+            var process = Start(program, args, fromCommandPrompt);
             if (started(process) || attempt == STARTS || !process.HasExitedWithin(TimeSpan.FromSeconds(10)) || !process.Errors.Contains(WINE_FAULT))
                 return process;
             Console.Error.WriteLine("Wine faulted in the runtime's start; starting again. Its errors:\n" + process.Errors);

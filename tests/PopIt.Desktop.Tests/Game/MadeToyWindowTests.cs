@@ -35,7 +35,7 @@ public sealed class MadeToyWindowTests : IDisposable
         using (var game = GameWindow.Start(folder, USER))
         {
             game.WaitFor(GameWindow.MenuOnTop, "the menu");
-            ScrollIntoView(game, MyToysSection.MAKE);
+            game.ScrollIntoView(MyToysSection.MAKE);
             game.Click(MyToysSection.MAKE);
 
             // The blank shape's points are known in toy units: two handles give the stage's scale.
@@ -99,22 +99,6 @@ public sealed class MadeToyWindowTests : IDisposable
 
     private static string Handle(int index) => $"{EditorScreen.HANDLES}/PointHandle[{index + 1}]";
 
-    /// <summary>Turns the wheel over the menu's list until <paramref name="name"/> stands inside it.</summary>
-    private static void ScrollIntoView(GameWindow game, string name)
-    {
-        var list = game.Ask.Settled(MenuScreen.LIST);
-        game.Window.MoveTo((int)list.Center.X, (int)list.Center.Y);
-        XWindow.WaitUntil(() =>
-        {
-            if (game.Ask.Where(name) is { } at && at.Top >= list.Top && at.Bottom <= list.Bottom)
-                return true;
-            game.Window.Wheel(3);
-            game.Ask.AfterFrames();
-            return false;
-        }, $"'{name}' scrolled into the menu's list");
-        game.Ask.Settled(name);
-    }
-
     private static void Drag(GameWindow game, Vector2 from, Vector2 by)
     {
         game.Window.MoveTo((int)from.X, (int)from.Y);
@@ -136,7 +120,7 @@ public sealed class MadeToyWindowTests : IDisposable
     private static void PlayFromMenu(GameWindow game, StoredToy toy)
     {
         var play = $"{MyToyEntry.NAME}/{MyToyEntry.ACTIONS}/{MyToyEntry.PLAY}";
-        ScrollIntoView(game, play);
+        game.ScrollIntoView(play);
         Assert.True(game.Ask.Settled(MyToysSection.HEADING).Bottom <= game.Ask.Settled(MyToyEntry.NAME).Top, "the toy is listed under My toys");
         var plays = Events(game, GameAnalytics.TOY_PLAY, toy.NameKey);
         game.Click(play);

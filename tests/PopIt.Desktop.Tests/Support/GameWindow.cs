@@ -1,5 +1,6 @@
 using PopIt.Desktop.Tests.Overlay;
 using PopIt.Engine.Ui;
+using PopIt.Game.Menu;
 using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Support;
@@ -17,14 +18,16 @@ public sealed class GameWindow : IDisposable
     private readonly TempFolder folder;
     private readonly string name;
 
-    private GameWindow(TempFolder folder, string name, DesktopProcess program)
+    private GameWindow(TempFolder folder, string name, DesktopProcess program, XWindow? window = null, string? userFolder = null, float scale = 1)
     {
         this.folder = folder;
         this.name = name;
         Program = program;
         Assert.True(program.WaitForFirstFrame(ScreenshotRun.LIMIT), "no frame was presented:\n" + program.Errors);
-        Window = XWindow.OfProcess(program.Id);
-        Ask = new GameQuestions(folder.File(name + "-ask.txt"), program);
+        Window = window ?? XWindow.OfProcess(program.Id);
+        Ask = new GameQuestions(AskFile(folder, name), program);
+        UserFolder = userFolder ?? folder.File(name + "-user");
+        Scale = scale;
     }
 
     public DesktopProcess Program { get; }
@@ -35,7 +38,20 @@ public sealed class GameWindow : IDisposable
     public GameQuestions Ask { get; }
 
     /// <summary>The user folder: preferences, log and the remembered window.</summary>
-    public string UserFolder => folder.File(name + "-user");
+    public string UserFolder { get; }
+
+    /// <summary>The window's pixels per point of the game's layout (1.5 at 150% display scaling).</summary>
+    public float Scale { get; }
+
+    /// <summary>The file a game started by <see cref="Of"/> is asked its questions through (its --ask option).</summary>
+    public static string AskFile(TempFolder folder, string name) => folder.File(name + "-ask.txt");
+
+    /// <summary>
+    /// A game started elsewhere (the Windows edition under Wine) with --ask <see cref="AskFile"/>, in
+    /// <paramref name="window"/>, keeping its files in <paramref name="userFolder"/>, at <paramref name="scale"/> pixels a point.
+    /// </summary>
+    public static GameWindow Of(TempFolder folder, string name, DesktopProcess program, XWindow window, string userFolder, float scale) =>
+        new(folder, name, program, window, userFolder, scale);
 
     /// <summary>Starts the game with <paramref name="args"/> on its own user folder, named after <paramref name="name"/>.</summary>
     public static GameWindow Start(TempFolder folder, string name, params string[] args)
@@ -44,16 +60,32 @@ public sealed class GameWindow : IDisposable
         if (!Directory.Exists(user))
             ConsentGiven.UserFolder(user);
         // A relaunch starts on no questions: the last run's are answered.
-        File.Delete(folder.File(name + "-ask.txt"));
-        var all = new List<string>(args) { "--fixed-step", ScreenshotRun.FIXED_STEP_HZ, "--data-dir", user, GameQuestions.OPTION, folder.File(name + "-ask.txt") };
+        File.Delete(AskFile(folder, name));
+        var all = new List<string>(args) { "--fixed-step", ScreenshotRun.FIXED_STEP_HZ, "--data-dir", user, GameQuestions.OPTION, AskFile(folder, name) };
         return new GameWindow(folder, name, DesktopProcess.Start(all));
     }
 
     /// <summary>Clicks the middle of the shown thing <paramref name="name"/> names, once it stands still.</summary>
     public void Click(string name)
     {
-        var at = Ask.Settled(name).Center;
+        var at = Ask.Settled(name).Center * Scale;
         Window.Click((int)MathF.Round(at.X), (int)MathF.Round(at.Y));
+    }
+
+    /// <summary>Turns the wheel over the menu's list until <paramref name="name"/> stands inside it.</summary>
+    public void ScrollIntoView(string name)
+    {
+        var list = Ask.Settled(MenuScreen.LIST);
+        Window.MoveTo((int)(list.Center.X * Scale), (int)(list.Center.Y * Scale));
+        XWindow.WaitUntil(() =>
+        {
+            if (Ask.Where(name) is { } at && at.Top >= list.Top && at.Bottom <= list.Bottom)
+                return true;
+            Window.Wheel(3);
+            Ask.AfterFrames();
+            return false;
+        }, $"'{name}' scrolled into the menu's list");
+        Ask.Settled(name);
     }
 
     public PngImage Screen() => Window.Capture(folder.File(name + "-now.png"));

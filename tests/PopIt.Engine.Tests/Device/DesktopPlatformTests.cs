@@ -11,11 +11,12 @@ public sealed class DesktopPlatformTests
 
     /// <param name="environment">NAME=value pairs separated by ';'.</param>
     /// <param name="folders">The folders that exist, separated by ';'.</param>
-    private static SystemFolders System(string environment, string folders, string? accountHome)
+    /// <param name="documents">The system's own documents folder, where it has one.</param>
+    private static SystemFolders System(string environment, string folders, string? accountHome, string? documents = null)
     {
         var variables = environment.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('=', 2)).ToDictionary(pair => pair[0], pair => pair[1]);
         var existing = folders.Split(';', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
-        return new SystemFolders(name => variables.GetValueOrDefault(name), existing.Contains, () => accountHome);
+        return new SystemFolders(name => variables.GetValueOrDefault(name), existing.Contains, () => accountHome, () => documents);
     }
 
     [Theory]
@@ -39,6 +40,22 @@ public sealed class DesktopPlatformTests
     public void The_user_folder_is_where_each_system_keeps_an_applications_files(RuntimePlatformKind platform, string environment, string folders, string? accountHome, string? expected)
     {
         Assert.Equal(expected, DesktopPlatform.UserFolder(platform, System(environment, folders, accountHome)));
+    }
+
+    [Theory]
+    // The system's own documents folder wherever it names one: Windows' may be moved off the profile.
+    [InlineData(WINDOWS, @"USERPROFILE=C:\Users\player", "", null, @"D:\Moved\Documents", @"D:\Moved\Documents")]
+    [InlineData(WINDOWS, @"USERPROFILE=C:\Users\player\;HOME=/home/player", "/home/player", null, null, @"C:\Users\player\Documents")]
+    [InlineData(WINDOWS, @"USERPROFILE=C:\Users\player", "", null, "relative", @"C:\Users\player\Documents")]
+    [InlineData(WINDOWS, "HOME=/home/player", "/home/player", "/home/player", "/home/player", null)]
+    [InlineData(MAC, "HOME=/Users/player", "/Users/player", null, null, "/Users/player/Documents")]
+    [InlineData(MAC, "HOME=/gone", "/Users/account", "/Users/account", null, "/Users/account/Documents")]
+    [InlineData(LINUX, "HOME=/home/player", "/home/player", null, "/home/player/Dokumente", "/home/player/Dokumente")]
+    [InlineData(LINUX, "HOME=/home/player", "/home/player", null, "", "/home/player")]
+    [InlineData(LINUX, "HOME=/gone", "", null, null, null)]
+    public void A_shared_file_is_offered_the_players_documents_folder_of_each_system(RuntimePlatformKind platform, string environment, string folders, string? accountHome, string? documents, string? expected)
+    {
+        Assert.Equal(expected, DesktopPlatform.DocumentsFolder(platform, System(environment, folders, accountHome, documents)));
     }
 
     [Theory]

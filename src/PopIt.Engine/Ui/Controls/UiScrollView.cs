@@ -81,16 +81,21 @@ public sealed class UiScrollView : UiElement, IUiDrag, IUiWheel
     {
         if (Content == null)
             return;
+        Content.AnchoredPosition += RevealShift(target) / Rect.ChildSpace.Scale;
+        velocity = Vector2.Zero;
+    }
+
+    /// <summary>How far, in screen pixels, <see cref="Reveal"/> would move the content for <paramref name="target"/>.</summary>
+    public Vector2 RevealShift(UiRect target)
+    {
         var view = ClipRect;
         var item = target.ScreenRect;
-        var scale = Rect.ChildSpace.Scale;
         var shift = Vector2.Zero;
         if (Vertical)
             shift.Y = item.Y < view.Y ? view.Y - item.Y : item.Y + item.Height > view.Y + view.Height ? view.Y + view.Height - (item.Y + item.Height) : 0;
         if (Horizontal)
             shift.X = item.X < view.X ? view.X - item.X : item.X + item.Width > view.X + view.Width ? view.X + view.Width - (item.X + item.Width) : 0;
-        Content.AnchoredPosition += shift / scale;
-        velocity = Vector2.Zero;
+        return shift;
     }
 
     public void OnDragBegin(UiPointerEvent pointer)

@@ -17,9 +17,6 @@ public sealed class EventAnalyticsSender : CustomAnalyticsSender
     /// </summary>
     public bool oncePerRun;
 
-    /// <summary>When set, a watched event is sent only while this says so (a completion outside versus).</summary>
-    public Func<bool>? sendWhen;
-
     private int lastRaisedFrame = int.MinValue;
 
     private Action<Action>? addHandler;
@@ -38,7 +35,7 @@ public sealed class EventAnalyticsSender : CustomAnalyticsSender
 
     public void OnWatchedEvent()
     {
-        if (sendWhen?.Invoke() == false || oncePerRun && ContinuesRun())
+        if (oncePerRun && ContinuesRun())
             return;
         SendWith(parameters);
     }

@@ -80,8 +80,7 @@ public static class GameAnalytics
     {
         AnalyticsDictionaryExtensions.SetAnalyticsWord(TOY_KEY, toy.NameKey);
         var complete = Sender<EventAnalyticsSender>(toy.Object, TOY_COMPLETE, CustomAnalyticsSender.DEFAULT_DELAY, TOY_KEY, PLACE_KEY);
-        complete.Watch(handler => PopitController.AllSpheresWasPressed += handler, handler => PopitController.AllSpheresWasPressed -= handler);
-        complete.sendWhen = static () => !Celebration.Quiet;
+        complete.Watch(handler => Celebration.SideCompleted += handler, handler => Celebration.SideCompleted -= handler);
         if (input == null)
             return;
         var flip = Sender<EventAnalyticsSender>(toy.Object, TOY_FLIP, CustomAnalyticsSender.DEFAULT_DELAY, TOY_KEY, VIA_KEY);

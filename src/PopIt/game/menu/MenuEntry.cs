@@ -62,7 +62,6 @@ public static class MenuEntry
         var caption = ui.Label(badge.Object, "Caption", "", t.CaptionSize - 6, UiAlignment.MiddleCenter);
         caption.Rect.Stretch(UiPadding.All(6));
         var play = ui.Button(root, PLAY, Localizator.GetString("menu_play"), t.Primary);
-        play.Object.AddComponent<TapButton>();
 
         var loader = AddLoader(root, picture, name, play, pictureButton);
         var status = root.AddComponent<MenuEntryBadge>();
@@ -71,8 +70,6 @@ public static class MenuEntry
         status.caption = caption;
         status.newColor = t.Warm;
         status.doneColor = t.Secondary;
-        foreach (var button in loader.playButtons)
-            InterstitialMarks.OnButton(button, GameInterstitials.MENU_PLAY);
         root.AddComponent<MenuEntryAnalytics>().entry = loader;
         var chooser = MenuModeChooser.AddTo(picture, loader).button!.Rect;
         var chooserCaption = chooser.Object.GetComponentInChildren<UiText>(includeInactive: true)!.Rect;
@@ -135,7 +132,10 @@ public static class MenuEntry
         return (tile, picture, picture.Object.AddComponent<UiButton>());
     }
 
-    /// <summary>What shows the toy in the entry (its picture and name) and plays it from <paramref name="play"/> and the picture.</summary>
+    /// <summary>
+    /// What shows the toy in the entry (its picture and name) and plays it from <paramref name="play"/>
+    /// and the picture: Play taps as every control does, and either way in is the menu's play mark.
+    /// </summary>
     internal static LoadPopitButton AddLoader(SceneObject root, UiImage picture, UiText name, UiButton play, UiButton pictureButton)
     {
         var loader = root.AddComponent<LoadPopitButton>();
@@ -143,6 +143,9 @@ public static class MenuEntry
         loader.nameText = name;
         loader.playButtons.Add(play);
         loader.playButtons.Add(pictureButton);
+        play.Object.AddComponent<TapButton>();
+        foreach (var button in loader.playButtons)
+            InterstitialMarks.OnButton(button, GameInterstitials.MENU_PLAY);
         return loader;
     }
 

@@ -69,7 +69,7 @@ public static class MenuScreen
         moreSwitch.acsDataKey = MORE_TOYS_KEY;
 
         var list = List(ui, root, catalogue);
-        MyToys(list, root, catalogue, editor);
+        var myToys = MyToys(list, root, catalogue, editor);
         Forms(root, header.Rect, subtitle.Rect, list);
 
         var banner = new SceneObject(BANNER_SLOT, root);
@@ -82,7 +82,7 @@ public static class MenuScreen
 
         root.AddComponent<PanelsWindow>().panelTemplates.Add(topBar);
         root.AddComponent<MenuMusicOnEnable>().activateOnEnable = true;
-        root.AddComponent<ScrollToShownToys>();
+        myToys.shown = root.AddComponent<ScrollToShownToys>();
         root.AddComponent<KeyboardChoiceKept>();
     });
 
@@ -129,7 +129,7 @@ public static class MenuScreen
     }
 
     /// <summary>The player's own toys after the collection, and the cards that share them over the menu.</summary>
-    private static void MyToys(UiScrollView list, SceneObject root, PopitDataContainer catalogue, WindowAsset editor)
+    private static MyToysSection MyToys(UiScrollView list, SceneObject root, PopitDataContainer catalogue, WindowAsset editor)
     {
         var section = list.Content!.Object.AddComponent<MyToysSection>();
         section.catalogue = catalogue;
@@ -137,6 +137,7 @@ public static class MenuScreen
         section.editor = editor;
         section.shareCard = ShareCard.Build(root);
         section.addCard = AddSharedCard.Build(root, section);
+        return section;
     }
 
     /// <summary>

@@ -8,14 +8,18 @@ namespace PopIt.Game.Menu;
 
 /// <summary>
 /// On the menu: when the player asks the new-toys window to show its toys, the list of toys glides to
-/// the first of them, as soon as the menu is shown (it may come back from under the toy view first).
-/// A drag of the player's own stops the glide.
+/// the first of them, as soon as the menu is shown (it may come back from under the toy view first);
+/// a toy the player has just saved, copied or added (<see cref="Reveal"/>) glides the least that
+/// shows it whole. A drag of the player's own stops the glide.
 /// </summary>
 public sealed class ScrollToShownToys : Component
 {
     public const float GLIDE_SECONDS = 0.6f;
 
     private string? wanted;
+    private bool toTop;
+    // Updates since the request or the menu's showing: from the second on, the list has been laid out with what changed.
+    private int settled;
     private UiScrollView? list;
     private float from;
     private float to;
@@ -25,15 +29,24 @@ public sealed class ScrollToShownToys : Component
 
     protected override void OnDestroyed() => NewToysWindow.onShowToys -= Want;
 
-    private void Want(string nameKey)
+    private void Want(string nameKey) => Want(nameKey, top: true);
+
+    /// <summary>Glides the list, once the menu shows, the least that brings that toy's entry wholly into view.</summary>
+    public void Reveal(string nameKey) => Want(nameKey, top: false);
+
+    private void Want(string nameKey, bool top)
     {
         wanted = nameKey;
+        toTop = top;
         startedAt = -1;
+        settled = 0;
     }
+
+    protected override void OnEnabled() => settled = 0;
 
     protected override void OnUpdate()
     {
-        if (wanted != null)
+        if (wanted != null && settled++ > 0)
             Start(wanted);
         if (startedAt < 0 || list == null)
             return;
@@ -46,7 +59,7 @@ public sealed class ScrollToShownToys : Component
         list.NormalizedPosition = new Vector2(0, from + (to - from) * eased);
     }
 
-    /// <summary>Finds the entry in the list on show and starts gliding so it comes to the top.</summary>
+    /// <summary>Finds the entry in the list on show and starts gliding so it comes to the top, or into view.</summary>
     private void Start(string nameKey)
     {
         list = Object.GetComponentsInChildren<UiScrollView>().FirstOrDefault(s => s.Object.ActiveInHierarchy);
@@ -58,10 +71,10 @@ public sealed class ScrollToShownToys : Component
         var range = list.Content.ScreenRect.Height - list.Rect.ScreenRect.Height;
         if (range <= 0)
             return;
+        from = list.NormalizedPosition.Y;
         // Where the first entry sits when the list is at its top, the wanted one comes to sit.
         var offset = UiRect.Of(entry.Object).ScreenRect.Y - UiRect.Of(entries[0].Object).ScreenRect.Y;
-        from = list.NormalizedPosition.Y;
-        to = Math.Clamp(offset / range, 0, 1);
+        to = Math.Clamp(toTop ? offset / range : from - list.RevealShift(UiRect.Of(entry.Object)).Y / range, 0, 1);
         startedAt = Clock.RealSeconds;
     }
 }

@@ -20,7 +20,6 @@ public static class ModesSetup
         var holder = new SceneObject(NAME);
         var modes = holder.AddComponent<PlayModes>();
         var progress = holder.AddComponent<ProgressRecorder>();
-        progress.modes = modes;
         progress.view = view;
         var stopwatch = holder.AddComponent<ChallengeStopwatch>();
         stopwatch.modes = modes;

@@ -39,7 +39,10 @@ public sealed class PlayModes : Component
         Rule = Stored(RULE_KEY, Rule);
         Level = Stored(LEVEL_KEY, Level);
         Opener = Stored(OPENER_KEY, Opener);
+        Celebration.JudgeBy(this);
     }
+
+    protected override void OnDestroyed() => Celebration.Release(this);
 
     private static T Stored<T>(string key, T fallback) where T : struct, Enum =>
         Prefs.HasKey(key) && Prefs.GetInt(key) is var id && Enum.IsDefined(typeof(T), id) ? (T)Enum.ToObject(typeof(T), id) : fallback;

@@ -55,13 +55,14 @@ public sealed class AddSharedCard : Component
         var read = !entry.StartsWith(ShareCode.PREFIX, StringComparison.Ordinal) && LooksLikePath(entry) && File.Exists(entry)
             ? ToyFileReader.ReadFile(entry)
             : ShareCode.Decode(entry);
-        if (read.Toy != null && section?.store?.Add(read.Toy) != null)
+        var added = read.Toy != null ? section?.store?.Add(read.Toy) : null;
+        if (added != null)
         {
-            section.Refresh();
+            section!.Show(added);
             text = "";
         }
         if (parts != null)
-            parts.Status.Text = Localizator.GetString(read.Refusal?.MessageKey ?? "mytoys_added");
+            parts.Status.Text = Localizator.GetString(read.Refusal?.MessageKey ?? (added != null ? "mytoys_added" : ToyStore.NOT_SAVED_KEY));
         return read.Refusal;
     }
 

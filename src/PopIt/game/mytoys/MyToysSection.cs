@@ -25,6 +25,7 @@ public sealed class MyToysSection : Component
     public WindowAsset? editor;
     public ShareCard? shareCard;
     public AddSharedCard? addCard;
+    public ScrollToShownToys? shown;
 
     private readonly List<SceneObject> made = [];
     private readonly List<PopitData> listed = [];
@@ -33,11 +34,19 @@ public sealed class MyToysSection : Component
 
     protected override void OnCreated()
     {
-        ToyEditor.Saved += Refresh;
+        ToyEditor.Saved += Show;
         Refresh();
     }
 
-    protected override void OnDestroyed() => ToyEditor.Saved -= Refresh;
+    protected override void OnDestroyed() => ToyEditor.Saved -= Show;
+
+    /// <summary>Lists the toys again with <paramref name="toy"/> among them, and the list shows it.</summary>
+    public void Show(StoredToy? toy)
+    {
+        Refresh();
+        if (toy != null)
+            shown?.Reveal(toy.NameKey);
+    }
 
     public void Refresh()
     {
@@ -62,11 +71,7 @@ public sealed class MyToysSection : Component
 
     public void Edit(StoredToy toy) => ToyEditor.Open(toy, editor);
 
-    public void Duplicate(StoredToy toy)
-    {
-        store?.Add(toy.Toy);
-        Refresh();
-    }
+    public void Duplicate(StoredToy toy) => Show(store?.Add(toy.Toy));
 
     /// <summary>Keeps the toy under a new name; false, and nothing kept, for a name of only spaces or when the disk refuses.</summary>
     public bool Rename(StoredToy toy, string name)

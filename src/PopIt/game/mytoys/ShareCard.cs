@@ -1,4 +1,5 @@
 using PopIt.Engine.Device;
+using PopIt.Engine.Hosting;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Game.Toy.Files;
@@ -6,7 +7,7 @@ using PopIt.Game.Toy.Files;
 namespace PopIt.Game.MyToys;
 
 /// <summary>
-/// "Share": the toy's file is written to the place in the field (the player's home folder under
+/// "Share": the toy's file is written to the place in the field (the player's documents folder under
 /// "PopIt toys" unless changed), whole or not at all, and its share code is put on the clipboard.
 /// </summary>
 public sealed class ShareCard : Component
@@ -38,7 +39,7 @@ public sealed class ShareCard : Component
     {
         toy = shared;
         var safe = new string(shared.Toy.Name.Select(c => char.IsLetterOrDigit(c) || c == ' ' ? c : '_').ToArray()).Trim();
-        path = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), FOLDER, (safe.Length > 0 ? safe : shared.Id) + ".json");
+        path = Path.Combine(Runtime.Current.Options.DocumentsFolder, FOLDER, (safe.Length > 0 ? safe : shared.Id) + ".json");
         if (parts == null)
             return;
         parts.Title.Text = shared.Toy.Name;

@@ -20,6 +20,9 @@ public sealed class ToyStore(string userFolder)
 {
     public const string FOLDER = "toys";
     public const string KEY_PREFIX = "mytoy:";
+
+    /// <summary>What the player reads when the disk refused a toy.</summary>
+    public const string NOT_SAVED_KEY = "mytoys_not_saved";
     private const string EXTENSION = ".json";
     private const string TEMPORARY_SUFFIX = ".tmp";
 

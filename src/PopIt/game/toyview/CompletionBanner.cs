@@ -12,12 +12,13 @@ using PopIt.Game.Modes;
 namespace PopIt.Game.ToyView;
 
 /// <summary>
-/// Cheers a completed toy: when every bubble is popped (while the confetti and fanfare play) one of
+/// Cheers a completed toy: when the game celebrates a completed side (<see cref="Celebration.SideCompleted"/>,
+/// while the confetti and fanfare play) one of
 /// the "complete_N" messages pops in where it hides no bubble (<see cref="SpotBesideToy"/>) and fades
 /// after <see cref="SHOW_SECONDS"/>, unless the completion earned a headline of its own (a challenge's
 /// record, <see cref="Announce"/>), which it shows in its place; the
 /// completion also asks for the toy-complete interstitial mark once the confetti has played and the
-/// player's hands are off the screen and no result is shown. A versus game's last pop is no completion.
+/// player's hands are off the screen and no result is shown.
 /// </summary>
 public sealed class CompletionBanner : Component
 {
@@ -58,11 +59,11 @@ public sealed class CompletionBanner : Component
         return banner;
     }
 
-    protected override void OnEnabled() => PopitController.AllSpheresWasPressed += OnCompleted;
+    protected override void OnEnabled() => Celebration.SideCompleted += OnCompleted;
 
     protected override void OnDisabled()
     {
-        PopitController.AllSpheresWasPressed -= OnCompleted;
+        Celebration.SideCompleted -= OnCompleted;
         shownAt = -1;
         if (group != null)
             group.Alpha = 0;
@@ -93,8 +94,6 @@ public sealed class CompletionBanner : Component
 
     private void OnCompleted()
     {
-        if (Celebration.Quiet)
-            return;
         // A headline announced by this same completion (its handler ran first) stands.
         if (announcedAt != Clock.RealSeconds)
             Show(Localizator.GetString("complete_" + (Runtime.Current.Random.Next(MESSAGES) + 1)), UiTheme.Default.Warm);

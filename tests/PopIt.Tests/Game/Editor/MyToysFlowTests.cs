@@ -10,6 +10,7 @@ using PopIt.Game.Modes.Versus;
 using PopIt.Game.MyToys;
 using PopIt.Game.Toy.Files;
 using PopIt.Scenes;
+using PopIt.Testing;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
 
@@ -149,6 +150,78 @@ public sealed class MyToysFlowTests : MenuPlayerRun
         Assert.Equal(Localizator.GetString("mytoys_added"), card.parts.Status.Text);
         Assert.Equal(made, Assert.Single(Section.Toys).Toy);
         Assert.Equal(made, Assert.Single(new ToyStore(other.UserFolder).List()).Toy);
+    }
+
+    [SmallDiskFact]
+    public void A_disk_that_refuses_a_toy_keeps_the_old_file_and_the_editor_and_the_add_card_say_so()
+    {
+        // Both said nothing (the editor) or "Added to My toys" (the add card) while nothing was kept.
+        using var disk = new SmallDisk(kilobytes: 256);
+        File.CreateSymbolicLink(Path.Combine(run.UserFolder, ToyStore.FOLDER), disk.Path);
+        var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame);
+        var store = new ToyStore(run.UserFolder);
+        var stored = store.Add(made)!;
+        var file = Path.Combine(store.Folder, stored.Id + ".json");
+        var before = File.ReadAllBytes(file);
+        Section.Refresh();
+        player.Host.RunFrames(2);
+        ShowEnd();
+        TapNamed(MyToyEntry.EDIT);
+        TapNamed(EditorScreen.BIGGER);
+        disk.MakeReadOnly();
+
+        TapNamed(EditorScreen.SAVE);
+
+        Assert.Equal(before, File.ReadAllBytes(file));
+        Assert.Equal(Localizator.GetString(ToyStore.NOT_SAVED_KEY), Editor.labels.message!.Text);
+        Assert.True(Editor.HasUnsavedWork);
+
+        player.PressBack();
+        player.PressBack();
+        Assert.Equal(GameWindows.MENU, player.Top);
+        Clipboard.SetText(ShareCode.Encode(made with { Name = "Kite 2" }));
+        ShowEnd();
+        TapNamed(MyToysSection.ADD_SHARED);
+        TapNamed(AddSharedCard.PASTE);
+        TapNamed(AddSharedCard.ADD);
+        Assert.Equal(Localizator.GetString(ToyStore.NOT_SAVED_KEY), World.FindFirst<AddSharedCard>()!.parts!.Status.Text);
+        Assert.Equal([stored], store.List());
+    }
+
+    [Theory]
+    [InlineData("editing", 2)]
+    [InlineData("trying it", 2)]
+    [InlineData("left without saving", 1)]
+    public void A_quit_keeps_the_editors_unsaved_work_as_a_new_toy_beside_the_one_edited(string when, int toys)
+    {
+        // A closed window or a signal lost the work before: the editor asked nothing and kept nothing.
+        var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame);
+        var stored = new ToyStore(run.UserFolder).Add(made)!;
+        Section.Refresh();
+        player.Host.RunFrames(2);
+        ShowEnd();
+        TapNamed(MyToyEntry.EDIT);
+        TapNamed(EditorScreen.BIGGER);
+        switch (when)
+        {
+            case "trying it":
+                TapNamed(EditorScreen.TRY);
+                Assert.True(player.Host.RunUntil(() => player.Top == GameWindows.TOY_VIEW, 300));
+                break;
+            case "left without saving":
+                player.PressBack();
+                player.PressBack();
+                Assert.Equal(GameWindows.MENU, player.Top);
+                break;
+        }
+
+        player.Host.Stop();
+
+        var kept = new ToyStore(run.UserFolder).List();
+        Assert.Equal(toys, kept.Count);
+        Assert.Equal(stored, kept[0]);
+        if (toys == 2)
+            Assert.Equal(made with { BubbleSize = 1.7f }, kept[1].Toy with { BubbleSize = MathF.Round(kept[1].Toy.BubbleSize, 3) });
     }
 
     /// <summary>Presses Tab until the control named <paramref name="name"/> is selected, then Enter on it.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PopIt.Engine.Audio;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
@@ -73,6 +74,21 @@ public abstract class PlayModeRun : GameSceneRun
         Assert.True(Host.RunUntil(() => !Match.IsComputerTurn, 600));
         Host.RunFrames(2);
     }
+
+    /// <summary>Friends take whole rows in turn from the top until the game is over.</summary>
+    protected void PlayFriendsToTheEnd()
+    {
+        for (var row = 0; row < 6 && !Match.Game!.IsOver; row++)
+        {
+            SlideAcross(row);
+            if (!Match.Game.IsOver)
+                Player.Tap(Board.done!);
+        }
+        Assert.True(Match.Game!.IsOver);
+        Host.RunFrames(2);
+    }
+
+    protected static AudioSource Fanfare => World.FindFirst<ConfettiSoundController>()!.Object.GetComponent<AudioSource>()!;
 
     protected static int Row(ClickOnSpherePopit bubble) => bubble.Object.GetComponent<BubbleRow>()!.Row;
 

@@ -1,5 +1,4 @@
 using GameDev.InterstitialManager;
-using PopIt.Engine.Audio;
 using PopIt.Engine.Rendering;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
@@ -17,8 +16,6 @@ namespace PopIt.Tests.Game.Scene;
 /// </summary>
 public sealed class VersusEndTests : PlayModeRun
 {
-    private static AudioSource Fanfare => World.FindFirst<ConfettiSoundController>()!.Object.GetComponent<AudioSource>()!;
-
     public enum Ending
     {
         HumanBeatenByComputer,
@@ -94,13 +91,7 @@ public sealed class VersusEndTests : PlayModeRun
         if (result == Result.VersusEnd)
         {
             Choose(PlayMode.VersusFriend);
-            for (var row = 0; row < 6; row++)
-            {
-                SlideAcross(row);
-                if (!Match.Game!.IsOver)
-                    Player.Tap(Board.done!);
-            }
-            Assert.True(Match.Game!.IsOver);
+            PlayFriendsToTheEnd();
             Host.RunSeconds(6);
             Assert.Null(Player.Interstitial);
             Assert.True(Board.result!.ActiveInHierarchy);

@@ -125,7 +125,6 @@ public sealed class VersusMatch : Component
         Game.TurnEnded += OnTurnEnded;
         HintsLeft = HINTS_PER_GAME;
         computer = new LastBubbleComputer(modes.Level, new Random(Runtime.Current.Random.Next()));
-        Celebration.Quiet = true;
         AfterChange();
     }
 
@@ -197,8 +196,14 @@ public sealed class VersusMatch : Component
             return;
         if (plannedLeft == 0)
             plannedLeft = move.Count;
-        var bubble = bubbles.FirstOrDefault(b => b.Row == move.Row && !b.Popped);
-        bubble?.Press.Click();
+        // A loop, not a lambda: the lambda's closure over the move would be made on every frame of the computer's turn.
+        foreach (var bubble in bubbles)
+        {
+            if (bubble.Row != move.Row || bubble.Popped)
+                continue;
+            bubble.Press.Click();
+            break;
+        }
         nextComputerPress = Clock.GameSeconds + COMPUTER_POP_SECONDS;
         if (--plannedLeft > 0 || Game.IsOver)
             return;
@@ -335,7 +340,6 @@ public sealed class VersusMatch : Component
         plannedLeft = 0;
         waitForHandsOff = false;
         toy = null;
-        Celebration.Quiet = false;
     }
 
     private sealed class Bubble(ClickOnSpherePopit press, int row, MeshRenderer? renderer, Material material, HitSphere? collider, bool wasClicked)

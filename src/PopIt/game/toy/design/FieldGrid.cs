@@ -21,22 +21,37 @@ public sealed class FieldGrid
                 values[j * Columns + i] = field(Node(i, j));
     }
 
-    /// <summary>
-    /// The nodes a grid over that box would sample, nearest the box's middle first, unsampled: a
-    /// search for one node that passes usually ends within a few of them.
-    /// </summary>
-    public static IEnumerable<Vector2> NodesFromMiddle(Vector2 min, Vector2 max, float step)
-    {
-        var (origin, columns, rows) = Lattice(min, max, step);
-        var middle = (min + max) / 2f;
-        return Enumerable.Range(0, columns * rows)
-            .Select(k => origin + new Vector2(k % columns, k / columns) * step)
-            .OrderBy(node => Vector2.DistanceSquared(node, middle));
-    }
-
-    // A node beyond the box on every side, so level lines close inside the grid.
+    /// <summary>The first node (one step outside the box, so the border lies outside) and the nodes across and down.</summary>
     private static (Vector2 Origin, int Columns, int Rows) Lattice(Vector2 min, Vector2 max, float step) =>
         (min - new Vector2(step), (int)MathF.Ceiling((max.X - min.X) / step) + 3, (int)MathF.Ceiling((max.Y - min.Y) / step) + 3);
+
+    /// <summary>
+    /// Whether the grid this box and step would make has a node where the field reaches
+    /// <paramref name="level"/>: the same answer as <c>Peak().Value >= level</c>, found without
+    /// sampling the whole grid when it is yes. The nodes are visited coarse to fine (every 32nd
+    /// across and down, then the nodes halfway between, down to every node), so a field that is high
+    /// over a wide region answers after a few dozen samples.
+    /// </summary>
+    public static bool Reaches(Func<Vector2, float> field, Vector2 min, Vector2 max, float step, float level)
+    {
+        var (origin, columns, rows) = Lattice(min, max, step);
+        const int COARSEST = 32;
+        for (var stride = COARSEST; stride >= 1; stride /= 2)
+        {
+            for (var j = 0; j < rows; j += stride)
+            {
+                for (var i = 0; i < columns; i += stride)
+                {
+                    // A node of the coarser pass was sampled already.
+                    if (stride < COARSEST && i % (stride * 2) == 0 && j % (stride * 2) == 0)
+                        continue;
+                    if (field(origin + new Vector2(i, j) * step) >= level)
+                        return true;
+                }
+            }
+        }
+        return false;
+    }
 
     public Vector2 Origin { get; }
     public float Step { get; }

@@ -8,6 +8,7 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
 using PopIt.Game.Catalogue;
 using PopIt.Game.Confetti;
+using PopIt.Game.Editor;
 using PopIt.Game.Input;
 using PopIt.Game.Menu;
 using PopIt.Game.Modes;
@@ -120,6 +121,7 @@ public static class GameScene
         manager.AddComponent<PanelsAgregator>();
         manager.AddComponent<LoadWindowInspector>().WindowsForScene = registry.Build(parts);
         var agregator = manager.AddComponent<WindowAgregator>();
+        manager.AddComponent<UnsavedToyAtQuit>();
         agregator.StartWindow = parts.Asset(GameWindows.MENU);
 
         // A spawn from the menu (or a toy brought back after a scene change) shows the toy view over the hidden menu.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Input;
+using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Catalogue;
@@ -249,6 +250,12 @@ public sealed class ToyEditor : Component
 
     public void Rename(string name) => History.Apply(History.Current.WithName(name));
 
+    /// <summary>A character typed into the name that the game cannot draw stays out, and the message line says what a name takes.</summary>
+    public void RefuseNameCharacter() => shownMessage = Localizator.GetString(NAME_TAKES);
+
+    /// <summary>What a name takes, said when a character was left out of it.</summary>
+    public const string NAME_TAKES = "editor_name_takes";
+
     public ToyFile CurrentToy() => History.Current.ToFile(string.Format(Localizator.GetString("editor_default_name"), (store?.List().Count ?? 0) + 1));
 
     /// <summary>Plays the toy as it is now in the toy view, in the mode chosen there.</summary>
@@ -293,6 +300,24 @@ public sealed class ToyEditor : Component
         shownMessage = Localizator.GetString("editor_saved");
         Saved(saved);
         return true;
+    }
+
+    /// <summary>
+    /// Keeps work not yet saved as a new toy of the player's, beside the one edited (never over it:
+    /// nobody chose to replace it); logged. An outline that cannot be a toy cannot be kept, and is logged as lost.
+    /// </summary>
+    public StoredToy? KeepUnsavedWork()
+    {
+        if (!HasUnsavedWork || store == null)
+            return null;
+        var toy = CurrentToy();
+        var read = ToyFileReader.ReadBytes(ToyFileJson.Write(toy), "editor");
+        var kept = read.Toy == null ? null : store.Add(read.Toy);
+        if (kept != null)
+            Log.Info($"The editor's unsaved toy '{kept.Toy.Name}' is kept as a new toy of My toys ({kept.Id})");
+        else
+            Log.Warning($"The editor's unsaved toy '{toy.Name}' could not be kept at quit");
+        return kept;
     }
 
     private void Rebuild()

@@ -188,6 +188,42 @@ public sealed class MyToysFlowTests : MenuPlayerRun
         Assert.Equal([stored], store.List());
     }
 
+    [Theory]
+    [InlineData("editing", 2)]
+    [InlineData("trying it", 2)]
+    [InlineData("left without saving", 1)]
+    public void A_quit_keeps_the_editors_unsaved_work_as_a_new_toy_beside_the_one_edited(string when, int toys)
+    {
+        // A closed window or a signal lost the work before: the editor asked nothing and kept nothing.
+        var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame);
+        var stored = new ToyStore(run.UserFolder).Add(made)!;
+        Section.Refresh();
+        player.Host.RunFrames(2);
+        ShowEnd();
+        TapNamed(MyToyEntry.EDIT);
+        TapNamed(EditorScreen.BIGGER);
+        switch (when)
+        {
+            case "trying it":
+                TapNamed(EditorScreen.TRY);
+                Assert.True(player.Host.RunUntil(() => player.Top == GameWindows.TOY_VIEW, 300));
+                break;
+            case "left without saving":
+                player.PressBack();
+                player.PressBack();
+                Assert.Equal(GameWindows.MENU, player.Top);
+                break;
+        }
+
+        player.Host.Stop();
+
+        var kept = new ToyStore(run.UserFolder).List();
+        Assert.Equal(toys, kept.Count);
+        Assert.Equal(stored, kept[0]);
+        if (toys == 2)
+            Assert.Equal(made with { BubbleSize = 1.7f }, kept[1].Toy with { BubbleSize = MathF.Round(kept[1].Toy.BubbleSize, 3) });
+    }
+
     /// <summary>Presses Tab until the control named <paramref name="name"/> is selected, then Enter on it.</summary>
     private void TabToAndPress(string name)
     {

@@ -69,6 +69,8 @@ public sealed class InterfaceFontMetrics : ITextMeasurer
 
     public float LineHeight(int fontId, float fontSize) => fontSize * LINE_HEIGHT;
 
+    public bool Shows(int codepoint) => advances.ContainsKey(codepoint);
+
     private static string FindFolder()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)

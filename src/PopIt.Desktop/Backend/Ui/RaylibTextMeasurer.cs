@@ -33,6 +33,8 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
 
     public float LineHeight(int fontId, float fontSize) => fontSize * LINE_HEIGHT;
 
+    public bool Shows(int codepoint) => advances.ContainsKey(codepoint);
+
     /// <summary>The character at <paramref name="i"/>, stepping over the low half of a surrogate pair; a lone half reads as '?'.</summary>
     public static int ReadCodepoint(ReadOnlySpan<char> text, ref int i)
     {

@@ -11,4 +11,7 @@ public interface ITextMeasurer
 
     /// <summary>Distance from one line's top to the next line's top.</summary>
     float LineHeight(int fontId, float fontSize);
+
+    /// <summary>Whether the font draws <paramref name="codepoint"/> as itself rather than as a placeholder box.</summary>
+    bool Shows(int codepoint) => true;
 }

@@ -98,6 +98,8 @@ public static class EditorScreen
         name.read = () => editor.History.Current.Name;
         name.placeholder = Localizator.GetString("editor_name");
         name.changed = editor.Rename;
+        name.accepts = TextField.Drawable;
+        name.refused = editor.RefuseNameCharacter;
         editor.nameField = name;
         labels.total = ui.Label(naming, TOTAL, "", t.BodySize, UiAlignment.MiddleCenter);
 

@@ -9,7 +9,7 @@ namespace PopIt.Game.Editor;
 /// <summary>
 /// A one-line text field (a toy's name, a path, a pasted code): a tap, or Tab and Enter, gives it the
 /// keyboard; typed characters go in (spaces too: while it has the keyboard, Tab, Space and Enter are
-/// its own), Backspace takes the last one out, Enter gives the keyboard back and says the text is
+/// its own) unless the owner refuses them, Backspace takes the last one out (both halves of a pair), Enter gives the keyboard back and says the text is
 /// done (<see cref="submitted"/>), as a tap elsewhere or Esc gives it back (Esc leaves the screen
 /// only once the field has let go). While it has the keyboard it
 /// shows a caret and its frame lights up.
@@ -31,7 +31,14 @@ public sealed class TextField : Component, IUiBack
     /// <summary>Told when Enter ends the typing.</summary>
     public Action? submitted;
 
+    /// <summary>Asked of each typed character; one it refuses stays out and <see cref="refused"/> is told.</summary>
+    public Func<int, bool>? accepts;
+    public Action? refused;
+
     public bool HasKeyboard { get; private set; }
+
+    /// <summary>For <see cref="accepts"/>: a character the interface font draws as itself, not as a placeholder box.</summary>
+    public static bool Drawable(int codepoint) => UiSystem.Current.Measurer.Shows(codepoint);
 
     /// <summary>A field on <paramref name="parent"/>: a panel named <paramref name="name"/> in <paramref name="colour"/> that shows its text at <paramref name="textSize"/>; the caller places <see cref="frame"/>.</summary>
     public static TextField Build(UiFactory ui, SceneObject parent, string name, Rgba colour, float textSize, int maxLength)
@@ -103,12 +110,22 @@ public sealed class TextField : Component, IUiBack
         {
             var edited = text;
             if (input.WasPressed(Key.Backspace) && edited.Length > 0)
-                edited = edited[..^1];
-            foreach (var c in input.TypedText)
-                if (!char.IsControl(c) && edited.Length < maxLength)
-                    edited += c;
+                edited = edited[..^(edited.Length > 1 && char.IsSurrogatePair(edited[^2], edited[^1]) ? 2 : 1)];
+            var refusedOne = false;
+            foreach (var c in input.TypedText.EnumerateRunes())
+            {
+                if (System.Text.Rune.IsControl(c) || edited.Length + c.Utf16SequenceLength > maxLength)
+                    continue;
+                if (accepts?.Invoke(c.Value) == false)
+                    refusedOne = true;
+                else
+                    edited += c.ToString();
+            }
             if (edited != text)
                 changed?.Invoke(edited);
+            // After the change, so what the owner says of the refusal is not lost to what the change redraws.
+            if (refusedOne)
+                refused?.Invoke();
             text = edited;
             if (input.WasPressed(Key.Enter))
             {

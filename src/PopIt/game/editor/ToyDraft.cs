@@ -112,7 +112,11 @@ public sealed record ToyDraft(IReadOnlyList<Vector2> Points, bool Mirror, float 
     public static string CleanName(string name)
     {
         var clean = new string(name.Where(c => !char.IsControl(c)).ToArray());
-        return clean.Length > ToyFileJson.MAX_NAME_LENGTH ? clean[..ToyFileJson.MAX_NAME_LENGTH] : clean;
+        if (clean.Length <= ToyFileJson.MAX_NAME_LENGTH)
+            return clean;
+        // Never half of a character that takes two.
+        var cut = char.IsHighSurrogate(clean[ToyFileJson.MAX_NAME_LENGTH - 1]) ? ToyFileJson.MAX_NAME_LENGTH - 1 : ToyFileJson.MAX_NAME_LENGTH;
+        return clean[..cut];
     }
 
     public ToyFile ToFile(string fallbackName) =>

@@ -250,6 +250,12 @@ public sealed class ToyEditor : Component
 
     public void Rename(string name) => History.Apply(History.Current.WithName(name));
 
+    /// <summary>A character typed into the name that the game cannot draw stays out, and the message line says what a name takes.</summary>
+    public void RefuseNameCharacter() => shownMessage = Localizator.GetString(NAME_TAKES);
+
+    /// <summary>What a name takes, said when a character was left out of it.</summary>
+    public const string NAME_TAKES = "editor_name_takes";
+
     public ToyFile CurrentToy() => History.Current.ToFile(string.Format(Localizator.GetString("editor_default_name"), (store?.List().Count ?? 0) + 1));
 
     /// <summary>Plays the toy as it is now in the toy view, in the mode chosen there.</summary>

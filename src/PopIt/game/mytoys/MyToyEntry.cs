@@ -80,6 +80,9 @@ public static class MyToyEntry
         UiRect.Of(renaming).Stretch();
         var typed = toy.Toy.Name;
         var field = NameField(ui, renaming, () => typed, text => typed = text);
+        // A refused character: the record's line says what a name takes while the name is typed.
+        field.accepts = TextField.Drawable;
+        field.refused = () => record.Text = Localizator.GetString(ToyEditor.NAME_TAKES);
         var keep = Row(renaming, "Answers", 124 + BUTTON + 12);
         void Keep()
         {
@@ -92,6 +95,7 @@ public static class MyToyEntry
 
         void Show(SceneObject? panel)
         {
+            record.Text = ToyRecordText.Describe(toy.NameKey);
             confirm.SetActive(panel == confirm);
             renaming.SetActive(panel == renaming);
             actions.SetActive(panel == null);

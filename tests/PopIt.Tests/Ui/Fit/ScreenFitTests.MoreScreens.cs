@@ -51,7 +51,7 @@ public sealed partial class ScreenFitTests
         WalkMyToys();
     }
 
-    /// <summary>The editor on a new toy (and saying it is not saved), then the menu's end with the saved toy, its share card and the card that adds a shared one.</summary>
+    /// <summary>The editor on a new toy (saying what a name takes, and that it is not saved), then the menu's end with the saved toy (its card saying what a name takes), its share card and the card that adds a shared one.</summary>
     private void WalkMyToys()
     {
         ShowListEnd();
@@ -59,6 +59,9 @@ public sealed partial class ScreenFitTests
         TapNamed(MyToysSection.MAKE);
         Assert.Equal(EditorWindow.ID, player.Top);
         Check("editor");
+        TapNamed(EditorScreen.NAME_FIELD);
+        TypeUndrawable();
+        Check("editor saying what a name takes");
         TapNamed(EditorScreen.BIGGER);
         player.PressBack();
         Assert.Equal(EditorWindow.ID, player.Top);
@@ -68,6 +71,10 @@ public sealed partial class ScreenFitTests
         Assert.Equal(GameWindows.MENU, player.Top);
         ShowListEnd();
         Check("menu's end with a toy of the player's");
+        TapNamed(MyToyEntry.RENAME);
+        TypeUndrawable();
+        Check("a toy's card saying what a name takes");
+        TapNamed(MyToyEntry.CANCEL);
         TapNamed(MyToyEntry.SHARE);
         Check("share card");
         TapNamed(ToyCardParts.CLOSE);
@@ -94,8 +101,18 @@ public sealed partial class ScreenFitTests
             ToyProgress.AddCompletion(toys[3], i % 2 == 0);
     }
 
+    /// <summary>Types a character the font lacks into the field that has the keyboard, so the line above says what a name takes.</summary>
+    private void TypeUndrawable()
+    {
+        host.Input.Type("🐱");
+        host.RunFrames(2);
+        Assert.Contains(World.FindAll<UiText>(), text => text.IsActiveAndEnabled && text.Text == Localizator.GetString(ToyEditor.NAME_TAKES));
+    }
+
     private void ShowListEnd()
     {
+        World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
+        host.RunSeconds(2);
         World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
         host.RunFrames(2);
     }

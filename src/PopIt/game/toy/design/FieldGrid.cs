@@ -14,13 +14,43 @@ public sealed class FieldGrid
     public FieldGrid(Func<Vector2, float> field, Vector2 min, Vector2 max, float step)
     {
         Step = step;
-        Origin = min - new Vector2(step);
-        Columns = (int)MathF.Ceiling((max.X - min.X) / step) + 3;
-        Rows = (int)MathF.Ceiling((max.Y - min.Y) / step) + 3;
+        (Origin, Columns, Rows) = Lattice(min, max, step);
         values = new float[Columns * Rows];
         for (var j = 0; j < Rows; j++)
             for (var i = 0; i < Columns; i++)
                 values[j * Columns + i] = field(Node(i, j));
+    }
+
+    /// <summary>The first node (one step outside the box, so the border lies outside) and the nodes across and down.</summary>
+    private static (Vector2 Origin, int Columns, int Rows) Lattice(Vector2 min, Vector2 max, float step) =>
+        (min - new Vector2(step), (int)MathF.Ceiling((max.X - min.X) / step) + 3, (int)MathF.Ceiling((max.Y - min.Y) / step) + 3);
+
+    /// <summary>
+    /// Whether the grid this box and step would make has a node where the field reaches
+    /// <paramref name="level"/>: the same answer as <c>Peak().Value >= level</c>, found without
+    /// sampling the whole grid when it is yes. The nodes are visited coarse to fine (every 32nd
+    /// across and down, then the nodes halfway between, down to every node), so a field that is high
+    /// over a wide region answers after a few dozen samples.
+    /// </summary>
+    public static bool Reaches(Func<Vector2, float> field, Vector2 min, Vector2 max, float step, float level)
+    {
+        var (origin, columns, rows) = Lattice(min, max, step);
+        const int COARSEST = 32;
+        for (var stride = COARSEST; stride >= 1; stride /= 2)
+        {
+            for (var j = 0; j < rows; j += stride)
+            {
+                for (var i = 0; i < columns; i += stride)
+                {
+                    // A node of the coarser pass was sampled already.
+                    if (stride < COARSEST && i % (stride * 2) == 0 && j % (stride * 2) == 0)
+                        continue;
+                    if (field(origin + new Vector2(i, j) * step) >= level)
+                        return true;
+                }
+            }
+        }
+        return false;
     }
 
     public Vector2 Origin { get; }

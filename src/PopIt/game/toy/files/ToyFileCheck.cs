@@ -19,9 +19,14 @@ public static class ToyFileCheck
             throw new ToyRefusedException(ToyRefusalKind.TooManyPoints, $"the rounded outline has {outline.Count} points");
         if (FirstCrossing(outline) is var (a, b))
             throw new ToyRefusedException(ToyRefusalKind.SelfIntersecting, $"outline edges {a} and {b} cross or touch");
-        var room = Room(outline);
-        if (room < clearance)
-            throw new ToyRefusedException(ToyRefusalKind.TooSmall, $"the widest place inside is {room:0.00} from the edge, less than the {clearance:0.00} a bubble needs");
+        var (min, max) = OutlineGeometry.Bounds(outline);
+        var step = RoomStep(min, max);
+        Func<Vector2, float> inside = p => RowPacking.SignedDistance(outline, p);
+        // Most outlines have room at the first few samples; only a refusal needs the whole grid, for its message.
+        if (FieldGrid.Reaches(inside, min, max, step, clearance))
+            return;
+        var room = new FieldGrid(inside, min, max, step).Peak().Value;
+        throw new ToyRefusedException(ToyRefusalKind.TooSmall, $"the widest place inside is {room:0.00} from the edge, less than the {clearance:0.00} a bubble needs");
     }
 
     /// <summary>The first pair of edges (by their first point) that meet, neighbours excepted; null for a simple outline.</summary>
@@ -45,13 +50,8 @@ public static class ToyFileCheck
         return null;
     }
 
-    /// <summary>How far from the edge the roomiest inside point is, sampled finely enough to judge one bubble.</summary>
-    private static float Room(IReadOnlyList<Vector2> outline)
-    {
-        var (min, max) = OutlineGeometry.Bounds(outline);
-        var step = MathF.Max(0.1f, MathF.Max(max.X - min.X, max.Y - min.Y) / 120f);
-        return new FieldGrid(p => RowPacking.SignedDistance(outline, p), min, max, step).Peak().Value;
-    }
+    /// <summary>The room inside is sampled finely enough to judge one bubble.</summary>
+    private static float RoomStep(Vector2 min, Vector2 max) => MathF.Max(0.1f, MathF.Max(max.X - min.X, max.Y - min.Y) / 120f);
 
     private static bool SegmentsMeet(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {

@@ -3,6 +3,7 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Modes.Versus;
 using PopIt.Scenes;
+using PopIt.Game.ToyView;
 
 namespace PopIt.Game.Modes;
 
@@ -53,6 +54,7 @@ public sealed class ModeChoice : Component
         var choice = holder.AddComponent<ModeChoice>();
         choice.mode = ui.Button(holder, MODE_BUTTON, "", t.Warm);
         LandscapePlacement.Place(choice.mode.Rect, new Vector2(440, 90), new Vector2(0.5f, 0f), new Vector2(130, TOP), new Vector2(0f, 0.5f), new Vector2(SIDE, -90));
+        choice.mode.Object.AddComponent<StaysInView>();
         choice.rule = Choice(ui, holder, RULE_BUTTON, -CHOICE_WIDTH - 15, 20);
         choice.level = Choice(ui, holder, LEVEL_BUTTON, 0, 120);
         choice.opener = Choice(ui, holder, OPENER_BUTTON, CHOICE_WIDTH + 15, 220);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.ToyView;
 
 namespace PopIt.Game.Modes;
 
@@ -23,6 +24,7 @@ public sealed class ToyCounter : Component
         LandscapePlacement.Place(pill.Rect, new Vector2(300, 90), new Vector2(0.5f, 0f), new Vector2(-260, ModeChoice.TOP), new Vector2(0f, 0.5f), new Vector2(t.SpaceLarge, -200));
         var label = ui.Label(pill.Object, "Text", "", t.BodySize, UiAlignment.MiddleCenter);
         label.Rect.Stretch(UiPadding.All(t.SpaceSmall));
+        pill.Object.AddComponent<StaysInView>();
         var counter = pill.Object.AddComponent<ToyCounter>();
         counter.text = label;
         counter.view = view;

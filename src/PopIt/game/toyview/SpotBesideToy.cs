@@ -13,10 +13,12 @@ namespace PopIt.Game.ToyView;
 /// window left by the toy's outline and every control and text shown, as near the toy's middle as it
 /// goes. A banner (the completion's cheer) is cut to a lower or narrower one when the gap is smaller,
 /// never under <see cref="LEAST_SHARE"/> of its size; when the controls leave no such spot (the
-/// smallest windows, a toy zoomed up to them) it keeps clear of the toy alone, over a row of controls
-/// for the moment it shows. A card with controls of its own (<see cref="card"/>: a versus game's
-/// result) is scaled down whole, never under <see cref="CARD_LEAST_SHARE"/>, and never lies over other
-/// controls: without such a spot it stands in the window's middle, as a pop-up does. Followed every
+/// smallest windows, a toy zoomed up to them) it keeps clear of the toy and of what the toy's result is
+/// read from (<see cref="StaysInView"/>), over a row of other controls for the moment it shows. A card
+/// with controls of its own (<see cref="card"/>: a versus game's result) is scaled down whole, never
+/// under <see cref="CARD_LEAST_SHARE"/>, and never lies over other controls; where its own form finds
+/// no room it tries its low form (<see cref="lowSize"/>: the band below a portrait toy), and without
+/// either it stands in the window's middle, as a pop-up does. Followed every
 /// frame while it shows, so a resize or a zoom moves it with the toy; the search itself runs only when
 /// what it looks among has changed since the last one. It sits on what it places;
 /// <see cref="scope"/> holds the controls it keeps clear of.
@@ -37,15 +39,23 @@ public sealed class SpotBesideToy : Component
     /// <summary>A card with controls of its own, scaled whole, rather than a banner.</summary>
     public bool card;
 
+    /// <summary>A card's low, wide form, tried where its own form finds no room; <see cref="formChosen"/> hears which form it takes.</summary>
+    public Vector2? lowSize;
+
+    /// <summary>Told whenever the card changes form: true for the low one.</summary>
+    public Action<bool>? formChosen;
+
+    /// <summary>The card stands in its low form.</summary>
+    public bool Low { get; private set; }
+
     private readonly List<ScreenRect> obstacles = new();
-    private readonly List<ScreenRect> toyOnly = new();
+    private readonly List<ScreenRect> neverCovered = new();
     private readonly FreeSpot finder = new();
     private UiRect? placed;
 
-    // The last search's question and answer: the spot is a function of them alone.
-    private readonly List<ScreenRect> searchedAmong = new();
-    private (ScreenRect Window, Vector2 Wanted, float Gap, Vector2 Near, int ToyOnly, bool Card)? searchedFor;
-    private ScreenRect? found;
+    // The last search's question and answer for each form: the spot is a function of them alone.
+    private readonly Search ownForm = new();
+    private readonly Search lowForm = new();
 
     /// <summary>Where the toy's outline is drawn, in window pixels; none without a camera.</summary>
     public static ScreenRect? ToyBox(PopitController toy)
@@ -75,12 +85,12 @@ public sealed class SpotBesideToy : Component
         var screen = Runtime.Current.Screen;
         var window = new ScreenRect(0, 0, screen.Width, screen.Height);
         obstacles.Clear();
-        toyOnly.Clear();
+        neverCovered.Clear();
         var near = window.Center;
         if (view?.Popit is { } toy && ToyBox(toy) is { } box)
         {
             obstacles.Add(box);
-            toyOnly.Add(box);
+            neverCovered.Add(box);
             near = box.Center;
         }
         CollectPieces(scope, window, 1f);
@@ -90,25 +100,42 @@ public sealed class SpotBesideToy : Component
         var least = wanted * (card ? CARD_LEAST_SHARE : LEAST_SHARE);
         // With no room beside the toy at all, the middle of the window, as a pop-up stands.
         var middle = window.Inset(2 * gap, 2 * gap, 2 * gap, 2 * gap);
-        var spot = Search(window, wanted, least, gap, near);
-        if (card)
-            PutScaled(placed, spot ?? middle, wanted);
-        else
+        var spot = Find(ownForm, window, wanted, least, gap, near);
+        if (!card)
+        {
             Put(placed, spot ?? Centred(middle, Vector2.Min(wanted, middle.Size)));
+            return;
+        }
+        var low = false;
+        if (spot == null && lowSize is { } lowForm && Find(this.lowForm, window, lowForm * pixels, lowForm * pixels * CARD_LEAST_SHARE, gap, near) is { } lowSpot)
+            (spot, wanted, low) = (lowSpot, lowForm * pixels, true);
+        if (low != Low)
+        {
+            Low = low;
+            formChosen?.Invoke(low);
+        }
+        PutScaled(placed, spot ?? middle, wanted);
     }
 
     /// <summary>The free spot among the obstacles, or for a banner among the toy alone; the last answer again while nothing it depends on has moved.</summary>
-    private ScreenRect? Search(ScreenRect window, Vector2 wanted, Vector2 least, float gap, Vector2 near)
+    private ScreenRect? Find(Search memory, ScreenRect window, Vector2 wanted, Vector2 least, float gap, Vector2 near)
     {
-        var question = (window, wanted, gap, near, toyOnly.Count, card);
-        if (searchedFor == question && CollectionsMarshal.AsSpan(searchedAmong).SequenceEqual(CollectionsMarshal.AsSpan(obstacles)))
-            return found;
-        found = finder.Find(window, obstacles, wanted, least, gap, near)
-            ?? (card ? null : finder.Find(window, toyOnly, wanted, least, gap, near));
-        searchedFor = question;
-        searchedAmong.Clear();
-        searchedAmong.AddRange(obstacles);
-        return found;
+        var question = (window, wanted, gap, near, neverCovered.Count, card);
+        if (memory.Question == question && CollectionsMarshal.AsSpan(memory.Among).SequenceEqual(CollectionsMarshal.AsSpan(obstacles)))
+            return memory.Found;
+        memory.Found = finder.Find(window, obstacles, wanted, least, gap, near)
+            ?? (card ? null : finder.Find(window, neverCovered, wanted, least, gap, near));
+        memory.Question = question;
+        memory.Among.Clear();
+        memory.Among.AddRange(obstacles);
+        return memory.Found;
+    }
+
+    private sealed class Search
+    {
+        public List<ScreenRect> Among { get; } = new();
+        public (ScreenRect Window, Vector2 Wanted, float Gap, Vector2 Near, int NeverCovered, bool Card)? Question { get; set; }
+        public ScreenRect? Found { get; set; }
     }
 
     /// <summary>Every control, text and panel shown in the view, but what is placed itself, the window-wide layers and what is faded out.</summary>
@@ -123,7 +150,11 @@ public sealed class SpotBesideToy : Component
         var drawn = node.GetComponent<UiSelectable>() is { Enabled: true }
             || node.GetComponent<UiGraphic>() is { Enabled: true } graphic and not UiParticleLayer && (graphic is not UiText text || text.Text.Length > 0);
         if (drawn && node.ScreenRect is var box && !Covers(box, window))
+        {
             obstacles.Add(box);
+            if (node.GetComponent<StaysInView>() != null)
+                neverCovered.Add(box);
+        }
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -65,6 +65,22 @@ public sealed class ToyFileRefusalTests
         Assert.True(ToyFileReader.ReadText(Toy(), "fixture").Ok);
     }
 
+    /// <summary>Outlines whose room for a bubble lies only away from their box's middle: the search for room must look beyond it.</summary>
+    public static TheoryData<string, string> RoomAwayFromTheMiddle() => new()
+    {
+        { "a U, its middle in the notch", """{"shape":"points","points":[-6,-6, 6,-6, 6,6, 2,6, 2,-2, -2,-2, -2,6, -6,6]}""" },
+        { "a dumbbell, its middle on the thin bar", """{"shape":"points","points":[-8,-3, -3,-3, -3,-0.3, 3,-0.3, 3,-3, 8,-3, 8,3, 3,3, 3,0.3, -3,0.3, -3,3, -8,3]}""" },
+        { "a corner of an L", """{"shape":"points","points":[-6,-6, 6,-6, 6,-2.5, -2.5,-2.5, -2.5,6, -6,6]}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoomAwayFromTheMiddle))]
+    public void An_outline_with_room_only_away_from_its_middle_reads(string what, string outline)
+    {
+        var read = ToyFileReader.ReadText(Toy(outline), what);
+        Assert.True(read.Ok, what + ": " + read.Refusal?.Detail);
+    }
+
     [Fact]
     public void A_file_past_the_limit_is_refused_by_its_size_before_it_is_read_and_one_that_is_not_UTF8_by_its_bytes()
     {

@@ -112,6 +112,8 @@ public sealed partial class ScreenFitTests
     private void ShowListEnd()
     {
         World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
+        host.RunSeconds(2);
+        World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
         host.RunFrames(2);
     }
 

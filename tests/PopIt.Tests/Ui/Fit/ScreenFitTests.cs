@@ -26,7 +26,7 @@ namespace PopIt.Tests.Ui.Fit;
 /// its own rectangle or overlap another, and the toy's box must stay clear of them all. The
 /// completion's cheer is shown on the toy view (upright and turned, zoomed in, and with the
 /// challenge's stopwatch and best beside it): it must lie in the window, hold its text and hide
-/// none of the toy.
+/// none of the toy, nor what its result is read from (the counter, the mode, the time and best).
 /// </summary>
 public sealed partial class ScreenFitTests : IDisposable
 {
@@ -197,7 +197,7 @@ public sealed partial class ScreenFitTests : IDisposable
 
     public static TheoryData<int, int, bool> ResultWindows => new()
     {
-        { 540, 960, false },
+        { 540, 960, true },
         { 270, 360, false },
         { 1280, 720, true },
         { 1200, 500, true },
@@ -206,8 +206,9 @@ public sealed partial class ScreenFitTests : IDisposable
 
     /// <summary>
     /// A versus game between friends played to its end, a row a turn: the result card fits the window
-    /// with nothing cut off or overlapping, and where the stage leaves room beside the toy it stands
-    /// there, hiding none of the finished game; elsewhere it stands in the middle as a pop-up.
+    /// with nothing cut off or overlapping, and where the stage leaves room beside the toy (or, low,
+    /// below a portrait toy) it stands there, hiding none of the finished game; elsewhere it stands in
+    /// the middle as a pop-up.
     /// </summary>
     [Theory]
     [MemberData(nameof(ResultWindows))]
@@ -378,6 +379,12 @@ public sealed partial class ScreenFitTests : IDisposable
         var overlap = cheer.Intersect(ToyBox());
         if (overlap.Width * overlap.Height > 1f)
             faults.Add($"{where}: the cheer {cheer} hides the toy's box {ToyBox()}");
+        foreach (var kept in World.FindAll<StaysInView>().Where(k => k.Object.ActiveInHierarchy).Select(k => UiRect.Of(k.Object)))
+        {
+            var hidden = cheer.Intersect(kept.ScreenRect);
+            if (hidden.Width * hidden.Height > 1f)
+                faults.Add($"{where}: the cheer {cheer} hides {kept.Object.Name} {kept.ScreenRect}");
+        }
         var text = ScreenPieces.Read().All.Find(p => p.Object == banner.message!.Object);
         if (text == null)
             faults.Add($"{where}: the cheer shows no text");

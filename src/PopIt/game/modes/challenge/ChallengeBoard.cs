@@ -41,6 +41,8 @@ public sealed class ChallengeBoard : Component
         best.ShrinkToFit = true;
         LandscapePlacement.Place(best.Rect, new Vector2(300, 110), new Vector2(0.5f, 1f), new Vector2(340, -VersusBoard.BOTTOM - 10), new Vector2(1f, 0.5f), new Vector2(-ModeChoice.SIDE, 60));
 
+        time.Object.AddComponent<StaysInView>();
+        best.Object.AddComponent<StaysInView>();
         var board = holder.AddComponent<ChallengeBoard>();
         board.time = time;
         board.best = best;

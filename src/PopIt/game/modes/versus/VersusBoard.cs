@@ -14,7 +14,8 @@ namespace PopIt.Game.Modes.Versus;
 /// At the end a result card that speaks to whoever is holding the toy: a cheer for a human winner, a
 /// kind "try again" for a human beaten by the computer, the winner's name in their colour between
 /// friends, and "won with hints" when the winner asked for any; "Play again" starts the next game.
-/// The card stands beside the toy where there is room for it, so the finished game stays in view.
+/// The card stands beside the toy where there is room for it, or in a low form below a portrait toy,
+/// so the finished game stays in view.
 /// While the card shows, no interstitial may cover it.
 /// </summary>
 public sealed class VersusBoard : Component
@@ -50,6 +51,9 @@ public sealed class VersusBoard : Component
     private double noteUntil = -1;
 
     public static readonly Vector2 RESULT_SIZE = new(800, 460);
+
+    /// <summary>The result's low form, its words beside "Play again": it fits the band under a portrait toy.</summary>
+    public static readonly Vector2 RESULT_LOW_SIZE = new(1000, 280);
 
     public static VersusBoard Build(UiFactory ui, SceneObject root, ViewPopitController view)
     {
@@ -98,19 +102,40 @@ public sealed class VersusBoard : Component
         card.Rect.Stretch();
         board.resultBand = ui.Panel(card.Object, "Band", t.Primary, t.Corner);
         board.resultBand.HitTarget = false;
-        board.resultBand.Rect.Place(new Vector2(0.5f, 0f), new Vector2(740, 150), new Vector2(0, 30));
         board.resultText = ui.Label(board.resultBand.Object, "Text", "", t.HeadingSize, UiAlignment.MiddleCenter);
         board.resultText.ShrinkToFit = true;
         board.resultText.Rect.Stretch(UiPadding.All(t.SpaceSmall));
         board.resultLine = ui.Label(card.Object, "Line", "", t.BodySize, UiAlignment.MiddleCenter);
         board.resultLine.Color = t.TextMuted;
         board.resultLine.ShrinkToFit = true;
-        board.resultLine.Rect.Place(new Vector2(0.5f, 0f), new Vector2(740, 100), new Vector2(0, 190));
         board.again = ui.Button(card.Object, AGAIN_BUTTON, Localizator.GetString("versus_play_again"), t.Primary);
-        board.again.Rect.Place(new Vector2(0.5f, 1f), new Vector2(460, 130), new Vector2(0, -30));
+        spot.lowSize = RESULT_LOW_SIZE;
+        spot.formChosen = board.Arrange;
+        board.Arrange(low: false);
         foreach (var button in (UiButton[])[board.hint, board.done, board.again])
             button.Object.AddComponent<TapButton>();
         return board;
+    }
+
+    /// <summary>The result card's pieces in its own form (words above "Play again") or its low one (side by side).</summary>
+    private void Arrange(bool low)
+    {
+        if (resultBand == null || resultLine == null || again == null)
+            return;
+        if (low)
+        {
+            // Without a line under them, the words stand in the card's middle height.
+            if (resultLine.Text.Length == 0)
+                resultBand.Rect.Place(new Vector2(0f, 0.5f), new Vector2(590, 150), new Vector2(30, 0));
+            else
+                resultBand.Rect.Place(Vector2.Zero, new Vector2(590, 150), new Vector2(30, 30));
+            resultLine.Rect.Place(new Vector2(0f, 1f), new Vector2(590, 70), new Vector2(30, -20));
+            again.Rect.Place(new Vector2(1f, 0.5f), new Vector2(330, 130), new Vector2(-30, 0));
+            return;
+        }
+        resultBand.Rect.Place(new Vector2(0.5f, 0f), new Vector2(740, 150), new Vector2(0, 30));
+        resultLine.Rect.Place(new Vector2(0.5f, 0f), new Vector2(740, 100), new Vector2(0, 190));
+        again.Rect.Place(new Vector2(0.5f, 1f), new Vector2(460, 130), new Vector2(0, -30));
     }
 
     protected override void OnCreated()
@@ -225,6 +250,7 @@ public sealed class VersusBoard : Component
             var theme = UiTheme.Default;
             resultBand.Color = !computer ? VersusColors.PLAYERS[winner] : winner == VersusMatch.COMPUTER ? theme.Secondary : theme.Primary;
             resultText.Color = !computer ? Rgba.White : theme.Text;
+            Arrange(resultSpot?.Low == true);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AnalyticsManager;
 using CustomCode;
+using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using GDPRController;
 using PopIt.Engine.Hosting;
@@ -290,6 +291,75 @@ public sealed class DesktopOverlayTests : IDisposable
 
         player.Tap(World.FindAll<UiButton>().Last(b => b.Object.Name == ToyCardParts.CLOSE && b.IsActiveAndEnabled));
         Assert.False(overlay.Banner.Dimmed);
+    }
+
+    /// <summary>What opens each window or card the menu's banner can show under, and the object that holds its controls.</summary>
+    private SceneObject Open(Player player, string window)
+    {
+        SceneObject Top() => World.FindFirst<WindowAgregator>()!.TopWindow!.Object;
+        void TapNamed(string name) => player.Tap(World.FindAll<UiButton>().Last(b => b.Object.Name == name && b.IsActiveAndEnabled));
+        switch (window)
+        {
+            case "settings":
+                player.Tap(World.FindFirst<ButtonOpen>()!);
+                return Top();
+            case "language list":
+                player.Tap(World.FindFirst<ButtonOpen>()!);
+                TapNamed(LanguageButton.NAME);
+                return Top();
+            case "rate card":
+                player.Tap(World.FindFirst<ButtonOpen>()!);
+                TapNamed(SettingsScreen.RATE_BUTTON);
+                return World.FindFirst<InterstitialWindowController>()!.currentInterstitialWindow!.interstitialWindow;
+            case "new toys":
+                TapNamed(MenuScreen.MORE_BUTTON);
+                return World.FindFirst<InterstitialWindowController>()!.currentInterstitialWindow!.interstitialWindow;
+            default:
+                World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
+                Host.RunFrames(2);
+                TapNamed(window == "share card" ? MyToyEntry.SHARE : MyToysSection.ADD_SHARED);
+                return (window == "share card" ? World.FindFirst<ShareCard>()!.parts : World.FindFirst<AddSharedCard>()!.parts)!.Root;
+        }
+    }
+
+    public static TheoryData<string, int, int> WindowsOverTheMenu()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (var window in (string[])["settings", "language list", "rate card", "new toys", "share card", "add-a-shared-toy card"])
+            foreach (var (width, height) in ((int, int)[])[(540, 960), (1280, 720), (1200, 500)])
+                cases.Add(window, width, height);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowsOverTheMenu))]
+    public void Under_any_window_over_the_menu_the_banner_is_dimmed_takes_no_press_and_covers_none_of_the_window_s_controls_or_goes(string window, int width, int height)
+    {
+        Manager.StandardBannerCloseButtonClicked += () => raised.Add("closed");
+        new ToyStore(run.UserFolder).Add(new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame));
+        StartGame();
+        Host.Runtime.Screen.Resize(width, height);
+        AcceptConsent();
+        var player = new Player(Host);
+        player.WaitForMenu();
+        Assert.True(Host.RunUntil(() => overlay.Banner.Strip.Object.ActiveInHierarchy), "the menu's banner");
+
+        var shown = Open(player, window);
+        Host.RunSeconds(0.5);
+        var controls = shown.GetComponentsInChildren<UiButton>().Where(b => b.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(controls);
+        // An interstitial has the whole screen: the banner goes while it shows.
+        var interstitial = window is "rate card" or "new toys";
+        Assert.Equal(!interstitial, overlay.Banner.Strip.Object.ActiveInHierarchy);
+        if (interstitial)
+            return;
+        Assert.True(overlay.Banner.Dimmed, $"the banner bright under the {window}");
+        var strip = overlay.Banner.Strip.Rect.ScreenRect;
+        Assert.All(controls, b => Assert.False(b.Rect.ScreenRect.Overlaps(strip), $"{b.Object.Name} at {b.Rect.ScreenRect} under the banner at {strip}"));
+        Host.Tap(overlay.Banner.Close);
+        Host.RunSeconds(0.5);
+        Assert.Empty(raised);
+        Assert.True(shown.ActiveInHierarchy, $"the {window} closed by a press on the banner");
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using PopIt.Engine.Logging;
 
 namespace PopIt.Engine.Scenes;
@@ -30,6 +32,24 @@ public static class Partner
     /// <summary>Writes the error line for a partner <paramref name="owner"/> lacks: "{type} on '{path}' needs {what}: {withoutIt}."</summary>
     public static void Missing(Component owner, string what, string withoutIt) =>
         Log.Error($"{owner.GetType().Name} on '{owner.Object.Path}' needs {what}: {withoutIt}.");
+
+    /// <summary>Names each <see cref="NeedsAttribute"/> field of <paramref name="owner"/> still empty: called once, as it starts.</summary>
+    internal static void ReportUnset(Component owner)
+    {
+        foreach (var (field, needs) in NEEDED.GetOrAdd(owner.GetType(), NeededFields))
+            if (field.GetValue(owner) == null)
+                Missing(owner, $"its {field.Name} set ({Article(field.FieldType.Name)})", needs.WithoutIt);
+    }
+
+    // Per component type, read once: the fields never change.
+    private static readonly ConcurrentDictionary<Type, (FieldInfo Field, NeedsAttribute Needs)[]> NEEDED = new();
+
+    private static (FieldInfo, NeedsAttribute)[] NeededFields(Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Select(field => (field, needs: field.GetCustomAttribute<NeedsAttribute>()))
+            .Where(pair => pair.needs != null)
+            .Select(pair => (pair.field, pair.needs!))
+            .ToArray();
 
     private static string Article(string typeName) => ("AEIO".Contains(typeName[0]) ? "an " : "a ") + typeName;
 }

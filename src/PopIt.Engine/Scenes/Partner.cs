@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using PopIt.Engine.Logging;
 
@@ -36,7 +37,10 @@ public static class Partner
     /// <summary>Names each <see cref="NeedsAttribute"/> field of <paramref name="owner"/> still empty: called once, as it starts.</summary>
     internal static void ReportUnset(Component owner)
     {
-        foreach (var (field, needs) in NEEDED.GetOrAdd(owner.GetType(), NeededFields))
+        var type = owner.GetType();
+        if (!NEEDED.TryGetValue(type, out var fields))
+            NEEDED[type] = fields = NeededFields(type);
+        foreach (var (field, needs) in fields)
             if (field.GetValue(owner) == null)
                 Missing(owner, $"its {field.Name} set ({Article(field.FieldType.Name)})", needs.WithoutIt);
     }
@@ -44,8 +48,8 @@ public static class Partner
     // Per component type, read once: the fields never change.
     private static readonly ConcurrentDictionary<Type, (FieldInfo Field, NeedsAttribute Needs)[]> NEEDED = new();
 
-    private static (FieldInfo, NeedsAttribute)[] NeededFields(Type type) =>
-        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+    private static (FieldInfo, NeedsAttribute)[] NeededFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public)
             .Select(field => (field, needs: field.GetCustomAttribute<NeedsAttribute>()))
             .Where(pair => pair.needs != null)
             .Select(pair => (pair.field, pair.needs!))

@@ -9,6 +9,7 @@ using PopIt.Game.Modes;
 using PopIt.Game.MyToys;
 using PopIt.Game.Toy.Design;
 using PopIt.Game.Toy.Files;
+using PopIt.Game.Input;
 
 namespace PopIt.Game.Editor;
 
@@ -392,7 +393,8 @@ public sealed class ToyEditor : Component
         if (input.WasPressed(Key.Right)) step.X += KEY_STEP;
         if (input.WasPressed(Key.Up)) step.Y += KEY_STEP;
         if (input.WasPressed(Key.Down)) step.Y -= KEY_STEP;
-        if (step != Vector2.Zero && Selected < History.Current.Count)
+        // Behind a card (settings, pause, consent, the console) the arrows are the card's.
+        if (step != Vector2.Zero && Selected < History.Current.Count && KeyGate.WindowOnTop(EditorWindow.ID, out _))
             History.Apply(History.Current.Move(Selected, History.Current.Points[Selected] + step));
     }
 

@@ -4,6 +4,7 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Storage;
 using PopIt.Engine.Ui;
 using PopIt.Localization;
+using PopIt.NativeDesktop.Consent;
 using PopIt.Scenes.Splash;
 using PopIt.Tests.Support;
 using QuorConfigsParser;
@@ -64,6 +65,7 @@ public sealed class PlayerToldTests : DamagedInputRun
         var prefs = Path.Combine(run.UserFolder, RuntimeOptions.PREFERENCES_FILE_NAME);
         var earlier = new PreferenceStore(prefs);
         earlier.SetFloat(VolumeController.MUSIC, 0.3f);
+        earlier.SetInt(DesktopConsent.BASE_ACCEPTED_KEY, 1);
         earlier.Save();
         File.SetUnixFileMode(prefs, UnixFileMode.UserRead);
 

@@ -7,6 +7,7 @@ using GDPRController;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Storage;
 using PopIt.Engine.Ui;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Overlay;
@@ -106,6 +107,29 @@ public sealed class DesktopOverlayTests : IDisposable
     }
 
     private static string OverlayLookCaption(UiButton button) => button.Object.Find("Caption")!.GetComponent<UiText>()!.Text;
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_cannot_save_notice_waits_beside_the_consent_card_and_shows_once_it_is_accepted()
+    {
+        // On a short window the notice covered the words the player was asked to accept.
+        var prefs = Path.Combine(run.UserFolder, RuntimeOptions.PREFERENCES_FILE_NAME);
+        var earlier = new PreferenceStore(prefs);
+        earlier.SetFloat(VolumeController.MUSIC, 0.3f);
+        earlier.Save();
+        File.SetUnixFileMode(prefs, UnixFileMode.UserRead);
+        StartGame();
+        var notice = World.FindFirst<SaveFailureNotice>()!.panel!;
+
+        Host.RunSeconds(SaveFailureNotice.SHOW_SECONDS + 1);
+        Assert.True(overlay.Consent.Screen.Object.ActiveInHierarchy);
+        Assert.False(notice.ActiveInHierarchy);
+
+        AcceptConsent();
+        Assert.True(Host.RunUntil(() => notice.ActiveInHierarchy), "no notice after the consent");
+        Host.RunSeconds(SaveFailureNotice.SHOW_SECONDS + 0.5);
+        Assert.False(notice.ActiveInHierarchy);
+    }
 
     [Fact]
     public void The_consent_dialog_opens_on_first_launch_in_the_games_texts_blocks_the_pointer_and_its_acceptance_lasts_into_the_next_run()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PopIt.Desktop.Backend.Messages;
 using PopIt.Desktop.Backend.X11;
 using PopIt.Desktop.Input;
 using PopIt.Engine.Input;
@@ -9,8 +10,9 @@ namespace PopIt.Desktop.Backend;
 /// <summary>
 /// The window's mouse, keys and touch screen as engine input. raylib keeps only the button state its
 /// last poll of the window's events left, so a click pressed and let go within one poll would leave no
-/// trace there: where the X server offers them, the mouse comes as events instead
-/// (<see cref="XPointerEvents"/>), each press and release in order however close. Keys come from
+/// trace there: where the window system offers them, the mouse comes as events instead
+/// (<see cref="XPointerEvents"/> from an X server, <see cref="PointerMessages"/> on Windows), each press
+/// and release in order however close. Keys come from
 /// raylib's press queue, which each poll empties: this source samples raylib more than once a frame
 /// (<see cref="Sample"/>, between the frame's long drawing steps, each followed by a fresh poll) into
 /// its own queue of transitions, which <see cref="Fill"/> hands to the game in order. A touch screen's
@@ -19,8 +21,6 @@ namespace PopIt.Desktop.Backend;
 /// </summary>
 internal sealed class RaylibInput : IInputSource, IDisposable
 {
-    private const int X_LEFT = 1, X_RIGHT = 3, X_WHEEL_UP = 4, X_WHEEL_DOWN = 5, X_BACK = 8;
-
     // Read from the key-press queue, not the key states: a key pressed and let go between two samples
     // leaves no trace in the states.
     private static readonly Dictionary<KeyboardKey, Key> keys = new()
@@ -35,7 +35,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
     private readonly ManualInput manual = new();
     private readonly MouseTouchMapper mapper;
     private readonly List<Transition> queue = new();
-    private readonly XPointerEvents? pointerEvents = XPointerEvents.TryOpen();
+    private readonly IPointerEvents? pointerEvents = (IPointerEvents?)XPointerEvents.TryOpen() ?? PointerMessages.TryOpen();
     private Vector2 pointer = new(float.NaN);
     private bool left;
     private bool right;
@@ -119,25 +119,23 @@ internal sealed class RaylibInput : IInputSource, IDisposable
             queue.Add(new Transition(TransitionKind.Wheel, position, wheel));
     }
 
-    private void ReadPointerEvents(XPointerEvents events)
+    private void ReadPointerEvents(IPointerEvents events)
     {
         while (events.Next(out var e))
         {
-            if (e.Kind == XPointerEventKind.Move)
+            switch (e.Kind, e.Button)
             {
-                if (e.Position != pointer)
-                    queue.Add(new Transition(TransitionKind.Move, e.Position));
-                pointer = e.Position;
-                continue;
-            }
-            var down = e.Kind == XPointerEventKind.Press;
-            switch (e.Button)
-            {
-                case X_LEFT: queue.Add(new Transition(down ? TransitionKind.LeftDown : TransitionKind.LeftUp, e.Position)); break;
-                case X_RIGHT: queue.Add(new Transition(down ? TransitionKind.RightDown : TransitionKind.RightUp, e.Position)); break;
-                case X_WHEEL_UP when down: queue.Add(new Transition(TransitionKind.Wheel, e.Position, 1f)); break;
-                case X_WHEEL_DOWN when down: queue.Add(new Transition(TransitionKind.Wheel, e.Position, -1f)); break;
-                case X_BACK when down: queue.Add(new Transition(TransitionKind.Key, Key: Key.BrowserBack)); break;
+                case (PointerEventKind.Move, _):
+                    if (e.Position != pointer)
+                        queue.Add(new Transition(TransitionKind.Move, e.Position));
+                    pointer = e.Position;
+                    break;
+                case (PointerEventKind.Wheel, _): queue.Add(new Transition(TransitionKind.Wheel, e.Position, e.Notches)); break;
+                case (PointerEventKind.Press, PointerButton.Left): queue.Add(new Transition(TransitionKind.LeftDown, e.Position)); break;
+                case (PointerEventKind.Release, PointerButton.Left): queue.Add(new Transition(TransitionKind.LeftUp, e.Position)); break;
+                case (PointerEventKind.Press, PointerButton.Right): queue.Add(new Transition(TransitionKind.RightDown, e.Position)); break;
+                case (PointerEventKind.Release, PointerButton.Right): queue.Add(new Transition(TransitionKind.RightUp, e.Position)); break;
+                case (PointerEventKind.Press, PointerButton.Back): queue.Add(new Transition(TransitionKind.Key, Key: Key.BrowserBack)); break;
             }
         }
     }

@@ -19,6 +19,13 @@ internal static class WindowFit
         return (Math.Clamp(width, RaylibWindow.MIN_WIDTH, maxWidth), Math.Clamp(height, RaylibWindow.MIN_HEIGHT, maxHeight));
     }
 
+    /// <summary>
+    /// Where a window of that size put at (x, y) stands whole on the screen whose top-left corner is at
+    /// (screenX, screenY): moved in by as little as shows all of it, to the screen's top-left where it is larger.
+    /// </summary>
+    public static (int X, int Y) Within(int x, int y, int width, int height, int screenX, int screenY, int screenWidth, int screenHeight) =>
+        (Math.Clamp(x, screenX, Math.Max(screenX, screenX + screenWidth - width)), Math.Clamp(y, screenY, Math.Max(screenY, screenY + screenHeight - height)));
+
     /// <summary>Where a window of that size stands in the middle of the screen whose top-left corner is at (screenX, screenY).</summary>
     public static (int X, int Y) Centred(int width, int height, int screenX, int screenY, int screenWidth, int screenHeight) =>
         (screenX + Math.Max(0, (screenWidth - width) / 2), screenY + Math.Max(0, (screenHeight - height) / 2));

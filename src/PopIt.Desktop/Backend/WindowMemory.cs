@@ -6,7 +6,7 @@ namespace PopIt.Desktop.Backend;
 
 /// <summary>
 /// Remembers the window between launches (<see cref="WindowPlacement"/>): puts a remembered window
-/// back where it was (its position only when that is still on a screen), and saves the window's state
+/// back where it was (its position only when that is still on a screen, and moved in to show it whole), and saves the window's state
 /// once it has stayed the same for <see cref="SETTLE_SECONDS"/>, and when the run ends, so a window
 /// being dragged is not written every frame and a run that is killed still keeps its last placement.
 /// </summary>
@@ -29,11 +29,20 @@ internal sealed class WindowMemory
     /// <summary>The remembered placement, if any.</summary>
     public WindowPlacement? Remembered => saved;
 
-    /// <summary>Right after the window opened at the remembered size: its position, maximised and fullscreen state.</summary>
+    /// <summary>
+    /// Right after the window opened at the remembered size: its position, maximised and fullscreen state.
+    /// A window larger than when it was left (a size given, a smaller screen now) is moved in to show whole.
+    /// </summary>
     public static void Restore(WindowPlacement placement, bool positionOnly)
     {
-        if (OnAScreen(placement))
-            Raylib.SetWindowPosition(placement.X, placement.Y);
+        var screen = ScreenOf(placement);
+        if (screen >= 0)
+        {
+            var origin = Raylib.GetMonitorPosition(screen);
+            var (x, y) = WindowFit.Within(placement.X, placement.Y, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(),
+                (int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(screen), Raylib.GetMonitorHeight(screen));
+            Raylib.SetWindowPosition(x, y);
+        }
         // A size given on the command line wins: nothing then grows the window past it.
         if (positionOnly)
             return;
@@ -84,8 +93,8 @@ internal sealed class WindowMemory
         return new WindowPlacement(DisplayScale.ToPoints(Raylib.GetRenderWidth(), scale), DisplayScale.ToPoints(Raylib.GetRenderHeight(), scale), (int)position.X, (int)position.Y, maximised, fullscreen);
     }
 
-    /// <summary>Whether the window's top-left corner, moved in a little, lies on one of the screens now attached.</summary>
-    private static bool OnAScreen(WindowPlacement placement)
+    /// <summary>The screen the window's top-left corner, moved in a little, lies on, of those attached now; -1 for none.</summary>
+    private static int ScreenOf(WindowPlacement placement)
     {
         var corner = new Vector2(placement.X + 40, placement.Y + 40);
         for (var i = 0; i < Raylib.GetMonitorCount(); i++)
@@ -93,8 +102,8 @@ internal sealed class WindowMemory
             var origin = Raylib.GetMonitorPosition(i);
             if (corner.X >= origin.X && corner.Y >= origin.Y
                 && corner.X < origin.X + Raylib.GetMonitorWidth(i) && corner.Y < origin.Y + Raylib.GetMonitorHeight(i))
-                return true;
+                return i;
         }
-        return false;
+        return -1;
     }
 }

@@ -62,8 +62,8 @@ public static class DesktopPlatform
     /// <summary>
     /// The player's documents folder, where files the player asked for and hands on (a shared toy) are
     /// written: the system's own answer when it has one (on Windows the Documents known folder, which may
-    /// be moved elsewhere; on Linux the desktop's documents folder, else home), else %USERPROFILE%\Documents
-    /// on Windows, ~/Documents on macOS and the home folder elsewhere. Null when there is none.
+    /// be moved elsewhere; on Linux the desktop's documents folder), else %USERPROFILE%\Documents on
+    /// Windows and ~/Documents elsewhere. Null when there is none.
     /// </summary>
     public static string? DocumentsFolder(RuntimePlatformKind platform, SystemFolders system)
     {
@@ -76,7 +76,7 @@ public static class DesktopPlatform
             return profile == null ? null : Join('\\', profile, "Documents");
         }
         var home = Home(system);
-        return home == null || platform != RuntimePlatformKind.MacDesktop ? home : Join('/', home, "Documents");
+        return home == null ? null : Join('/', home, "Documents");
     }
 
     /// <summary>

@@ -6,7 +6,8 @@ namespace PopIt.Engine.Video;
 
 /// <summary>
 /// Plays a <see cref="VideoClip"/> into a <see cref="RenderTarget"/>: the frame shown follows the
-/// game time since <see cref="Play"/> (a paused game holds the picture), wrapping round when
+/// game time since <see cref="Play"/> (a paused game holds the picture), or the real time with
+/// <see cref="RealTime"/> (a picture of the interface that plays on over a stopped game), wrapping round when
 /// <see cref="IsLooping"/>, else stopping on the last frame. The backend copies
 /// <see cref="CurrentFrame"/> into the target when it changes.
 /// </summary>
@@ -30,6 +31,9 @@ public sealed class VideoPlayer : TrackedComponent<VideoPlayer>
 
     public bool IsLooping { get; set; } = true;
 
+    /// <summary>Plays on real time, unstopped by a stopped game.</summary>
+    public bool RealTime { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Index in the clip of the frame shown now.</summary>
@@ -46,7 +50,7 @@ public sealed class VideoPlayer : TrackedComponent<VideoPlayer>
     /// <summary>Stops where it is; the last frame shown stays.</summary>
     public void Stop() => IsPlaying = false;
 
-    protected internal override void OnUpdate() => Advance(Clock.Delta);
+    protected internal override void OnUpdate() => Advance(RealTime ? Clock.UnscaledDelta : Clock.Delta);
 
     private void Advance(float seconds)
     {

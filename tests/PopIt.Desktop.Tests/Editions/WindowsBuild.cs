@@ -2,10 +2,17 @@ using System.Diagnostics;
 
 namespace PopIt.Desktop.Tests.Editions;
 
-/// <summary>The Windows edition's archive, published from this source tree by tools/publish once per test run.</summary>
+/// <summary>
+/// The Windows edition's archive, published from this source tree by tools/publish once per test
+/// run, or the one <see cref="PUBLISHED_VARIABLE"/> names (tools/run-tests publishes it while the
+/// other tests run, so only Wine's own run is left at the end).
+/// </summary>
 public static class WindowsBuild
 {
-    private static readonly Lazy<string> ARCHIVE = new(Publish);
+    public const string PUBLISHED_VARIABLE = "POPIT_WINDOWS_EDITION";
+
+    private static readonly Lazy<string> ARCHIVE = new(() =>
+        Environment.GetEnvironmentVariable(PUBLISHED_VARIABLE) is { Length: > 0 } published ? Given(published) : Publish());
 
     /// <summary>A copy of the archive in <paramref name="folder"/>, so each test unpacks its own.</summary>
     public static string Archive(string folder)
@@ -14,6 +21,12 @@ public static class WindowsBuild
         var copy = Path.Combine(folder, Path.GetFileName(ARCHIVE.Value));
         File.Copy(ARCHIVE.Value, copy);
         return copy;
+    }
+
+    private static string Given(string archive)
+    {
+        Assert.True(File.Exists(archive), $"{PUBLISHED_VARIABLE} names {archive}, which does not exist");
+        return archive;
     }
 
     private static string Publish()

@@ -15,8 +15,8 @@ namespace PopIt.Desktop.Tests.Editions;
 /// <summary>
 /// The published Windows edition as a player meets it: the archive unpacked into a folder whose name
 /// no narrow code page holds, started by a player who has never played, under Wine on the X display,
-/// and played with real input: consent, the menu, a toy, a popped bubble, a clean close, and the
-/// player's files where Windows keeps an application's files.
+/// and played with real input: consent, the menu, a toy, popped bubbles (by clicks with and without a
+/// hold), a clean close, and the player's files where Windows keeps an application's files.
 /// </summary>
 public sealed class WindowsEditionTests : IDisposable
 {
@@ -60,6 +60,15 @@ public sealed class WindowsEditionTests : IDisposable
         var before = Shine(window.Capture(shot), bubble);
         window.Click(bubble.Item1, bubble.Item2);
         XWindow.WaitUntil(() => Distance(Shine(window.Capture(shot), bubble), before) > 20, "the bubble to pop", WinePrefix.LIMIT);
+        // A click with no hold (press and release together, as a touchpad's tap) pops as well.
+        for (var column = 1; column <= 5; column++)
+        {
+            var next = SquareToyOnScreen.BubbleAt(0, column);
+            var unpopped = Shine(window.Capture(shot), next);
+            window.MoveTo(next.X, next.Y);
+            window.QuickClick(0);
+            XWindow.WaitUntil(() => Distance(Shine(window.Capture(shot), next), unpopped) > 20, $"bubble {column} to pop under a click with no hold", XWindow.EFFECT_LIMIT);
+        }
 
         // The close button, pressed again should Wine have been busy with the window when it came.
         XWindow.WaitUntil(() =>

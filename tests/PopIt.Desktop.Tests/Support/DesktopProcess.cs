@@ -32,7 +32,10 @@ public sealed class DesktopProcess : IDisposable
                 return;
             }
             lock (errors)
+            {
                 errors.AppendLine(e.Data);
+                Monitor.PulseAll(errors);
+            }
             if (e.Data.StartsWith("First frame presented", StringComparison.Ordinal))
                 firstFrame.TrySetResult();
         };
@@ -87,6 +90,20 @@ public sealed class DesktopProcess : IDisposable
         {
             lock (errors)
                 return errors.ToString();
+        }
+    }
+
+    /// <summary>
+    /// Waits until the log grows past <paramref name="length"/> characters, at most
+    /// <paramref name="limit"/>: a test waiting for a line the program is about to write wakes as it
+    /// comes instead of at its next poll.
+    /// </summary>
+    public void WaitForErrorsPast(int length, TimeSpan limit)
+    {
+        lock (errors)
+        {
+            if (errors.Length <= length)
+                Monitor.Wait(errors, limit);
         }
     }
 

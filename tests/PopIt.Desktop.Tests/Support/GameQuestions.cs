@@ -25,12 +25,25 @@ public sealed class GameQuestions(string file, DesktopProcess program)
         var from = program.Errors.Length;
         System.IO.File.AppendAllText(file, "where @" + name + "\n");
         var answer = new Regex("^.*" + Regex.Escape(ScriptPlayer.WHERE + name) + "(" + LiveQuestions.NOWHERE + "| at (\\S+) (\\S+) size (\\S+) (\\S+))$", RegexOptions.Multiline);
-        Match? found = null;
-        XWindow.WaitUntil(() => (found = answer.Match(program.Errors, from)).Success, $"the game to say where '{name}' is");
-        if (!found!.Groups[2].Success)
+        var found = WaitForLine(answer, from, $"the game to say where '{name}' is");
+        if (!found.Groups[2].Success)
             return null;
         var n = found.Groups.Values.Skip(2).Select(g => float.Parse(g.Value, CultureInfo.InvariantCulture)).ToArray();
         return new ScreenRect(n[0], n[1], n[2], n[3]);
+    }
+
+    /// <summary>The first line past <paramref name="from"/> that <paramref name="line"/> matches, looked for again as each line of the log comes.</summary>
+    private Match WaitForLine(Regex line, int from, string what)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var errors = program.Errors;
+            if (line.Match(errors, from) is { Success: true } found)
+                return found;
+            Assert.True(waited.Elapsed < XWindow.EFFECT_LIMIT, $"waited {waited.Elapsed.TotalSeconds:0} s for {what}");
+            program.WaitForErrorsPast(errors.Length, TimeSpan.FromMilliseconds(100));
+        }
     }
 
     public bool Shown(string name) => Where(name) != null;

@@ -19,6 +19,22 @@ public sealed class WindowFitTests
     }
 
     [Theory]
+    // Whole on its screen already: it stays.
+    [InlineData(120, 60, 700, 800, 0, 0, 1920, 1080, 120, 60)]
+    // A 540-wide window's place, then opened 1280 wide on a 1280x1024 screen: moved to the left edge only.
+    [InlineData(370, 32, 1280, 720, 0, 0, 1280, 1024, 0, 32)]
+    // Past the right and bottom edges of a second screen: moved in by what overhangs.
+    [InlineData(3500, 900, 700, 800, 1920, 0, 1920, 1200, 3140, 400)]
+    // Above and left of a screen to the left of the first: down and right onto it.
+    [InlineData(-1400, -30, 540, 960, -1280, 0, 1280, 1024, -1280, 0)]
+    // Larger than the screen: its top-left corner at the screen's.
+    [InlineData(200, 100, 2000, 1200, 0, 0, 1920, 1080, 0, 0)]
+    public void A_remembered_place_is_moved_in_just_enough_to_show_the_window_whole(int x, int y, int width, int height, int screenX, int screenY, int screenWidth, int screenHeight, int keptX, int keptY)
+    {
+        Assert.Equal((keptX, keptY), WindowFit.Within(x, y, width, height, screenX, screenY, screenWidth, screenHeight));
+    }
+
+    [Theory]
     [InlineData(540, 960, 0, 0, 1920, 1080, 690, 60)]
     [InlineData(540, 960, 1920, 0, 1280, 1024, 2290, 32)]
     [InlineData(800, 800, -1280, 100, 300, 300, -1280, 100)]

@@ -5,7 +5,7 @@ using PopIt.Testing;
 
 namespace PopIt.Desktop.Tests.Window;
 
-/// <summary>The game's window as the player left it, at the next launch: its size and place, fullscreen from F11; --size wins.</summary>
+/// <summary>The game's window as the player left it, at the next launch: its size and place (whole on its screen), fullscreen from F11; --size wins.</summary>
 public sealed class WindowMemoryTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -31,6 +31,10 @@ public sealed class WindowMemoryTests : IDisposable
             Assert.Equal((120, 60, 700, 800), game.Window.Geometry());
         using (var game = GameWindow.Start(folder, "placed", "--size", "600x900"))
             Assert.Equal((120, 60, 600, 900), game.Window.Geometry());
+        // Wider than there is room for from its old place: moved left just enough to show it whole.
+        var (screenWidth, _) = XWindow.DisplaySize();
+        using (var game = GameWindow.Start(folder, "placed", "--size", $"{screenWidth - 100}x700"))
+            Assert.Equal((100, 60, screenWidth - 100, 700), game.Window.Geometry());
     }
 
     [DisplayFact]

@@ -51,7 +51,8 @@ public sealed class DesktopPlatformTests
     [InlineData(MAC, "HOME=/Users/player", "/Users/player", null, null, "/Users/player/Documents")]
     [InlineData(MAC, "HOME=/gone", "/Users/account", "/Users/account", null, "/Users/account/Documents")]
     [InlineData(LINUX, "HOME=/home/player", "/home/player", null, "/home/player/Dokumente", "/home/player/Dokumente")]
-    [InlineData(LINUX, "HOME=/home/player", "/home/player", null, "", "/home/player")]
+    [InlineData(LINUX, "HOME=/home/player", "/home/player", null, "", "/home/player/Documents")]
+    [InlineData(LINUX, "", "/home/account", "/home/account", null, "/home/account/Documents")]
     [InlineData(LINUX, "HOME=/gone", "", null, null, null)]
     public void A_shared_file_is_offered_the_players_documents_folder_of_each_system(RuntimePlatformKind platform, string environment, string folders, string? accountHome, string? documents, string? expected)
     {

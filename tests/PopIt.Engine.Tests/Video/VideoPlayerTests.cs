@@ -55,6 +55,16 @@ public class VideoPlayerTests
     }
 
     [Fact]
+    public void On_real_time_it_plays_on_over_a_paused_game()
+    {
+        player.RealTime = true;
+        player.Play();
+        host.Runtime.Time.Scale = 0f;
+        host.RunSeconds(0.6);
+        Assert.Equal(2, player.CurrentFrame);
+    }
+
+    [Fact]
     public void A_clip_needs_frames_at_a_positive_rate()
     {
         Assert.Throws<ArgumentException>(() => new VideoClip("empty", Array.Empty<UiSprite>(), 4f));

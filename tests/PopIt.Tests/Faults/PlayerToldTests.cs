@@ -4,6 +4,8 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Storage;
 using PopIt.Engine.Ui;
 using PopIt.Localization;
+using PopIt.NativeDesktop.Consent;
+using PopIt.Scenes.Splash;
 using PopIt.Tests.Support;
 using QuorConfigsParser;
 
@@ -28,6 +30,8 @@ public sealed class PlayerToldTests : DamagedInputRun
         var card = World.FindFirst<BrokenFileCard>()!;
         Assert.False(host.IsStopped);
         Assert.True(card.card!.ActiveInHierarchy);
+        // The start-up screen's "Loading…" once showed through the shade, under a short window's card.
+        Assert.DoesNotContain(World.FindAll<LoadingNotice>(), notice => notice.view!.ActiveInHierarchy);
         Assert.Equal((title, text, close), (card.title!.Text, card.text!.Text, card.close!.Object.Find("Caption")!.GetComponent<UiText>()!.Text));
         // The card is the only error a player meets: the localization's fallbacks stay out of the log.
         Assert.DoesNotContain(log.Lines, line => line.StartsWith("Localizator: "));
@@ -61,6 +65,7 @@ public sealed class PlayerToldTests : DamagedInputRun
         var prefs = Path.Combine(run.UserFolder, RuntimeOptions.PREFERENCES_FILE_NAME);
         var earlier = new PreferenceStore(prefs);
         earlier.SetFloat(VolumeController.MUSIC, 0.3f);
+        earlier.SetInt(DesktopConsent.BASE_ACCEPTED_KEY, 1);
         earlier.Save();
         File.SetUnixFileMode(prefs, UnixFileMode.UserRead);
 

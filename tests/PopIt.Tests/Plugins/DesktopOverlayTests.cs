@@ -1,11 +1,13 @@
 using System.Numerics;
 using AnalyticsManager;
 using CustomCode;
+using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using GDPRController;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Storage;
 using PopIt.Engine.Ui;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Overlay;
@@ -105,6 +107,29 @@ public sealed class DesktopOverlayTests : IDisposable
     }
 
     private static string OverlayLookCaption(UiButton button) => button.Object.Find("Caption")!.GetComponent<UiText>()!.Text;
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_cannot_save_notice_waits_beside_the_consent_card_and_shows_once_it_is_accepted()
+    {
+        // On a short window the notice covered the words the player was asked to accept.
+        var prefs = Path.Combine(run.UserFolder, RuntimeOptions.PREFERENCES_FILE_NAME);
+        var earlier = new PreferenceStore(prefs);
+        earlier.SetFloat(VolumeController.MUSIC, 0.3f);
+        earlier.Save();
+        File.SetUnixFileMode(prefs, UnixFileMode.UserRead);
+        StartGame();
+        var notice = World.FindFirst<SaveFailureNotice>()!.panel!;
+
+        Host.RunSeconds(SaveFailureNotice.SHOW_SECONDS + 1);
+        Assert.True(overlay.Consent.Screen.Object.ActiveInHierarchy);
+        Assert.False(notice.ActiveInHierarchy);
+
+        AcceptConsent();
+        Assert.True(Host.RunUntil(() => notice.ActiveInHierarchy), "no notice after the consent");
+        Host.RunSeconds(SaveFailureNotice.SHOW_SECONDS + 0.5);
+        Assert.False(notice.ActiveInHierarchy);
+    }
 
     [Fact]
     public void The_consent_dialog_opens_on_first_launch_in_the_games_texts_blocks_the_pointer_and_its_acceptance_lasts_into_the_next_run()
@@ -266,6 +291,75 @@ public sealed class DesktopOverlayTests : IDisposable
 
         player.Tap(World.FindAll<UiButton>().Last(b => b.Object.Name == ToyCardParts.CLOSE && b.IsActiveAndEnabled));
         Assert.False(overlay.Banner.Dimmed);
+    }
+
+    /// <summary>What opens each window or card the menu's banner can show under, and the object that holds its controls.</summary>
+    private SceneObject Open(Player player, string window)
+    {
+        SceneObject Top() => World.FindFirst<WindowAgregator>()!.TopWindow!.Object;
+        void TapNamed(string name) => player.Tap(World.FindAll<UiButton>().Last(b => b.Object.Name == name && b.IsActiveAndEnabled));
+        switch (window)
+        {
+            case "settings":
+                player.Tap(World.FindFirst<ButtonOpen>()!);
+                return Top();
+            case "language list":
+                player.Tap(World.FindFirst<ButtonOpen>()!);
+                TapNamed(LanguageButton.NAME);
+                return Top();
+            case "rate card":
+                player.Tap(World.FindFirst<ButtonOpen>()!);
+                TapNamed(SettingsScreen.RATE_BUTTON);
+                return World.FindFirst<InterstitialWindowController>()!.currentInterstitialWindow!.interstitialWindow;
+            case "new toys":
+                TapNamed(MenuScreen.MORE_BUTTON);
+                return World.FindFirst<InterstitialWindowController>()!.currentInterstitialWindow!.interstitialWindow;
+            default:
+                World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
+                Host.RunFrames(2);
+                TapNamed(window == "share card" ? MyToyEntry.SHARE : MyToysSection.ADD_SHARED);
+                return (window == "share card" ? World.FindFirst<ShareCard>()!.parts : World.FindFirst<AddSharedCard>()!.parts)!.Root;
+        }
+    }
+
+    public static TheoryData<string, int, int> WindowsOverTheMenu()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (var window in (string[])["settings", "language list", "rate card", "new toys", "share card", "add-a-shared-toy card"])
+            foreach (var (width, height) in ((int, int)[])[(540, 960), (1280, 720), (1200, 500)])
+                cases.Add(window, width, height);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowsOverTheMenu))]
+    public void Under_any_window_over_the_menu_the_banner_is_dimmed_takes_no_press_and_covers_none_of_the_window_s_controls_or_goes(string window, int width, int height)
+    {
+        Manager.StandardBannerCloseButtonClicked += () => raised.Add("closed");
+        new ToyStore(run.UserFolder).Add(new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame));
+        StartGame();
+        Host.Runtime.Screen.Resize(width, height);
+        AcceptConsent();
+        var player = new Player(Host);
+        player.WaitForMenu();
+        Assert.True(Host.RunUntil(() => overlay.Banner.Strip.Object.ActiveInHierarchy), "the menu's banner");
+
+        var shown = Open(player, window);
+        Host.RunSeconds(0.5);
+        var controls = shown.GetComponentsInChildren<UiButton>().Where(b => b.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(controls);
+        // An interstitial has the whole screen: the banner goes while it shows.
+        var interstitial = window is "rate card" or "new toys";
+        Assert.Equal(!interstitial, overlay.Banner.Strip.Object.ActiveInHierarchy);
+        if (interstitial)
+            return;
+        Assert.True(overlay.Banner.Dimmed, $"the banner bright under the {window}");
+        var strip = overlay.Banner.Strip.Rect.ScreenRect;
+        Assert.All(controls, b => Assert.False(b.Rect.ScreenRect.Overlaps(strip), $"{b.Object.Name} at {b.Rect.ScreenRect} under the banner at {strip}"));
+        Host.Tap(overlay.Banner.Close);
+        Host.RunSeconds(0.5);
+        Assert.Empty(raised);
+        Assert.True(shown.ActiveInHierarchy, $"the {window} closed by a press on the banner");
     }
 
     [Theory]

@@ -9,6 +9,8 @@ using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
 using PopIt.Game.Input;
 using PopIt.Game.Modes;
+using PopIt.Game.Modes.Versus;
+using PopIt.Game.Settings;
 using PopIt.Game.Tutorial;
 using PopIt.NativeDesktop.Overlay;
 using PopIt.Scenes;
@@ -22,7 +24,8 @@ namespace PopIt.Tests.Whole;
 /// on top: a key behind a card is the card's or nobody's, as a touch there would be. The toy is the
 /// classic square opened at start-up (as <c>--toy</c> does), one bubble popped and another focused
 /// with the arrows, before the cover comes up. With nothing on top, every key acts; the browser notice
-/// lets touches through to the toy, and so the keys. Tab may still pick a control a finger could reach
+/// lets touches through to the toy, and so the keys; so does a versus game, whose cards (the rule, "Start a
+/// new game?") hold them. Tab may still pick a control a finger could reach
 /// over the cover (the toy view's Back stays above the tutorial), never one the cover hides.
 /// </summary>
 public sealed class KeyGateTests : IDisposable
@@ -48,6 +51,10 @@ public sealed class KeyGateTests : IDisposable
         ConsoleSearch,
         BrowserNoticeOverSettings,
         BrowserNoticeAlone,
+        LanguageList,
+        VersusGame,
+        VersusRules,
+        NewGameQuestion,
     }
 
     public enum Press
@@ -82,6 +89,8 @@ public sealed class KeyGateTests : IDisposable
         // The consent card comes up over the toy at the first launch; answered, it comes back as the Consent cover.
         Assert.True(run.Host.RunUntil(() => player.Top == GameWindows.TOY_VIEW && World.FindFirst<ViewPopitController>()!.Popit != null, 300));
         player.Tap(overlay.Consent.Accept);
+        if (cover is Cover.VersusGame or Cover.VersusRules or Cover.NewGameQuestion)
+            StartVersus();
         Tap(Key.Right);
         Tap(Key.Space);
         Tap(Key.Right);
@@ -119,20 +128,11 @@ public sealed class KeyGateTests : IDisposable
             Press.Arrows => keyboard.Focused != focused,
             // Tab acts on what lies under a cover when it picks a toy control a finger could not reach now.
             Press.Tab => UiSystem.Current.KeyboardSelected is { } selected && toyControls.Contains(selected)
-                && (cover == Cover.Nothing || !Reachable(selected)),
+                && (cover is Cover.Nothing or Cover.VersusGame || !Covers.Reachable(selected)),
             Press.Wheel => camera.Size != size,
             _ => toy.SpheresCountWasPressed != pressed,
         };
-        Assert.Equal(cover == Cover.Nothing || cover == Cover.BrowserNoticeAlone && press != Press.Tab, acted);
-    }
-
-    private static bool Reachable(UiSelectable control)
-    {
-        var centre = control.Rect.ScreenRect.Center;
-        for (var hit = UiSystem.Current.HitTest(centre)?.Object; hit != null; hit = hit.Parent)
-            if (hit == control.Object)
-                return !Gui.IsOverGui(centre);
-        return false;
+        Assert.Equal(cover is Cover.Nothing or Cover.VersusGame || cover == Cover.BrowserNoticeAlone && press != Press.Tab, acted);
     }
 
     private void Tap(Key key)
@@ -141,10 +141,32 @@ public sealed class KeyGateTests : IDisposable
         run.Host.RunFrames(2);
     }
 
+    /// <summary>A game between friends on the toy, its first-time rule card read and closed.</summary>
+    private void StartVersus()
+    {
+        World.FindFirst<PlayModes>()!.Set(PlayMode.VersusFriend);
+        run.Host.RunFrames(2);
+        var rules = World.FindFirst<VersusRuleCard>(includeInactive: true)!;
+        Assert.True(rules.IsOpen);
+        player.Tap(rules.ok!);
+    }
+
     private void Show(Cover cover)
     {
         switch (cover)
         {
+            case Cover.LanguageList:
+                player.Tap(World.FindAll<ButtonOpen>().First(b => b.IsActiveAndEnabled));
+                player.Tap(World.FindFirst<LanguageButton>()!.button!);
+                Assert.Equal(LanguageWindow.ID, player.Top);
+                break;
+            case Cover.VersusRules:
+                World.FindFirst<VersusRuleCard>(includeInactive: true)!.ShowFirstTime(TurnRule.UpToThreeFromRow);
+                break;
+            case Cover.NewGameQuestion:
+                player.Tap(World.FindFirst<ModeChoice>()!.rule!);
+                Assert.True(World.FindFirst<VersusAsk>()!.IsOpen);
+                break;
             case Cover.Consent:
                 Policy.ShowPolicyContent();
                 run.Host.RunFrames(2);
@@ -180,27 +202,9 @@ public sealed class KeyGateTests : IDisposable
                 break;
             case Cover.Console:
             case Cover.ConsoleSearch:
-                QuorLoggerConsole.Instance!.visible = true;
-                run.Host.RunFrames(2);
-                if (cover == Cover.ConsoleSearch)
-                {
-                    var errors = GuiTexts().First(t => t.Text.StartsWith("Errors ")).Rect;
-                    run.Host.Tap(new Vector2(errors.Right + 60, errors.Center.Y));
-                    Assert.True(Gui.KeyboardTaken);
-                }
+                Covers.ShowConsole(run.Host, search: cover == Cover.ConsoleSearch);
                 break;
         }
         run.Host.RunSeconds(Player.SETTLE_SECONDS);
-    }
-
-    private static List<(string Text, ScreenRect Rect)> GuiTexts()
-    {
-        var texts = new List<(string, ScreenRect)>();
-        foreach (var command in Gui.DrawList.Commands)
-        {
-            if (command.Kind == UiDrawKind.Text && command.TextStart == 0)
-                texts.Add((command.Text!, command.Rect));
-        }
-        return texts;
     }
 }

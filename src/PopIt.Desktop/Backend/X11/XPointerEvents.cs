@@ -4,25 +4,12 @@ using static PopIt.Desktop.Backend.X11.XInputNative;
 
 namespace PopIt.Desktop.Backend.X11;
 
-/// <summary>What the pointer did, one X event at a time.</summary>
-internal enum XPointerEventKind
-{
-    Move,
-    Press,
-    Release,
-}
-
-/// <summary>One pointer event in the window: where it happened and, for a press or release, which X button (1 left, 3 right, 4 and 5 the wheel, 8 back).</summary>
-internal readonly record struct XPointerEvent(XPointerEventKind Kind, Vector2 Position, int Button);
-
 /// <summary>
-/// The window's pointer events straight from the X server, in order, on a connection of our own: the
-/// window library keeps only the button state its last poll left, so a press and release that arrive
-/// together (a click with no hold, a touchpad tap) would leave no trace there. Selecting the input
-/// extension's button and motion events on the game's window hands them to this reader instead.
+/// The window's pointer events straight from the X server, on a connection of our own: selecting the
+/// input extension's button and motion events on the game's window hands them to this reader too.
 /// Absent (null from <see cref="TryOpen"/>) where there is no X server with that extension.
 /// </summary>
-internal sealed unsafe class XPointerEvents : IDisposable
+internal sealed unsafe class XPointerEvents : IPointerEvents
 {
     private readonly IntPtr display;
     private readonly int opcode;
@@ -112,8 +99,9 @@ internal sealed unsafe class XPointerEvents : IDisposable
         }
     }
 
-    /// <summary>The next event that has arrived, if any; never waits.</summary>
-    public bool Next(out XPointerEvent next)
+    private const int LEFT = 1, RIGHT = 3, WHEEL_UP = 4, WHEEL_DOWN = 5, BACK = 8;
+
+    public bool Next(out PointerEvent next)
     {
         Event ev;
         while (XPending(display) > 0)
@@ -122,14 +110,19 @@ internal sealed unsafe class XPointerEvents : IDisposable
             if (ev.Type != GENERIC_EVENT || ev.Extension != opcode || XGetEventData(display, &ev) == 0)
                 continue;
             var device = (DeviceEvent*)ev.Data;
-            var kind = device->EventType switch
-            {
-                XI_BUTTON_PRESS => XPointerEventKind.Press,
-                XI_BUTTON_RELEASE => XPointerEventKind.Release,
-                _ => XPointerEventKind.Move,
-            };
-            next = new XPointerEvent(kind, new Vector2((float)device->EventX, (float)device->EventY), device->Detail);
+            var (type, detail, at) = (device->EventType, device->Detail, new Vector2((float)device->EventX, (float)device->EventY));
             XFreeEventData(display, &ev);
+            var button = detail switch { LEFT => PointerButton.Left, RIGHT => PointerButton.Right, BACK => PointerButton.Back, _ => PointerButton.None };
+            next = type switch
+            {
+                XI_MOTION => new PointerEvent(PointerEventKind.Move, at),
+                XI_BUTTON_PRESS when detail is WHEEL_UP or WHEEL_DOWN => new PointerEvent(PointerEventKind.Wheel, at, Notches: detail == WHEEL_UP ? 1 : -1),
+                XI_BUTTON_PRESS => new PointerEvent(PointerEventKind.Press, at, button),
+                _ => new PointerEvent(PointerEventKind.Release, at, button),
+            };
+            // The wheel's release and buttons the game does not hear say nothing.
+            if (next.Kind is PointerEventKind.Press or PointerEventKind.Release && button == PointerButton.None)
+                continue;
             return true;
         }
         next = default;

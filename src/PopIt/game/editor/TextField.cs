@@ -3,6 +3,7 @@ using PopIt.Engine.Rendering;
 using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
+using PopIt.Game.Input;
 
 namespace PopIt.Game.Editor;
 
@@ -16,8 +17,11 @@ namespace PopIt.Game.Editor;
 /// </summary>
 public sealed class TextField : Component, IUiBack
 {
+    [Needs("no tap gives it the keyboard")]
     public UiButton? button;
+    [Needs("what is typed shows nowhere")]
     public UiText? label;
+    [Needs("its frame never lights up with the keyboard")]
     public UiImage? frame;
     public int maxLength = 40;
 
@@ -102,32 +106,41 @@ public sealed class TextField : Component, IUiBack
             ui.TypingInto = null;
     }
 
+    /// <summary>The text after this frame's Backspace and typed characters, told to the owner when it changed.</summary>
+    private string Edit(string text, InputState input)
+    {
+        var edited = text;
+        if (input.WasPressed(Key.Backspace) && edited.Length > 0)
+            edited = edited[..^(edited.Length > 1 && char.IsSurrogatePair(edited[^2], edited[^1]) ? 2 : 1)];
+        var refusedOne = false;
+        foreach (var c in input.TypedText.EnumerateRunes())
+        {
+            if (System.Text.Rune.IsControl(c) || edited.Length + c.Utf16SequenceLength > maxLength)
+                continue;
+            if (accepts?.Invoke(c.Value) == false)
+                refusedOne = true;
+            else
+                edited += c.ToString();
+        }
+        if (edited != text)
+            changed?.Invoke(edited);
+        // After the change, so what the owner says of the refusal is not lost to what the change redraws.
+        if (refusedOne)
+            refused?.Invoke();
+        return edited;
+    }
+
     protected override void OnUpdate()
     {
         var text = read?.Invoke() ?? "";
         var input = Runtime.Current.Input;
         if (HasKeyboard && movedOn != Runtime.Current.Time.FrameCount)
         {
-            var edited = text;
-            if (input.WasPressed(Key.Backspace) && edited.Length > 0)
-                edited = edited[..^(edited.Length > 1 && char.IsSurrogatePair(edited[^2], edited[^1]) ? 2 : 1)];
-            var refusedOne = false;
-            foreach (var c in input.TypedText.EnumerateRunes())
-            {
-                if (System.Text.Rune.IsControl(c) || edited.Length + c.Utf16SequenceLength > maxLength)
-                    continue;
-                if (accepts?.Invoke(c.Value) == false)
-                    refusedOne = true;
-                else
-                    edited += c.ToString();
-            }
-            if (edited != text)
-                changed?.Invoke(edited);
-            // After the change, so what the owner says of the refusal is not lost to what the change redraws.
-            if (refusedOne)
-                refused?.Invoke();
-            text = edited;
-            if (input.WasPressed(Key.Enter))
+            // Typing behind a card (settings, pause, consent, the console's search) is the card's.
+            var typing = (input.TypedText.Length > 0 || input.WasPressed(Key.Backspace) || input.WasPressed(Key.Enter)) && KeyGate.OnTop(this);
+            if (typing)
+                text = Edit(text, input);
+            if (typing && input.WasPressed(Key.Enter))
             {
                 SetKeyboard(false);
                 submitted?.Invoke();

@@ -9,6 +9,7 @@ using PopIt.Game.Modes;
 using PopIt.Game.MyToys;
 using PopIt.Game.Toy.Design;
 using PopIt.Game.Toy.Files;
+using PopIt.Game.Input;
 
 namespace PopIt.Game.Editor;
 
@@ -26,12 +27,15 @@ public sealed class ToyEditor : Component
     /// <summary>The key a toy is played under before it is saved.</summary>
     public const string DRAFT_KEY = ToyStore.KEY_PREFIX + "draft";
 
+    [Needs("no toy is built on the stage")]
     public Spawner? spawner;
     public ToyStore? store;
+    [Needs("the toy and its handles are framed nowhere")]
     public UiRect? stageRect;
     public SceneObject? handles;
     public Template? handleTemplate;
     public EditorLabels labels = new();
+    [Needs("no name can be typed")]
     public TextField? nameField;
 
     /// <summary>Whether each rebuild is waited for: by default in a stepped run (a seeded one: headless, --fixed-step) only.</summary>
@@ -389,7 +393,8 @@ public sealed class ToyEditor : Component
         if (input.WasPressed(Key.Right)) step.X += KEY_STEP;
         if (input.WasPressed(Key.Up)) step.Y += KEY_STEP;
         if (input.WasPressed(Key.Down)) step.Y -= KEY_STEP;
-        if (step != Vector2.Zero && Selected < History.Current.Count)
+        // Behind a card (settings, pause, consent, the console) the arrows are the card's.
+        if (step != Vector2.Zero && Selected < History.Current.Count && KeyGate.WindowOnTop(EditorWindow.ID, out _))
             History.Apply(History.Current.Move(Selected, History.Current.Points[Selected] + step));
     }
 

@@ -1,16 +1,11 @@
 using GameDev.UserInterfaceManager;
-using PopIt.Engine.Gui;
 using PopIt.Engine.Hosting;
-using PopIt.Engine.Ui;
 
 namespace PopIt.Game.Input;
 
 /// <summary>
 /// The one question every key the toy or its shortcuts react to asks, the same a touch asks: is the
-/// toy view the top-most thing on screen (where the back key would go: no window, card, console or
-/// input block above it), is the toy's input on and not held, and has no GUI field the keyboard.
-/// A key pressed behind a card is the card's or nobody's. Asked only once a key of interest is down,
-/// since finding the top-most thing walks the interface.
+/// toy view on top (<see cref="KeyGate"/>) and is the toy's input on and not held.
 /// </summary>
 public static class ToyKeyGate
 {
@@ -18,12 +13,8 @@ public static class ToyKeyGate
     public static bool IsOpen(InputController? input, string? toyViewId, out Window toyView)
     {
         toyView = null!;
-        if (input is { Enabled: false } || Gui.KeyboardTaken || ToyInputHold.Holds(Runtime.Current.Input))
+        if (input is { Enabled: false } || ToyInputHold.Holds(Runtime.Current.Input))
             return false;
-        var ui = UiSystem.Current;
-        if (ui.Back.TopMost(ui.Canvases) is not Window { Object.ActiveInHierarchy: true } top || top.IdWindow != toyViewId)
-            return false;
-        toyView = top;
-        return true;
+        return KeyGate.WindowOnTop(toyViewId, out toyView);
     }
 }

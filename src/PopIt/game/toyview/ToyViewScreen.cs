@@ -48,6 +48,7 @@ public static class ToyViewScreen
             var tutorial = TutorialOverlay.Build(ui, root, input);
             tutorial.Object.Find(TUTORIAL_CARD)!.AddComponent<CardFit>();
             root.AddComponent<CloseTutorialOnLeave>().tutorial = tutorial;
+            root.AddComponent<TutorialHoldsGame>().tutorial = tutorial;
 
             var back = ui.Button(root, BACK_BUTTON, Localizator.GetString("menu_back"), t.Secondary);
             back.Rect.Place(Vector2.Zero, new Vector2(240, TopBar.ROUND_BUTTON), new Vector2(t.SpaceLarge, t.SpaceLarge));

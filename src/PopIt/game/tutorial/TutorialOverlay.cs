@@ -75,6 +75,7 @@ public static class TutorialOverlay
         browser.previous = Arrow(ui, card.Object, PREVIOUS, "<", -arrowX);
         browser.next = Arrow(ui, card.Object, NEXT, ">", arrowX);
         var player = overlay.AddComponent<VideoPlayer>();
+        player.RealTime = true;
         player.TargetTexture = new RenderTarget("TutorialMovie", TutorialPainter.WIDTH, TutorialPainter.HEIGHT, hasDepth: false);
         screen.Texture = player.TargetTexture;
         var movie = overlay.AddComponent<TutorialMovie>();

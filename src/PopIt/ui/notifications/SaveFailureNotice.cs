@@ -1,7 +1,9 @@
 using System.Collections;
+using GDPRController;
 using PopIt.Engine.Hosting;
 using PopIt.Engine.Routines;
 using PopIt.Engine.Scenes;
+using PopIt.Engine.Timing;
 using PopIt.Localization;
 
 namespace GameDev.UserInterfaceManager;
@@ -9,7 +11,8 @@ namespace GameDev.UserInterfaceManager;
 /// <summary>
 /// Tells the player, once a run, that their settings cannot be saved (a read-only or unreadable
 /// preference file, a full disk): what they change lasts only until they close the game. Shown for
-/// <see cref="SHOW_SECONDS"/> of real time.
+/// <see cref="SHOW_SECONDS"/> of real time, not counting the time the consent card is up: on a short
+/// window the notice covered the words the player was asked to accept, so it waits beside the card.
 /// </summary>
 public sealed class SaveFailureNotice : Component
 {
@@ -18,8 +21,14 @@ public sealed class SaveFailureNotice : Component
     public SceneObject? panel;
 
     private bool told;
+    private bool consentShown;
 
-    protected override void OnCreated() => Runtime.Current.Preferences.SavingFailed += Tell;
+    protected override void OnCreated()
+    {
+        Runtime.Current.Preferences.SavingFailed += Tell;
+        Policy.Shown += ConsentShown;
+        Policy.Accepted += ConsentAccepted;
+    }
 
     protected override void OnStarted()
     {
@@ -27,7 +36,16 @@ public sealed class SaveFailureNotice : Component
             Tell();
     }
 
-    protected override void OnDestroyed() => Runtime.Current.Preferences.SavingFailed -= Tell;
+    protected override void OnDestroyed()
+    {
+        Runtime.Current.Preferences.SavingFailed -= Tell;
+        Policy.Shown -= ConsentShown;
+        Policy.Accepted -= ConsentAccepted;
+    }
+
+    private void ConsentShown() => consentShown = true;
+
+    private void ConsentAccepted(string policy) => consentShown = false;
 
     private void Tell()
     {
@@ -41,8 +59,14 @@ public sealed class SaveFailureNotice : Component
     {
         // Found at start-up, before the texts are loaded: the notice waits to speak the player's language.
         yield return Wait.Until(static () => Localizator.isInited);
-        panel?.SetActive(true);
-        yield return Wait.RealSeconds(SHOW_SECONDS);
+        for (var left = (double)SHOW_SECONDS; left > 0;)
+        {
+            panel?.SetActive(!consentShown);
+            var before = Clock.RealSeconds;
+            yield return Wait.NextFrame;
+            if (!consentShown)
+                left -= Clock.RealSeconds - before;
+        }
         panel?.SetActive(false);
     }
 }

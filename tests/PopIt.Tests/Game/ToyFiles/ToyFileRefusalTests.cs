@@ -65,6 +65,22 @@ public sealed class ToyFileRefusalTests
         Assert.True(ToyFileReader.ReadText(Toy(), "fixture").Ok);
     }
 
+    /// <summary>Outlines whose room for a bubble lies only away from their box's middle: the search for room must look beyond it.</summary>
+    public static TheoryData<string, string> RoomAwayFromTheMiddle() => new()
+    {
+        { "a U, its middle in the notch", """{"shape":"points","points":[-6,-6, 6,-6, 6,6, 2,6, 2,-2, -2,-2, -2,6, -6,6]}""" },
+        { "a dumbbell, its middle on the thin bar", """{"shape":"points","points":[-8,-3, -3,-3, -3,-0.3, 3,-0.3, 3,-3, 8,-3, 8,3, 3,3, 3,0.3, -3,0.3, -3,3, -8,3]}""" },
+        { "a corner of an L", """{"shape":"points","points":[-6,-6, 6,-6, 6,-2.5, -2.5,-2.5, -2.5,6, -6,6]}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoomAwayFromTheMiddle))]
+    public void An_outline_with_room_only_away_from_its_middle_reads(string what, string outline)
+    {
+        var read = ToyFileReader.ReadText(Toy(outline), what);
+        Assert.True(read.Ok, what + ": " + read.Refusal?.Detail);
+    }
+
     [Fact]
     public void A_file_past_the_limit_is_refused_by_its_size_before_it_is_read_and_one_that_is_not_UTF8_by_its_bytes()
     {
@@ -85,6 +101,31 @@ public sealed class ToyFileRefusalTests
         var endless = folder.File("endless.json");
         File.CreateSymbolicLink(endless, "/dev/zero");
         Assert.Contains("not a regular file", ToyFileReader.ReadFile(endless).Refusal!.Detail);
+    }
+
+    /// <summary>The bounds docs/TOY-FILE.md gives, by their numbers: a file of 64 KiB, a share code of 16 384 characters, a name of 40.</summary>
+    public static TheoryData<string, int, Func<int, ToyRead>, string> Bounds() => new()
+    {
+        { "file bytes", 64 * 1024, FileOf, "a toy file may hold" },
+        { "code characters", 16 * 1024, chars => ShareCode.Decode(ShareCode.PREFIX + new string('A', chars - ShareCode.PREFIX.Length)), "a code may have" },
+        { "name characters", 40, chars => ToyFileReader.ReadText(Toy().Replace("\"Mine\"", $"\"{new string('n', chars)}\""), "name"), "'name'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bounds))]
+    public void A_documented_bound_takes_its_number_and_refuses_one_more(string what, int bound, Func<int, ToyRead> read, string refusedFor)
+    {
+        Assert.DoesNotContain(refusedFor, read(bound).Refusal?.Detail ?? "");
+        Assert.Contains(refusedFor, read(bound + 1).Refusal?.Detail ?? what + " past the bound read");
+    }
+
+    /// <summary>The good fixture padded with spaces to a file of <paramref name="bytes"/> bytes.</summary>
+    private static ToyRead FileOf(int bytes)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("toy.json");
+        File.WriteAllText(path, Toy().PadRight(bytes));
+        return ToyFileReader.ReadFile(path);
     }
 
     public static TheoryData<string, Func<string, string>, ToyRefusalKind> Codes() => new()

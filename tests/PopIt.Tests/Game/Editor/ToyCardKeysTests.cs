@@ -1,0 +1,40 @@
+using PopIt.Engine.Input;
+using PopIt.Engine.Scenes;
+using PopIt.Engine.Ui;
+using PopIt.Game.Editor;
+using PopIt.Game.MyToys;
+using PopIt.Game.Toy.Files;
+
+namespace PopIt.Tests.Game.Editor;
+
+/// <summary>
+/// Over the menu, a sharing card of My toys has the keys: Tab walks its own controls, never the menu's
+/// under its shade.
+/// </summary>
+public sealed class ToyCardKeysTests : MenuPlayerRun
+{
+    [Theory]
+    [InlineData(MyToyEntry.SHARE)]
+    [InlineData(MyToysSection.ADD_SHARED)]
+    public void Tab_over_a_sharing_card_walks_the_card_alone(string opener)
+    {
+        var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[5].Colours, EditorPalettes.All[5].Frame);
+        new ToyStore(run.UserFolder).Add(made);
+        World.FindFirst<MyToysSection>()!.Refresh();
+        player.Host.RunFrames(2);
+        ShowEnd();
+        TapNamed(opener);
+        var card = World.FindAll<ToyCardShade>().Single(s => s.Object.ActiveInHierarchy).Object;
+        var chosen = new HashSet<UiSelectable>();
+        for (var i = 0; i < 8; i++)
+        {
+            player.Host.Input.Press(Key.Tab);
+            player.Host.RunFrames(2);
+            var selected = UiSystem.Current.KeyboardSelected;
+            Assert.True(selected == null || selected.Object.IsWithin(card), $"Tab chose {selected?.Object.Name} under the card");
+            if (selected != null)
+                chosen.Add(selected);
+        }
+        Assert.True(chosen.Count >= 2, "Tab walks the card's controls");
+    }
+}

@@ -27,12 +27,15 @@ public sealed class ToyEditor : Component
     /// <summary>The key a toy is played under before it is saved.</summary>
     public const string DRAFT_KEY = ToyStore.KEY_PREFIX + "draft";
 
+    [Needs("no toy is built on the stage")]
     public Spawner? spawner;
     public ToyStore? store;
+    [Needs("the toy and its handles are framed nowhere")]
     public UiRect? stageRect;
     public SceneObject? handles;
     public Template? handleTemplate;
     public EditorLabels labels = new();
+    [Needs("no name can be typed")]
     public TextField? nameField;
 
     /// <summary>Whether each rebuild is waited for: by default in a stepped run (a seeded one: headless, --fixed-step) only.</summary>

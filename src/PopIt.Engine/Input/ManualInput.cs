@@ -8,7 +8,7 @@ namespace PopIt.Engine.Input;
 /// Began, then Moved or Stationary, and Ended for one frame after it is lifted. The first finger
 /// also drives the primary pointer, as on a touch screen. A finger put down again before the frame
 /// that reports its last lifting waits for that frame, so every press of a quick run of taps on one
-/// finger reports its own Began and Ended.
+/// finger reports its own Began and Ended; a key pressed twice before a frame is reported on two.
 /// </summary>
 public sealed class ManualInput : IInputSource
 {
@@ -119,9 +119,12 @@ public sealed class ManualInput : IInputSource
             hoverPending = false;
         }
         state.SetPointer(pointer, primaryHeld);
-        foreach (var key in keys)
-            state.PressKey(key);
-        keys.Clear();
+        // A key pressed again before a frame reported its first press waits for the next frame, with
+        // every press after it: each press of a quick run counts (two Tabs in one slow frame move twice), in order.
+        var delivered = 0;
+        while (delivered < keys.Count && !state.WasPressed(keys[delivered]))
+            state.PressKey(keys[delivered++]);
+        keys.RemoveRange(0, delivered);
         state.AddWheel(wheel);
         wheel = 0;
         if (text.Length > 0)

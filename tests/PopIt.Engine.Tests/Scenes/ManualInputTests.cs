@@ -109,4 +109,20 @@ public class ManualInputTests
         Assert.False(host.Runtime.Input.WasPressed(Key.F));
         Assert.Equal(0, host.Runtime.Input.Wheel);
     }
+
+    [Fact]
+    public void A_key_pressed_again_before_a_frame_comes_on_the_next_with_the_keys_after_it()
+    {
+        host.Input.Press(Key.Tab);
+        host.Input.Press(Key.F);
+        host.Input.Press(Key.Tab);
+        host.Input.Press(Key.Enter);
+        var frames = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            host.RunFrame();
+            frames.Add(string.Join("+", ((Key[])[Key.Tab, Key.F, Key.Enter]).Where(host.Runtime.Input.WasPressed)));
+        }
+        Assert.Equal(["Tab+F", "Tab+Enter", ""], frames);
+    }
 }

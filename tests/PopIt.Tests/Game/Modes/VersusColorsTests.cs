@@ -1,4 +1,5 @@
 using PopIt.Engine.Rendering;
+using PopIt.Game.Editor;
 using PopIt.Game.Modes.Versus;
 using PopIt.Game.Settings;
 using PopIt.Game.Toy.Design;
@@ -12,8 +13,8 @@ public sealed class VersusColorsTests(ITestOutputHelper output)
 
     /// <summary>
     /// Each player's colour and the hint pulse's peak stand at least 20 ΔE76 from every row colour of
-    /// every toy (its own and the colour-safe ones) and from each other, so a pop, a hint and a row
-    /// never read alike. Writes the nearest distance per toy.
+    /// every toy (its own and the colour-safe ones) and of every palette the editor offers, and from
+    /// each other, so a pop, a hint and a row never read alike. Writes the nearest distance per toy.
     /// </summary>
     [Fact]
     public void Players_and_hint_stand_apart_from_every_row_of_every_toy_and_from_each_other()
@@ -21,12 +22,15 @@ public sealed class VersusColorsTests(ITestOutputHelper output)
         var marks = new (string Name, Rgba Color)[] { ("player 1", VersusColors.PLAYERS[0]), ("player 2", VersusColors.PLAYERS[1]), ("hint", VersusColors.HINT) };
         var faults = new List<string>();
         output.WriteLine("| Toy | player 1 | player 2 | hint |");
-        foreach (var design in ToyDesigns.All())
+        // The collection's toys, and every colour the editor offers a toy of the player's.
+        var toys = ToyDesigns.All().Select(d => (d.NameKey, Rows: (IEnumerable<Rgba>)Enumerable.Range(0, d.Layout.Rows).Select(d.Palette.RowColor).ToList()))
+            .Concat(EditorPalettes.All.Select(p => (p.NameKey, Rows: (IEnumerable<Rgba>)p.Colours)));
+        foreach (var (name, own) in toys)
         {
-            var rows = Enumerable.Range(0, design.Layout.Rows).Select(design.Palette.RowColor).Concat(SafePalette.ROWS).ToList();
+            var rows = own.Concat(SafePalette.ROWS).ToList();
             var nearest = marks.Select(m => rows.Min(r => ColourVision.Distance(m.Color, r))).ToArray();
-            output.WriteLine($"| {design.NameKey} | {nearest[0]:0.0} | {nearest[1]:0.0} | {nearest[2]:0.0} |");
-            faults.AddRange(marks.Zip(nearest).Where(p => p.Second < FAR_APART).Select(p => $"{p.First.Name} on {design.NameKey}: {p.Second:0.0}"));
+            output.WriteLine($"| {name} | {nearest[0]:0.0} | {nearest[1]:0.0} | {nearest[2]:0.0} |");
+            faults.AddRange(marks.Zip(nearest).Where(p => p.Second < FAR_APART).Select(p => $"{p.First.Name} on {name}: {p.Second:0.0}"));
         }
         for (var i = 0; i < marks.Length; i++)
         {

@@ -136,4 +136,38 @@ public sealed class CelebrationJointsTests : PlayModeRun
         Assert.False(Board.result!.ActiveInHierarchy);
         Assert.False(Celebration.ResultShown);
     }
+
+    /// <summary>
+    /// A window turned from landscape to portrait mid-game keeps the game as it was; the board follows
+    /// the window, clear of the toy, and the result stands in its low form under the portrait toy.
+    /// </summary>
+    [Fact]
+    public void A_resize_mid_game_keeps_the_game_and_the_result_stays_clear_of_the_toy()
+    {
+        Host.Runtime.Screen.Resize(1280, 720);
+        Host.RunFrames(2);
+        Choose(PlayMode.VersusFriend);
+        SlideAcross(0);
+        Player.Tap(Board.done!);
+        var (left, turn) = (Match.Game!.Remaining, Match.Game.CurrentPlayer);
+
+        Host.Runtime.Screen.Resize(540, 960);
+        Host.RunSeconds(PopIt.Tests.Whole.Player.SETTLE_SECONDS);
+        Assert.Equal((left, turn), (Match.Game!.Remaining, Match.Game.CurrentPlayer));
+        var window = new ScreenRect(0, 0, 540, 960);
+        var toy = SpotBesideToy.ToyBox(Toy)!.Value;
+        foreach (var piece in new[] { Board.turnCard!.Rect, Board.done!.Rect })
+        {
+            var box = piece.ScreenRect;
+            Assert.True(box.Intersect(window) == box, $"{piece.Object.Name} {box} outside the window");
+            Assert.True(box.Intersect(toy).Width <= 0 || box.Intersect(toy).Height <= 0, $"{piece.Object.Name} {box} over the toy {toy}");
+        }
+
+        // The first row is taken already: its slide pops nothing and the turn stays.
+        PlayFriendsToTheEnd();
+        Assert.True(Board.result!.ActiveInHierarchy);
+        Assert.True(Board.resultSpot!.Low);
+        var card = UiRect.Of(Board.result).ScreenRect;
+        Assert.True(card.Intersect(toy).Width <= 0 || card.Intersect(toy).Height <= 0, $"the result {card} over the toy {toy}");
+    }
 }

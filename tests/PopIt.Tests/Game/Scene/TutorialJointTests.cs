@@ -36,7 +36,7 @@ public sealed class TutorialJointTests : PlayModeRun
     }
 
     [Fact]
-    public void The_challenge_s_stopwatch_stands_still_behind_the_tutorial()
+    public void The_challenge_s_stopwatch_stands_still_behind_the_tutorial_and_settings_opened_over_it()
     {
         Choose(PlayMode.Challenge);
         var stopwatch = World.FindFirst<ChallengeStopwatch>()!;
@@ -44,7 +44,14 @@ public sealed class TutorialJointTests : PlayModeRun
         Assert.True(stopwatch.IsRunning);
         Host.RunSeconds(1);
         Open();
-        Host.RunSeconds(5);
+        Host.RunSeconds(2);
+        // Settings opened and closed over the tutorial leave the game standing.
+        Player.Tap(World.FindFirst<ButtonOpen>()!);
+        Assert.Equal(GameWindows.SETTINGS, Player.Top);
+        Player.Tap("Card/" + PopIt.Game.Settings.SettingsScreen.CLOSE_BUTTON);
+        Assert.Equal(GameWindows.TOY_VIEW, Player.Top);
+        Assert.True(Overlay.ActiveSelf);
+        Host.RunSeconds(3);
         Close();
         Host.RunSeconds(1);
         Assert.True(stopwatch.IsRunning);

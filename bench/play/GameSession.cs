@@ -5,6 +5,8 @@ using PopIt.Engine.Java;
 using PopIt.Engine.Logging;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Spatial;
+using PopIt.Game.Catalogue;
+using PopIt.Game.MyToys;
 using PopIt.Game.Toy.Design;
 using PopIt.NativeDesktop;
 using PopIt.NativeDesktop.Consent;
@@ -36,14 +38,21 @@ public sealed class GameSession : IDisposable
     /// <summary>A toy of the collection, or any design, spawned as the menu spawns its toys, on a 540×960 screen.</summary>
     public GameSession(ToyDesign design, bool consoleOpen = false) : this(consoleOpen, 540, 960) => Play(design);
 
-    /// <summary>The game on a <paramref name="width"/>×<paramref name="height"/> screen, up to its menu.</summary>
-    public GameSession(bool consoleOpen, int width, int height)
+    /// <summary>
+    /// The game on a <paramref name="width"/>×<paramref name="height"/> screen, up to its menu; the
+    /// player has made <paramref name="playerToys"/> toys of their own (copies of the collection's, in turn).
+    /// </summary>
+    public GameSession(bool consoleOpen, int width, int height, int playerToys = 0)
     {
         Directory.CreateDirectory(root);
         DesktopPlugins.Register(JavaRegistry.Current, new DesktopPluginSettings { ConnectivityCheckUrl = "http://127.0.0.1:9/", ConnectivityTimeoutSeconds = 0.2 });
         var user = Path.Combine(root, "user");
         WriteReturningPlayer(user, consoleOpen);
         var data = Path.Combine(AppContext.BaseDirectory, "data");
+        var collection = PackagedToys.Load(Path.Combine(data, PackagedToys.FOLDER));
+        var store = new ToyStore(user);
+        for (var i = 0; i < playerToys; i++)
+            store.Add(collection[i % collection.Count]);
         var runtime = new Runtime(new RuntimeOptions { DataFolder = data, ResourceFolder = data, UserFolder = user, RandomSeed = 7 });
         Host = new HeadlessHost(runtime);
         runtime.Screen.Resize(width, height);

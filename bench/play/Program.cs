@@ -11,7 +11,7 @@ using System.Globalization;
 //   editor                    the editor on the largest toy: frames without editing, frames dragging a point, one rebuild
 //   bdn game|console|raycast|computer  BenchmarkDotNet means and allocation
 //   alloc [computer]          which types steady play (or a match against the computer) allocates (sampled by the runtime's allocation ticks)
-//   menu W H                  the menu alone on a W×H window: its frame, and its toys in view against all of them
+//   menu W H [MINE]           the menu alone on a W×H window (with MINE toys of the player's own): its frame, and its toys in view against all of them
 //   stage W H                 the largest toy and the scale the game's stage gives it in a W×H window
 //   user-folder PATH          a user folder of a returning player who accepted the policy
 //   levels                    the computer levels' win rates against perfect and random play, per rule
@@ -44,7 +44,8 @@ switch (args.FirstOrDefault())
     case "bdn" when args.Length > 1:
         return Bdn.Run(args[1]);
     case "menu" when args.Length > 2:
-        MenuFigures.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
+        MenuFigures.Run(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture),
+            args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 0);
         return 0;
     case "stage" when args.Length > 2:
         Console.WriteLine(StageFrame.LargestToy(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture)));
@@ -56,6 +57,6 @@ switch (args.FirstOrDefault())
         GameSession.WriteReturningPlayer(args[1], consoleOpen: false);
         return 0;
     default:
-        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | cheer | computer | editor | alloc [computer] | menu WIDTH HEIGHT | bdn game|console|raycast|computer | stage WIDTH HEIGHT | user-folder PATH | levels");
+        Console.Error.WriteLine("usage: Play play | console | console-filtered | confetti | cheer | computer | editor | alloc [computer] | menu WIDTH HEIGHT [PLAYER_TOYS] | bdn game|console|raycast|computer | stage WIDTH HEIGHT | user-folder PATH | levels");
         return 64;
 }

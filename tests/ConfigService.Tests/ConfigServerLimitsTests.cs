@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using PopIt.ConfigService;
 using PopIt.Testing;
 
@@ -109,6 +110,22 @@ public class ConfigServerLimitsTests : IDisposable
         Assert.Equal(200, status);
         var line = Assert.Single(log.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("uid=" + logged + " providers=offers", line);
+    }
+
+    /// <summary>
+    /// The client limits the README gives, by their numbers, as the server is set up with them: the
+    /// stalled clients below show they act, but waiting a second to show how soon would make a timed test.
+    /// </summary>
+    [Fact]
+    public void The_server_is_set_up_with_the_documented_client_limits()
+    {
+        var limits = new KestrelServerLimits();
+        ServiceLimits.Apply(limits);
+        var second = TimeSpan.FromSeconds(1);
+        var grace = TimeSpan.FromSeconds(1.1);
+        Assert.Equal((second, second, 8192L), (limits.KeepAliveTimeout, limits.RequestHeadersTimeout, limits.MaxConcurrentConnections));
+        Assert.Equal((240.0, grace), (limits.MinRequestBodyDataRate!.BytesPerSecond, limits.MinRequestBodyDataRate.GracePeriod));
+        Assert.Equal((240.0, grace), (limits.MinResponseDataRate!.BytesPerSecond, limits.MinResponseDataRate.GracePeriod));
     }
 
     public static TheoryData<string, string> StalledClients => new()

@@ -32,9 +32,9 @@ namespace PopIt.Engine.Scenes;
 /// lost before the pause, coming back the pause ends before the focus returns (<see cref="Hosting.ApplicationState"/>). An exception in any step is logged and
 /// the frame goes on.
 /// </summary>
-// Delayed calls find a component's methods by name (Invoke("Method", seconds)): every component
-// type keeps its methods through trimming.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
+// Delayed calls find a component's methods by name (Invoke("Method", seconds)) and the partner
+// check reads its [Needs] fields: every component type keeps both through trimming.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods | DynamicallyAccessedMemberTypes.PublicFields)]
 public abstract class Component
 {
     private SceneObject? owner;

@@ -43,6 +43,7 @@ internal static class Lifecycle
     {
         component.IsStarted = true;
         Guard(component, static c => c.OnStarted());
+        Partner.ReportUnset(component);
     }
 
     /// <summary>Runs <paramref name="step"/> on the component; an exception is logged, never rethrown.</summary>

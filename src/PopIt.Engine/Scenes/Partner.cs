@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using PopIt.Engine.Logging;
 
 namespace PopIt.Engine.Scenes;
@@ -30,6 +33,27 @@ public static class Partner
     /// <summary>Writes the error line for a partner <paramref name="owner"/> lacks: "{type} on '{path}' needs {what}: {withoutIt}."</summary>
     public static void Missing(Component owner, string what, string withoutIt) =>
         Log.Error($"{owner.GetType().Name} on '{owner.Object.Path}' needs {what}: {withoutIt}.");
+
+    /// <summary>Names each <see cref="NeedsAttribute"/> field of <paramref name="owner"/> still empty: called once, as it starts.</summary>
+    internal static void ReportUnset(Component owner)
+    {
+        var type = owner.GetType();
+        if (!NEEDED.TryGetValue(type, out var fields))
+            NEEDED[type] = fields = NeededFields(type);
+        foreach (var (field, needs) in fields)
+            if (field.GetValue(owner) == null)
+                Missing(owner, $"its {field.Name} set ({Article(field.FieldType.Name)})", needs.WithoutIt);
+    }
+
+    // Per component type, read once: the fields never change.
+    private static readonly ConcurrentDictionary<Type, (FieldInfo Field, NeedsAttribute Needs)[]> NEEDED = new();
+
+    private static (FieldInfo, NeedsAttribute)[] NeededFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public)
+            .Select(field => (field, needs: field.GetCustomAttribute<NeedsAttribute>()))
+            .Where(pair => pair.needs != null)
+            .Select(pair => (pair.field, pair.needs!))
+            .ToArray();
 
     private static string Article(string typeName) => ("AEIO".Contains(typeName[0]) ? "an " : "a ") + typeName;
 }

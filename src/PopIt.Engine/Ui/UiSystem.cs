@@ -91,6 +91,9 @@ public sealed class UiSystem
             Selected = null;
     }
 
+    /// <summary>How many layout passes have run; the last one's number is on every rectangle it reached.</summary>
+    internal long LayoutPasses { get; private set; }
+
     /// <summary>Lays the trees out and routes the pointer, once per frame whichever canvas asks first.</summary>
     public void StepFrame()
     {
@@ -98,7 +101,7 @@ public sealed class UiSystem
             return;
         steppedFrame = runtime.Time.FrameCount;
         orderDirty = true;
-        UiLayoutPass.Run(Canvases);
+        UiLayoutPass.Run(Canvases, ++LayoutPasses);
         Pointer.Step(ordered, runtime.Input, this);
         Back.Step(ordered, runtime.Input);
         UiKeyboardNavigation.Step(this, runtime.Input);
@@ -107,7 +110,7 @@ public sealed class UiSystem
     /// <summary>Rebuilds <see cref="DrawList"/> from the current state of every canvas.</summary>
     public UiDrawList BuildDrawList()
     {
-        UiLayoutPass.Run(Canvases);
+        UiLayoutPass.Run(Canvases, ++LayoutPasses);
         UiDrawListBuilder.Build(ordered, DrawList, KeyboardSelected);
         return DrawList;
     }

@@ -155,16 +155,20 @@ public sealed class WebRequestTests
 
         Finish(request);
 
-        Assert.Equal($"{WebRequestErrors.TOO_LARGE}: more than {WebRequest.DEFAULT_MAX_RESPONSE_BYTES} bytes from {server.BaseUrl}/{kind}", request.Error);
+        Assert.Equal($"{WebRequestErrors.TOO_LARGE}: more than 4194304 bytes from {server.BaseUrl}/{kind}", request.Error);
         Assert.Equal(("", 0L), (request.Text, request.StatusCode));
     }
 
     [Theory]
-    [InlineData(1000, null)]
-    [InlineData(999, WebRequestErrors.TOO_LARGE)]
-    public void AnAnswerOfExactlyTheLimitIsKeptAndOneByteMoreIsNot(long limit, string? error)
+    [InlineData(1000, 1000L, null)]
+    [InlineData(1000, 999L, WebRequestErrors.TOO_LARGE)]
+    // The documented default: 4 MiB.
+    [InlineData(4 * 1024 * 1024, null, null)]
+    [InlineData(4 * 1024 * 1024 + 1, null, WebRequestErrors.TOO_LARGE)]
+    public void AnAnswerOfExactlyTheLimitIsKeptAndOneByteMoreIsNot(int bytes, long? limit, string? error)
     {
-        var body = new string('ж', 500);
+        // Two bytes a character, so a limit that cut a character in two would show too.
+        var body = new string('ж', bytes / 2) + (bytes % 2 == 1 ? "a" : "");
         using var server = new LoopbackHttpServer(LoopbackHttpServer.Respond(200, "OK", body));
         using var folder = new TempFolder();
         var file = new Uri(folder.Write("answer.txt", body)).AbsoluteUri;
@@ -172,7 +176,8 @@ public sealed class WebRequestTests
         foreach (var url in new[] { server.BaseUrl, file })
         {
             var request = WebRequest.Get(url);
-            request.MaxResponseBytes = limit;
+            if (limit is { } given)
+                request.MaxResponseBytes = given;
             Finish(request);
             Assert.Equal(error, request.Error?.Split(':')[0]);
             Assert.Equal(error == null ? body : "", request.Text);

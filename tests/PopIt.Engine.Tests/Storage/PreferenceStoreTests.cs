@@ -245,7 +245,8 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("junk")]
     public void AFileLargerThanTheLimitIsSetAsideUnreadWithItsSizeInTheLog(string kind)
     {
-        var size = PreferenceStore.MAX_FILE_BYTES + 1;
+        // The documented limit: 32 MiB.
+        var size = 32 * 1024 * 1024 + 1;
         var content = new byte[size];
         if (kind == "junk")
         {
@@ -266,7 +267,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.False(store.HasKey("k"));
         var error = Assert.Single(log.At(LogLevel.Error));
-        Assert.Contains($"{PrefsPath} is damaged (more than the {PreferenceStore.MAX_FILE_BYTES}", error);
+        Assert.Contains($"{PrefsPath} is damaged (more than the 33554432", error);
         Assert.Equal(size, new FileInfo(Assert.Single(DamagedCopies.Of(PrefsPath))).Length);
         Assert.False(File.Exists(PrefsPath));
     }
@@ -329,7 +330,7 @@ public sealed class PreferenceStoreTests : IDisposable
             store.Save();
         }
 
-        Assert.Contains($"more than the {PreferenceStore.MAX_FILE_BYTES} a preference file may hold", Assert.Single(log.At(LogLevel.Error)));
+        Assert.Contains("more than the 33554432 a preference file may hold", Assert.Single(log.At(LogLevel.Error)));
         Assert.Equal(1, told);
         Assert.True(store.CannotSave);
         Assert.Equal(before, File.ReadAllBytes(PrefsPath));

@@ -42,6 +42,26 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_button_follows_the_pointer_in_view_and_again_once_scrolled_back_into_view()
+    {
+        // A second button far below the viewport; the pointer rests on the first.
+        var below = UiFixture.Add<UiImage>(content, "below", 0, 600, 400, 100);
+        var button = below.Object.AddComponent<UiButton>();
+        var first = content.Object.Find("item")!.GetComponent<UiImage>()!;
+        f.Host.Input.Hover(new Vector2(200, 150));
+        f.Frame(2);
+        Assert.Equal(button.HoverTint, first.StateTint);
+
+        content.AnchoredPosition = new Vector2(0, -500);
+        f.Frame(2);
+        Assert.Equal(button.HoverTint, below.StateTint);
+
+        f.Host.Input.Hover(new Vector2(200, 280));
+        f.Frame(2);
+        Assert.Equal(button.NormalTint, below.StateTint);
+    }
+
+    [Fact]
     public void A_fling_glides_slows_down_and_rests_inside_the_content()
     {
         f.Down(new Vector2(200, 280));

@@ -20,7 +20,8 @@ public sealed class DamagedLocFilesTests : DamagedInputRun
         // Froze start-up for seconds (building slows with the square of the depth); some levels deeper,
         // reading the text overflowed the stack and ended the process.
         { "loc", "nested too deep", "elements nest deeper than 32 levels" },
-        { "loc", "huge", $"more than the {LocFile.MAX_CHARACTERS} a loc file may hold" },
+        // The documented limit: 4M characters.
+        { "loc", "huge", "more than the 4194304 a loc file may hold" },
         { "user_loc", "nested too deep", "elements nest deeper than 32 levels" },
     };
 
@@ -34,7 +35,7 @@ public sealed class DamagedLocFilesTests : DamagedInputRun
             "binary" => Encoding.Latin1.GetString([0x3C, 0x00, 0xFF, 0x13, 0x62, 0x6F, 0x64, 0x79, 0x3E, 0x80]),
             "cut short" => packaged[..(packaged.Length / 2)],
             "nested too deep" => packaged.Insert(inText, "<Line text=\"deep\"><en>" + Repeat("<b>", 50_000) + "x" + Repeat("</b>", 50_000) + "</en></Line>"),
-            "huge" => packaged.Insert(inText, "<Line text=\"huge\"><en>" + new string('h', LocFile.MAX_CHARACTERS) + "</en></Line>"),
+            "huge" => packaged.Insert(inText, "<Line text=\"huge\"><en>" + new string('h', 4 * 1024 * 1024) + "</en></Line>"),
             _ => throw new ArgumentException(damage),
         };
     }

@@ -145,7 +145,8 @@ public class ConsoleCaptureTests : IDisposable
     [Fact]
     public void The_301st_line_drops_the_oldest_of_both_lists_first()
     {
-        for (var i = 0; i <= QuorLoggerConsole.MAX_LOGS; i++)
+        // The documented bound: 300 lines.
+        for (var i = 0; i <= 300; i++)
             Log.Info("m" + i);
 
         Assert.Equal((300, "m1", "m300"), (Logs.Count, Logs[0].message, Logs[^1].message));

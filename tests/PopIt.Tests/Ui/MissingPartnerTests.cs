@@ -1,3 +1,4 @@
+using System.Reflection;
 using GameDev.InterstitialManager;
 using GameDev.UserInterfaceManager;
 using PopIt.Engine.Input;
@@ -81,6 +82,49 @@ public sealed class MissingPartnerTests : IDisposable
         ui.Frame(2);
 
         Assert.Equal([error], ui.Log.At(LogLevel.Error));
+    }
+
+    /// <summary>Every component of the game's own code with a field it cannot work without.</summary>
+    public static TheoryData<Type> NeedyComponents()
+    {
+        var rows = new TheoryData<Type>();
+        foreach (var type in typeof(PopitController).Assembly.GetTypes().Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && NeededFields(t).Any()).OrderBy(t => t.Name))
+            rows.Add(type);
+        return rows;
+    }
+
+    private static IEnumerable<FieldInfo> NeededFields(Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public).Where(field => field.IsDefined(typeof(NeedsAttribute)));
+
+    [Theory]
+    [MemberData(nameof(NeedyComponents))]
+    public void A_game_component_alone_names_each_partner_it_needs_once_and_goes_on(Type type)
+    {
+        var loner = new SceneObject("Loner", new SceneObject("Canvas"));
+        loner.AddComponent(type);
+        ui.Frame(2);
+        loner.SetActive(false);
+        loner.SetActive(true);
+        ui.Frame(2);
+
+        var expected = NeededFields(type).Select(field => $"{type.Name} on 'Canvas/Loner' needs its {field.Name} set (").ToList();
+        // Its own lines: what it builds below itself, or texts missing from a bare world, are not its partners.
+        var errors = ui.Log.At(LogLevel.Error).Where(line => line.StartsWith(type.Name + " on 'Canvas/Loner' needs", StringComparison.Ordinal)).ToList();
+        Assert.True(expected.Count == errors.Count, string.Join('\n', errors));
+        Assert.All(expected, start => Assert.Single(errors, line => line.StartsWith(start, StringComparison.Ordinal)));
+        Assert.Empty(ui.Log.At(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void The_game_s_own_components_name_what_they_lack_in_plain_words()
+    {
+        var loner = new SceneObject("Loner", new SceneObject("Canvas"));
+        loner.AddComponent<TapButton>();
+        loner.AddComponent<PopIt.Game.Modes.Challenge.ChallengeBoard>();
+        ui.Frame(2);
+
+        Assert.Contains("TapButton on 'Canvas/Loner' needs its tap set (a TapController): its clicks play no tap sound.", ui.Log.At(LogLevel.Error));
+        Assert.Contains("ChallengeBoard on 'Canvas/Loner' needs its stopwatch set (a ChallengeStopwatch): no run's time or record shows.", ui.Log.At(LogLevel.Error));
     }
 
     [Fact]

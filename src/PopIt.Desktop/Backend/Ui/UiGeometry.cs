@@ -1,11 +1,12 @@
+using System.Numerics;
 using PopIt.Engine.Ui;
 using Raylib_cs;
 
 namespace PopIt.Desktop.Backend.Ui;
 
 /// <summary>
-/// Interface shapes through rlgl: rounded rectangles (square corners at radius 0), ellipses and stars
-/// as fans, plain or textured, and rounded outlines as bands of quads. Each fan triangle goes out as a quad with its last corner repeated,
+/// Interface shapes through rlgl: rounded rectangles (square corners at radius 0) and ellipses as
+/// triangles across their outline, stars as fans, plain or textured, and rounded outlines as bands of quads. Each triangle goes out as a quad with its last corner repeated,
 /// because rlgl binds a texture only to quad batches (starting a triangle batch resets it). Arcs get as many segments as keep the outline within
 /// a fifth of a pixel of the true curve, so large corners stay smooth and small ones stay cheap.
 /// </summary>
@@ -31,21 +32,13 @@ internal static class UiGeometry
     {
         radius = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
         var segments = radius > 0 ? SegmentsFor(radius * density) : 0;
-        var points = 4 * (segments + 1);
-        Begin(texture, color, points * 4);
-        var cx = rect.X + rect.Width * 0.5f;
-        var cy = rect.Y + rect.Height * 0.5f;
-        float px = 0, py = 0;
-        for (var i = 0; i <= points; i++)
+        Span<Vector2> outline = stackalloc Vector2[4 * (segments + 1)];
+        for (var i = 0; i < outline.Length; i++)
         {
-            Corner(rect, radius, segments, i % points, out var x, out var y);
-            if (i > 0)
-                Triangle(rect, uv, cx, cy, x, y, px, py);
-            px = x;
-            py = y;
+            Corner(rect, radius, segments, i, out var x, out var y);
+            outline[i] = new Vector2(x, y);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Fill(rect, uv, texture, color, outline);
     }
 
     /// <summary>The ellipse inscribed in the rectangle, with the texture spread over the rectangle.</summary>
@@ -53,19 +46,36 @@ internal static class UiGeometry
     {
         var rx = rect.Width * 0.5f;
         var ry = rect.Height * 0.5f;
-        var points = 4 * SegmentsFor(MathF.Max(rx, ry) * density);
-        Begin(texture, color, points * 4);
-        var cx = rect.X + rx;
-        var cy = rect.Y + ry;
-        float px = cx + rx, py = cy;
-        for (var i = 1; i <= points; i++)
+        Span<Vector2> outline = stackalloc Vector2[4 * SegmentsFor(MathF.Max(rx, ry) * density)];
+        for (var i = 0; i < outline.Length; i++)
         {
-            var a = MathF.Tau * i / points;
-            var x = cx + MathF.Cos(a) * rx;
-            var y = cy + MathF.Sin(a) * ry;
-            Triangle(rect, uv, cx, cy, x, y, px, py);
-            px = x;
-            py = y;
+            var a = MathF.Tau * i / outline.Length;
+            outline[i] = new Vector2(rect.X + rx + MathF.Cos(a) * rx, rect.Y + ry + MathF.Sin(a) * ry);
+        }
+        Fill(rect, uv, texture, color, outline);
+    }
+
+    /// <summary>
+    /// Fills a convex outline with triangles that zig-zag across it from its first point to its middle:
+    /// a fan from the centre would be a spray of slivers, and software GL shades whole blocks of
+    /// pixels along every edge, so slivers cost far more than the pixels they cover.
+    /// </summary>
+    private static void Fill(ScreenRect rect, Rectangle uv, uint texture, Color color, ReadOnlySpan<Vector2> outline)
+    {
+        Begin(texture, color, (outline.Length - 2) * 4);
+        var (low, high) = (0, outline.Length - 1);
+        for (var fromLow = true; high - low >= 2; fromLow = !fromLow)
+        {
+            var (a, b, c) = fromLow ? (outline[low], outline[low + 1], outline[high]) : (outline[low], outline[high - 1], outline[high]);
+            // The outline runs one way round and the triangle's corners the other, raylib's front face.
+            Vertex(rect, uv, a.X, a.Y);
+            Vertex(rect, uv, c.X, c.Y);
+            Vertex(rect, uv, b.X, b.Y);
+            Vertex(rect, uv, b.X, b.Y);
+            if (fromLow)
+                low++;
+            else
+                high--;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -28,6 +28,8 @@ public sealed class UiButton : UiSelectable, IUiClick
     protected internal override void OnUpdate()
     {
         base.OnUpdate();
+        if (Rect.IsOutOfView)
+            return;
         var target = State switch
         {
             UiSelectableState.Pressed => PressedScale,

@@ -73,6 +73,10 @@ public abstract class UiSelectable : UiElement, IUiPointerDown, IUiPointerUp
 
     protected internal override void OnUpdate()
     {
+        // A control scrolled out of view is not drawn, and its state walks every object above it:
+        // a long list of controls would cost that walk for each one on every frame.
+        if (Rect.IsOutOfView)
+            return;
         var graphic = TargetGraphic ?? Rect.Graphic;
         if (graphic != null)
             graphic.StateTint = State switch

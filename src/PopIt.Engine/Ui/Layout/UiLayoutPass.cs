@@ -8,20 +8,22 @@ namespace PopIt.Engine.Ui;
 /// </summary>
 internal static class UiLayoutPass
 {
-    public static void Run(IReadOnlyList<UiCanvas> canvases)
+    /// <param name="pass">The pass's number, stamped on every rectangle it reaches (<see cref="UiRect.IsOutOfView"/>).</param>
+    public static void Run(IReadOnlyList<UiCanvas> canvases, long pass)
     {
         for (var i = 0; i < canvases.Count; i++)
         {
             var rect = canvases[i].Rect;
             rect.Resolve(out var layout, out _);
-            Visit(rect, layout);
+            Visit(rect, layout, pass);
         }
     }
 
-    private static void Visit(UiRect rect, ScreenRect layout)
+    private static void Visit(UiRect rect, ScreenRect layout, long pass)
     {
         if (!rect.Object.ActiveInHierarchy)
             return;
+        rect.LaidOutIn = pass;
         if (rect.Layout is { Enabled: true } group)
             layout = group.Arrange(rect, layout);
         var viewport = UiCulling.ViewportOf(rect);
@@ -30,7 +32,7 @@ internal static class UiLayoutPass
         {
             var child = children[i].Object.GetComponent<UiRect>();
             if (child != null && (viewport is not { } view || child.ScreenRect.Overlaps(view)))
-                Visit(child, child.LayoutIn(layout));
+                Visit(child, child.LayoutIn(layout), pass);
         }
     }
 }

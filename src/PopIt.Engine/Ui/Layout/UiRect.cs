@@ -91,6 +91,15 @@ public sealed class UiRect : Component
         }
     }
 
+    /// <summary>The number of the layout pass that last reached this rectangle (<see cref="UiSystem.LayoutPasses"/>).</summary>
+    internal long LaidOutIn { get; set; }
+
+    /// <summary>
+    /// The last layout pass did not reach this rectangle: it lies in a scroll view's item wholly out
+    /// of view (or under no laid-out canvas), so it is not drawn either.
+    /// </summary>
+    public bool IsOutOfView => LaidOutIn != UiSystem.Current.LayoutPasses;
+
     /// <summary>The rectangle as drawn, in screen pixels.</summary>
     public ScreenRect ScreenRect
     {

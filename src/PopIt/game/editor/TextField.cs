@@ -17,8 +17,11 @@ namespace PopIt.Game.Editor;
 /// </summary>
 public sealed class TextField : Component, IUiBack
 {
+    [Needs("no tap gives it the keyboard")]
     public UiButton? button;
+    [Needs("what is typed shows nowhere")]
     public UiText? label;
+    [Needs("its frame never lights up with the keyboard")]
     public UiImage? frame;
     public int maxLength = 40;
 

@@ -27,12 +27,15 @@ public sealed class ToyEditor : Component
     /// <summary>The key a toy is played under before it is saved.</summary>
     public const string DRAFT_KEY = ToyStore.KEY_PREFIX + "draft";
 
+    [Needs("no toy is built on the stage")]
     public Spawner? spawner;
     public ToyStore? store;
+    [Needs("the toy and its handles are framed nowhere")]
     public UiRect? stageRect;
     public SceneObject? handles;
     public Template? handleTemplate;
     public EditorLabels labels = new();
+    [Needs("no name can be typed")]
     public TextField? nameField;
 
     /// <summary>Whether each rebuild is waited for: by default in a stepped run (a seeded one: headless, --fixed-step) only.</summary>
@@ -249,7 +252,14 @@ public sealed class ToyEditor : Component
             History.Apply(draft.WithRowColour(row, EditorPalettes.After(EditorPalettes.All[PaletteIndex], draft.Rows[row])));
     }
 
-    public void Rename(string name) => History.Apply(History.Current.WithName(name));
+    public void Rename(string name)
+    {
+        // What a name takes stays said while the name is typed on; any other step's rebuild clears it.
+        var takes = shownMessage == Localizator.GetString(NAME_TAKES);
+        History.Apply(History.Current.WithName(name));
+        if (takes)
+            shownMessage = Localizator.GetString(NAME_TAKES);
+    }
 
     /// <summary>A character typed into the name that the game cannot draw stays out, and the message line says what a name takes.</summary>
     public void RefuseNameCharacter() => shownMessage = Localizator.GetString(NAME_TAKES);

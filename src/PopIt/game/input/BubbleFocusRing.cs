@@ -19,6 +19,7 @@ public sealed class BubbleFocusRing : Component
     /// <summary>The ring's inner edge, as a share of the bubble's diameter on screen.</summary>
     public const float REACH = 1.3f;
 
+    [Needs("no ring marks the focused bubble")]
     public BubbleKeyboard? keyboard;
 
     private SceneObject? canvas;

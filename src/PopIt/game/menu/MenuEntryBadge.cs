@@ -19,6 +19,7 @@ public sealed class MenuEntryBadge : Component
     public const string BEST_KEY = "menu_badge_best";
     public const string DONE_KEY = "menu_progress_done";
 
+    [Needs("it has no toy to badge")]
     public LoadPopitButton? entry;
     public UiImage? pill;
     public UiText? caption;

@@ -17,6 +17,7 @@ public sealed class MenuModeChooser : Component
     public const string NAME = "ModeChooser";
     public static readonly Vector2 SIZE = new(236, 60);
 
+    [Needs("it has no toy to choose a mode for")]
     public LoadPopitButton? entry;
     public UiButton? button;
     public UiText? caption;

@@ -5,6 +5,7 @@ namespace PopIt.Game.Modes;
 /// <summary>Counts every celebrated side of the toy on screen into <see cref="ToyProgress"/> (a versus game's end is no completion).</summary>
 public sealed class ProgressRecorder : Component
 {
+    [Needs("no completed side is kept")]
     public ViewPopitController? view;
 
     protected override void OnEnabled() => Celebration.SideCompleted += OnCompleted;

@@ -10,7 +10,9 @@ public sealed class ToyCounter : Component
 {
     public const string NAME = "Counter";
 
+    [Needs("the popped count shows nowhere")]
     public UiText? text;
+    [Needs("it has no toy to count")]
     public ViewPopitController? view;
 
     private int shownPressed = -1;

@@ -16,6 +16,7 @@ public sealed class AddSharedCard : Component
     public const string ADD = "AddButton";
 
     public ToyCardParts? parts;
+    [Needs("a pasted code adds no toy")]
     public MyToysSection? section;
     private string text = "";
 

@@ -23,8 +23,11 @@ public sealed class MyToysSection : Component
     public PopitDataContainer? catalogue;
     public ToyStore? store;
     public WindowAsset? editor;
+    [Needs("Share opens nothing")]
     public ShareCard? shareCard;
+    [Needs("\"Add a shared toy\" opens nothing")]
     public AddSharedCard? addCard;
+    [Needs("a toy just added is not scrolled into view")]
     public ScrollToShownToys? shown;
 
     private readonly List<SceneObject> made = [];

@@ -15,6 +15,7 @@ public sealed class LanguageButton : Component
 {
     public const string NAME = "LanguageButton";
 
+    [Needs("no tap opens the language list")]
     public UiButton? button;
 
     /// <summary>Makes the control on the card; the card places it.</summary>

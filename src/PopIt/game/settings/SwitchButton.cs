@@ -6,6 +6,7 @@ namespace PopIt.Game.Settings;
 /// <summary>A settings switch shown as one button, "Name: On" or "Name: Off"; each press flips the setting, kept at once.</summary>
 public sealed class SwitchButton : Component
 {
+    [Needs("no tap turns the switch")]
     public UiButton? button;
 
     /// <summary>The key of the caption's text, with "{0}" where "On" or "Off" goes.</summary>

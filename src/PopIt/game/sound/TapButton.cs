@@ -4,6 +4,7 @@ using PopIt.Engine.Scenes;
 /// <summary>Plays the scene's tap sound on every click of its button.</summary>
 public sealed class TapButton : AbstractButton
 {
+    [Needs("its clicks play no tap sound")]
     public TapController? tap;
 
     protected override void OnCreated()

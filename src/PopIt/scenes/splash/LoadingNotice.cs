@@ -20,6 +20,7 @@ public sealed class LoadingNotice : Notification
     public const float STEP_SECONDS = 0.3f;
 
     public SceneObject? view;
+    [Needs("the notice shows nowhere")]
     public UiText? label;
     public readonly List<UiImage> dots = new();
     public Rgba litColor;

@@ -9,6 +9,7 @@ using PopIt.Game.Modes;
 using PopIt.Game.Modes.Versus;
 using PopIt.Game.MyToys;
 using PopIt.Game.Toy.Files;
+using PopIt.Game.ToyView;
 using PopIt.Scenes;
 using PopIt.Testing;
 using PopIt.Tests.Support;
@@ -104,6 +105,10 @@ public sealed class MyToysFlowTests : MenuPlayerRun
             Assert.True(player.Host.RunUntil(() => !Match.IsComputerTurn, 900));
         }
         Assert.Equal(opensWinning ? LastBubbleGame.FIRST_PLAYER : VersusMatch.COMPUTER, Match.Game.Winner);
+        // A game's end, not a completion: no cheer and no Done count, on a player's toy as on the collection's.
+        player.Host.RunFrames(2);
+        Assert.Equal(0f, World.FindFirst<CompletionBanner>()!.group!.Alpha);
+        Assert.Equal(2, ToyProgress.Completions(saved.NameKey));
 
         player = new Player(run.Restart());
         player.WaitForMenu();

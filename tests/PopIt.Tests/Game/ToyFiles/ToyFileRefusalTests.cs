@@ -103,6 +103,31 @@ public sealed class ToyFileRefusalTests
         Assert.Contains("not a regular file", ToyFileReader.ReadFile(endless).Refusal!.Detail);
     }
 
+    /// <summary>The bounds docs/TOY-FILE.md gives, by their numbers: a file of 64 KiB, a share code of 16 384 characters, a name of 40.</summary>
+    public static TheoryData<string, int, Func<int, ToyRead>, string> Bounds() => new()
+    {
+        { "file bytes", 64 * 1024, FileOf, "a toy file may hold" },
+        { "code characters", 16 * 1024, chars => ShareCode.Decode(ShareCode.PREFIX + new string('A', chars - ShareCode.PREFIX.Length)), "a code may have" },
+        { "name characters", 40, chars => ToyFileReader.ReadText(Toy().Replace("\"Mine\"", $"\"{new string('n', chars)}\""), "name"), "'name'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bounds))]
+    public void A_documented_bound_takes_its_number_and_refuses_one_more(string what, int bound, Func<int, ToyRead> read, string refusedFor)
+    {
+        Assert.DoesNotContain(refusedFor, read(bound).Refusal?.Detail ?? "");
+        Assert.Contains(refusedFor, read(bound + 1).Refusal?.Detail ?? what + " past the bound read");
+    }
+
+    /// <summary>The good fixture padded with spaces to a file of <paramref name="bytes"/> bytes.</summary>
+    private static ToyRead FileOf(int bytes)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("toy.json");
+        File.WriteAllText(path, Toy().PadRight(bytes));
+        return ToyFileReader.ReadFile(path);
+    }
+
     public static TheoryData<string, Func<string, string>, ToyRefusalKind> Codes() => new()
     {
         { "one character changed", code => code[..^3] + (code[^3] == 'A' ? 'B' : 'A') + code[^2..], ToyRefusalKind.DamagedCode },

@@ -19,10 +19,15 @@ public sealed class ChallengeBoard : Component
     public const string NAME = "Challenge";
     public const float RECORD_SECONDS = 2.5f;
 
+    [Needs("the running time shows nowhere")]
     public UiText? time;
+    [Needs("the side's best shows nowhere")]
     public UiText? best;
+    [Needs("it never knows a challenge is on, so it never shows")]
     public PlayModes? modes;
+    [Needs("no run's time or record shows")]
     public ChallengeStopwatch? stopwatch;
+    [Needs("it never shows, having no toy to time")]
     public ViewPopitController? view;
     public CompletionBanner? cheer;
 

@@ -18,7 +18,9 @@ public sealed class VersusAsk : Component
     public const string YES_BUTTON = "AskYes";
     public const string NO_BUTTON = "AskNo";
 
+    [Needs("the question cannot be answered yes")]
     public UiButton? yes;
+    [Needs("the question cannot be answered no")]
     public UiButton? no;
 
     private Action? onYes;

@@ -25,7 +25,9 @@ public sealed class VersusRuleCard : Component
     public const float DOT = 64;
 
     public PlayModes? modes;
+    [Needs("the rule shows nowhere")]
     public UiText? text;
+    [Needs("the card cannot be closed by a tap")]
     public UiButton? ok;
 
     public static VersusRuleCard Build(UiFactory ui, SceneObject root)

@@ -293,7 +293,7 @@ public sealed class DesktopOverlayTests : IDisposable
         Assert.False(overlay.Banner.Dimmed);
     }
 
-    /// <summary>What opens each window or card the menu's banner can show under, and the object that holds its controls.</summary>
+    /// <summary>What opens each window or card of the game, as a player opens it from the menu, and the object that holds its controls.</summary>
     private SceneObject Open(Player player, string window)
     {
         SceneObject Top() => World.FindFirst<WindowAgregator>()!.TopWindow!.Object;
@@ -314,6 +314,22 @@ public sealed class DesktopOverlayTests : IDisposable
             case "new toys":
                 TapNamed(MenuScreen.MORE_BUTTON);
                 return World.FindFirst<InterstitialWindowController>()!.currentInterstitialWindow!.interstitialWindow;
+            case "toy view":
+                player.Tap(player.Entry(0).playButtons[0]);
+                return Top();
+            case "pause card":
+                player.Tap(player.Entry(0).playButtons[0]);
+                Host.Runtime.Application.Report(focused: false, paused: false);
+                Host.RunFrame();
+                Host.Runtime.Application.Report(focused: true, paused: false);
+                Host.RunSeconds(0.5);
+                Assert.Equal(GameWindows.PAUSE, player.Top);
+                return Top();
+            case "editor":
+                World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
+                Host.RunFrames(2);
+                TapNamed(MyToysSection.MAKE);
+                return Top();
             default:
                 World.FindFirst<UiScrollView>()!.NormalizedPosition = new Vector2(0, 1);
                 Host.RunFrames(2);
@@ -322,18 +338,18 @@ public sealed class DesktopOverlayTests : IDisposable
         }
     }
 
-    public static TheoryData<string, int, int> WindowsOverTheMenu()
+    public static TheoryData<string, int, int> EveryWindowAndCard()
     {
         var cases = new TheoryData<string, int, int>();
-        foreach (var window in (string[])["settings", "language list", "rate card", "new toys", "share card", "add-a-shared-toy card"])
+        foreach (var window in (string[])["settings", "language list", "rate card", "new toys", "share card", "add-a-shared-toy card", "toy view", "pause card", "editor"])
             foreach (var (width, height) in ((int, int)[])[(540, 960), (1280, 720), (1200, 500)])
                 cases.Add(window, width, height);
         return cases;
     }
 
     [Theory]
-    [MemberData(nameof(WindowsOverTheMenu))]
-    public void Under_any_window_over_the_menu_the_banner_is_dimmed_takes_no_press_and_covers_none_of_the_window_s_controls_or_goes(string window, int width, int height)
+    [MemberData(nameof(EveryWindowAndCard))]
+    public void Under_every_window_and_card_the_banner_is_dimmed_takes_no_press_and_covers_none_of_its_controls_or_is_gone(string window, int width, int height)
     {
         Manager.StandardBannerCloseButtonClicked += () => raised.Add("closed");
         new ToyStore(run.UserFolder).Add(new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame));
@@ -348,10 +364,10 @@ public sealed class DesktopOverlayTests : IDisposable
         Host.RunSeconds(0.5);
         var controls = shown.GetComponentsInChildren<UiButton>().Where(b => b.IsActiveAndEnabled).ToList();
         Assert.NotEmpty(controls);
-        // An interstitial has the whole screen: the banner goes while it shows.
-        var interstitial = window is "rate card" or "new toys";
-        Assert.Equal(!interstitial, overlay.Banner.Strip.Object.ActiveInHierarchy);
-        if (interstitial)
+        // An interstitial has the whole screen, and the banner belongs to the menu: it goes under either.
+        var gone = window is "rate card" or "new toys" or "toy view" or "pause card" or "editor";
+        Assert.Equal(!gone, overlay.Banner.Strip.Object.ActiveInHierarchy);
+        if (gone)
             return;
         Assert.True(overlay.Banner.Dimmed, $"the banner bright under the {window}");
         var strip = overlay.Banner.Strip.Rect.ScreenRect;

@@ -252,7 +252,14 @@ public sealed class ToyEditor : Component
             History.Apply(draft.WithRowColour(row, EditorPalettes.After(EditorPalettes.All[PaletteIndex], draft.Rows[row])));
     }
 
-    public void Rename(string name) => History.Apply(History.Current.WithName(name));
+    public void Rename(string name)
+    {
+        // What a name takes stays said while the name is typed on; any other step's rebuild clears it.
+        var takes = shownMessage == Localizator.GetString(NAME_TAKES);
+        History.Apply(History.Current.WithName(name));
+        if (takes)
+            shownMessage = Localizator.GetString(NAME_TAKES);
+    }
 
     /// <summary>A character typed into the name that the game cannot draw stays out, and the message line says what a name takes.</summary>
     public void RefuseNameCharacter() => shownMessage = Localizator.GetString(NAME_TAKES);

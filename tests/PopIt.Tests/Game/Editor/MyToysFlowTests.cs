@@ -8,7 +8,11 @@ using PopIt.Game.Editor;
 using PopIt.Game.Modes;
 using PopIt.Game.Modes.Versus;
 using PopIt.Game.MyToys;
+using PopIt.Engine.Rendering;
+using PopIt.Game.Settings;
+using PopIt.Game.Toy.Design;
 using PopIt.Game.Toy.Files;
+using PopIt.Game.ToyView;
 using PopIt.Scenes;
 using PopIt.Testing;
 using PopIt.Tests.Support;
@@ -104,6 +108,10 @@ public sealed class MyToysFlowTests : MenuPlayerRun
             Assert.True(player.Host.RunUntil(() => !Match.IsComputerTurn, 900));
         }
         Assert.Equal(opensWinning ? LastBubbleGame.FIRST_PLAYER : VersusMatch.COMPUTER, Match.Game.Winner);
+        // A game's end, not a completion: no cheer and no Done count, on a player's toy as on the collection's.
+        player.Host.RunFrames(2);
+        Assert.Equal(0f, World.FindFirst<CompletionBanner>()!.group!.Alpha);
+        Assert.Equal(2, ToyProgress.Completions(saved.NameKey));
 
         player = new Player(run.Restart());
         player.WaitForMenu();
@@ -341,6 +349,31 @@ public sealed class MyToysFlowTests : MenuPlayerRun
         Assert.Equal(stored with { Toy = made with { Name = "Kite 2" } }, renamed);
         Assert.Equal("Kite 2", Entry().nameText!.Text);
         Assert.Equal(stored.NameKey, Assert.Single(Section.Toys).NameKey);
+    }
+
+    /// <summary>
+    /// A shared toy in colours of its own, one row in player 1's violet: in a versus game that row's
+    /// waiting bubbles show the colour-safe row colour, so player 1's pops stand out from them.
+    /// </summary>
+    [Fact]
+    public void A_toy_row_in_a_players_colour_waits_in_another_colour_during_a_versus_game()
+    {
+        var violet = VersusColors.PLAYERS[0];
+        var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, [violet, ToyPalette.Rainbow.Rows[2]], EditorPalettes.All[0].Frame);
+        var saved = new ToyStore(run.UserFolder).Add(made)!;
+        Section.Refresh();
+        player.Host.RunFrames(2);
+        Play(saved);
+        Choose(PlayMode.VersusFriend);
+        player.Host.RunFrames(2);
+        var palette = ToyFileDesign.Build(made, saved.NameKey).Palette;
+        var waiting = player.Toy.Object.GetComponentsInChildren<ClickOnSpherePopit>().Where(b => palette.RowColor(b.Object.GetComponent<BubbleRow>()!.Row) == violet).ToList();
+        Assert.NotEmpty(waiting);
+        foreach (var bubble in waiting)
+        {
+            var shown = bubble.Object.GetComponent<MeshRenderer>()!.Material.Color;
+            Assert.True(ColourVision.Distance(shown, violet) >= VersusColors.FAR_APART, $"a waiting bubble in {shown}, player 1 in {violet}");
+        }
     }
 
     private void Play(StoredToy toy)

@@ -66,8 +66,10 @@ public sealed class NameCharacterTests : MenuPlayerRun
         Type(" 🐱猫咪!");
         Assert.Equal("Kite 猫!", name());
         Assert.Equal(Takes, line());
+        // Typed on a keystroke at a time, the name goes on growing and the line goes on saying it.
         Type("x");
         Assert.Equal("Kite 猫!x", name());
+        Assert.Equal(Takes, line());
     }
 
     [Fact]

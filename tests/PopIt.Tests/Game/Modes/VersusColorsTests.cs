@@ -9,8 +9,6 @@ namespace PopIt.Tests.Game.Modes;
 
 public sealed class VersusColorsTests(ITestOutputHelper output)
 {
-    public const float FAR_APART = 20f;
-
     /// <summary>
     /// Each player's colour and the hint pulse's peak stand at least 20 ΔE76 from every row colour of
     /// every toy (its own and the colour-safe ones) and of every palette the editor offers, and from
@@ -30,7 +28,7 @@ public sealed class VersusColorsTests(ITestOutputHelper output)
             var rows = own.Concat(SafePalette.ROWS).ToList();
             var nearest = marks.Select(m => rows.Min(r => ColourVision.Distance(m.Color, r))).ToArray();
             output.WriteLine($"| {name} | {nearest[0]:0.0} | {nearest[1]:0.0} | {nearest[2]:0.0} |");
-            faults.AddRange(marks.Zip(nearest).Where(p => p.Second < FAR_APART).Select(p => $"{p.First.Name} on {name}: {p.Second:0.0}"));
+            faults.AddRange(marks.Zip(nearest).Where(p => p.Second < VersusColors.FAR_APART).Select(p => $"{p.First.Name} on {name}: {p.Second:0.0}"));
         }
         for (var i = 0; i < marks.Length; i++)
         {
@@ -38,10 +36,28 @@ public sealed class VersusColorsTests(ITestOutputHelper output)
             {
                 var apart = ColourVision.Distance(marks[i].Color, marks[j].Color);
                 output.WriteLine($"{marks[i].Name} - {marks[j].Name}: {apart:0.0}");
-                if (apart < FAR_APART)
+                if (apart < VersusColors.FAR_APART)
                     faults.Add($"{marks[i].Name} and {marks[j].Name}: {apart:0.0}");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A row of a player's toy in a colour of its own as near as can be to a player's or the hint's
+    /// waits in the colour-safe row colour during a versus game; a row far from them keeps its own.
+    /// </summary>
+    [Fact]
+    public void A_row_too_near_a_players_colour_waits_in_the_colour_safe_one()
+    {
+        var marks = VersusColors.PLAYERS.Append(VersusColors.HINT).ToList();
+        foreach (var (own, row) in marks.Select((m, i) => (m, i)))
+        {
+            var shown = VersusColors.RowLook(own, row);
+            Assert.Equal(SafePalette.RowColor(row), shown);
+            Assert.All(marks, m => Assert.True(ColourVision.Distance(shown, m) >= VersusColors.FAR_APART, $"row {row}: {shown} near {m}"));
+        }
+        var far = ToyPalette.Rainbow.Rows[2];
+        Assert.Equal(far, VersusColors.RowLook(far, 2));
     }
 }

@@ -307,7 +307,7 @@ public sealed class VersusMatch : Component
             if (bubble.Renderer == null)
                 continue;
             var look = LookOf(bubble);
-            var color = bubble.Owner is int owner ? VersusColors.PLAYERS[owner] : look.Color;
+            var color = bubble.Owner is int owner ? VersusColors.PLAYERS[owner] : VersusColors.RowLook(look.Color, bubble.Row);
             if (!bubble.Popped && IsLocked(bubble))
                 color = Rgba.Lerp(color, VersusColors.LOCKED, VersusColors.LOCKED_SHARE);
             if (!bubble.Popped && Hint is { } h && bubble.Row == h.Row && hintedLeft-- > 0)

@@ -16,6 +16,13 @@ public class ConfigServerLimitsTests : IDisposable
     /// <summary>Far above every limit of the service: a connection it has not closed by then it would hold for ever.</summary>
     private static readonly TimeSpan PATIENCE = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// The limits let a stalled connection go within about two seconds (a one-second limit, checked once
+    /// a second); ten leave room for a loaded machine, while limits of half a minute, under which slow
+    /// clients hold their slots long enough to crowd good requests out, fail.
+    /// </summary>
+    private static readonly TimeSpan STALL_PATIENCE = TimeSpan.FromSeconds(10);
+
     private readonly TempFolder folder = new();
     private readonly StringWriter log = new();
     private readonly ConfigServer server;
@@ -147,7 +154,7 @@ public class ConfigServerLimitsTests : IDisposable
         var stream = connection.GetStream();
         await stream.WriteAsync(Encoding.ASCII.GetBytes(sent));
 
-        using var patience = new CancellationTokenSource(PATIENCE);
+        using var patience = new CancellationTokenSource(STALL_PATIENCE);
         var answer = new MemoryStream();
         var chunk = new byte[4096];
         try
@@ -162,7 +169,7 @@ public class ConfigServerLimitsTests : IDisposable
         }
         catch (OperationCanceledException)
         {
-            Assert.Fail($"The {kind} connection was still open after {PATIENCE.TotalSeconds} s");
+            Assert.Fail($"The {kind} connection was still open after {STALL_PATIENCE.TotalSeconds} s");
         }
         var text = Encoding.ASCII.GetString(answer.ToArray());
         Assert.True(text.Length == 0 || text.StartsWith("HTTP/1.1 408", StringComparison.Ordinal) || text.StartsWith("HTTP/1.1 400", StringComparison.Ordinal), text);

@@ -15,8 +15,9 @@ namespace PopIt.Desktop.Tests.Editions;
 /// <summary>
 /// The published Windows edition as a player meets it: the archive unpacked into a folder whose name
 /// no narrow code page holds, started by a player who has never played, under Wine on the X display,
-/// and played with real input: consent, the menu, a toy, popped bubbles (by clicks with and without a
-/// hold), a clean close, and the player's files where Windows keeps an application's files.
+/// and played with real input: consent and its privacy policy in the browser, the menu, a toy, popped
+/// bubbles (by clicks with and without a hold), a clean close, and the player's files where Windows
+/// keeps an application's files.
 /// </summary>
 public sealed class WindowsEditionTests : IDisposable
 {
@@ -46,6 +47,20 @@ public sealed class WindowsEditionTests : IDisposable
         bool ConsentShown() => PngImage.Distance(window.Capture(shot)[270, 561], PngImage.Rgb(UiTheme.Default.Primary)) <= 6;
         XWindow.WaitUntil(ConsentShown, "the consent card", WinePrefix.LIMIT);
         Assert.False(GameWindow.MenuOnTop(window.Capture(shot)), "the menu is not shaded by the consent card");
+        // Its privacy policy goes to the system's browser, through the shell's handler for the address.
+        var clicked = DateTime.MinValue;
+        XWindow.WaitUntil(() =>
+        {
+            if (File.Exists(wine.OpenedPages) && File.ReadAllText(wine.OpenedPages).Contains("https://example.com/privacy"))
+                return true;
+            // Pressed again only should a press have come while the card was still fading in.
+            if (DateTime.UtcNow - clicked > TimeSpan.FromSeconds(10))
+            {
+                window.Click(168, 664, seconds: 0.2);
+                clicked = DateTime.UtcNow;
+            }
+            return false;
+        }, "the privacy policy in the browser", WinePrefix.LIMIT);
         // A card still fading in takes no press: press again while it is there.
         XWindow.WaitUntil(() =>
         {

@@ -6,7 +6,7 @@ namespace PopIt.Desktop.Tests.Editions;
 /// <summary>
 /// A Windows of its own for one test: a fresh Wine prefix (its C: drive, registry and user profile),
 /// made on the X display the tests use. Programs run in it with a UTF-8 locale, so Wine can name any
-/// folder, and with the runtime switch that Wine alone needs.
+/// folder, with the runtime switch that Wine alone needs, and with a browser stand-in (<see cref="OpenedPages"/>).
 /// </summary>
 public sealed class WinePrefix : IDisposable
 {
@@ -18,7 +18,14 @@ public sealed class WinePrefix : IDisposable
     /// <param name="scale">The display scaling its programs see: 1.5 is Windows' 150%.</param>
     public WinePrefix(string path, float scale = 1)
     {
+        if (OperatingSystem.IsWindows())
+            throw new PlatformNotSupportedException("Wine runs Windows programs on other systems.");
         this.path = path;
+        // The browser Wine hands a page to, on the Linux side: a stand-in that notes each address.
+        Directory.CreateDirectory(BrowserFolder);
+        var browser = Path.Combine(BrowserFolder, "xdg-open");
+        File.WriteAllText(browser, $"#!/bin/sh\necho \"$1\" >> '{OpenedPages}'\n");
+        File.SetUnixFileMode(browser, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         using var boot = Process.Start(Info("wineboot", "-i"))!;
         Assert.True(boot.WaitForExit(LIMIT), "wineboot did not finish");
         Assert.True(Directory.Exists(Profile), "wineboot made no user profile in " + path);
@@ -48,6 +55,11 @@ public sealed class WinePrefix : IDisposable
 
     /// <summary>The Unix path of %LOCALAPPDATA%.</summary>
     public string LocalAppData => Path.Combine(Profile, "AppData", "Local");
+
+    /// <summary>The file the browser stand-in notes each page it was asked to open in, one a line.</summary>
+    public string OpenedPages => path + "-opened.txt";
+
+    private string BrowserFolder => path + "-browser";
 
     /// <summary>The Unix path of the Windows user's Documents folder.</summary>
     public string Documents => Path.Combine(Profile, "Documents");
@@ -114,6 +126,7 @@ public sealed class WinePrefix : IDisposable
         info.Environment["LANG"] = "C.UTF-8";
         // Wine 8 alone: its memory mapping breaks the runtime's write-xor-execute code pages about a second in.
         info.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        info.Environment["PATH"] = BrowserFolder + ":" + Environment.GetEnvironmentVariable("PATH");
         return info;
     }
 

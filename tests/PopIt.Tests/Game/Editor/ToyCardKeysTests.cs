@@ -9,20 +9,41 @@ namespace PopIt.Tests.Game.Editor;
 
 /// <summary>
 /// Over the menu, a sharing card of My toys has the keys: Tab walks its own controls, never the menu's
-/// under its shade.
+/// under its shade; a name typed on a toy's card is nobody's while the console is over it.
 /// </summary>
 public sealed class ToyCardKeysTests : MenuPlayerRun
 {
-    [Theory]
-    [InlineData(MyToyEntry.SHARE)]
-    [InlineData(MyToysSection.ADD_SHARED)]
-    public void Tab_over_a_sharing_card_walks_the_card_alone(string opener)
+    private void AddToy()
     {
         var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[5].Colours, EditorPalettes.All[5].Frame);
         new ToyStore(run.UserFolder).Add(made);
         World.FindFirst<MyToysSection>()!.Refresh();
         player.Host.RunFrames(2);
         ShowEnd();
+    }
+
+    /// <summary>A toy's name typed on its card goes into the name, unless the console is drawn over it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Typing_reaches_the_rename_field_only_with_nothing_over_it(bool console)
+    {
+        AddToy();
+        TapNamed(MyToyEntry.RENAME);
+        var field = World.FindAll<TextField>().Single(f => f.HasKeyboard);
+        if (console)
+            PopIt.Tests.Whole.Covers.ShowConsole(player.Host, search: false);
+        player.Host.Input.Type("Q");
+        player.Host.RunFrames(2);
+        Assert.Equal(!console, field.label!.Text.Contains('Q'));
+    }
+
+    [Theory]
+    [InlineData(MyToyEntry.SHARE)]
+    [InlineData(MyToysSection.ADD_SHARED)]
+    public void Tab_over_a_sharing_card_walks_the_card_alone(string opener)
+    {
+        AddToy();
         TapNamed(opener);
         var card = World.FindAll<ToyCardShade>().Single(s => s.Object.ActiveInHierarchy).Object;
         var chosen = new HashSet<UiSelectable>();

@@ -156,8 +156,11 @@ public sealed class WindowsEditionTests : IDisposable
         game.Click(MyToyEntry.SHARE);
         game.Click(ShareCard.SHARE);
         var sharedFolder = Path.Combine(wine.Documents, ShareCard.FOLDER);
-        XWindow.WaitUntil(() => Directory.Exists(sharedFolder) && Directory.GetFiles(sharedFolder).Length == 1, @"the shared toy in Documents\PopIt toys", WinePrefix.LIMIT);
-        Assert.Equal(store.List()[0].Toy, ToyFileReader.ReadFile(Directory.GetFiles(sharedFolder)[0]).Toy);
+        // The share writes a temporary file beside its toy and renames it: the toy is whole once the
+        // folder holds its ".json" alone.
+        string[] SharedFiles() => Directory.Exists(sharedFolder) ? Directory.GetFiles(sharedFolder) : [];
+        XWindow.WaitUntil(() => SharedFiles() is [var only] && only.EndsWith(".json", StringComparison.Ordinal), @"the shared toy in Documents\PopIt toys", WinePrefix.LIMIT);
+        Assert.Equal(store.List()[0].Toy, ToyFileReader.ReadFile(SharedFiles().Single()).Toy);
 
         XWindow.WaitUntil(() =>
         {

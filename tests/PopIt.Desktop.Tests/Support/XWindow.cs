@@ -29,7 +29,18 @@ public sealed class XWindow
     /// <summary>Whether this window has the keyboard now.</summary>
     public bool HasFocus => Run("xdotool", "getwindowfocus").Trim() == id;
 
-    public void Focus() => Run("xdotool", "windowfocus", "--sync", id);
+    /// <summary>
+    /// Gives the window the keyboard. X refuses the focus to a window that is not viewable (BadMatch),
+    /// and a window a program has just made is found before it is mapped: the focus waits for the map.
+    /// </summary>
+    public void Focus()
+    {
+        WaitUntil(() => IsViewable, $"window {id} to be mapped");
+        Run("xdotool", "windowfocus", "--sync", id);
+    }
+
+    /// <summary>Whether the window and all it stands in are mapped, as the X server has it now.</summary>
+    public bool IsViewable => Run("xwininfo", "-id", id).Contains("Map State: IsViewable", StringComparison.Ordinal);
 
     public void MoveTo(int x, int y) => Run("xdotool", "mousemove", "--window", id, x.ToString(), y.ToString());
 
@@ -88,14 +99,14 @@ public sealed class XWindow
     /// <summary>Focuses the window and taps a key (an X key name such as Escape).</summary>
     public void Key(string name)
     {
-        Run("xdotool", "windowfocus", "--sync", id);
+        Focus();
         Run("xdotool", "key", "--delay", "0", name);
     }
 
     /// <summary>Types <paramref name="text"/> into the window, key by key, as a player at the keyboard.</summary>
     public void Type(string text)
     {
-        Run("xdotool", "windowfocus", "--sync", id);
+        Focus();
         Run("xdotool", "type", "--delay", "40", text);
     }
 

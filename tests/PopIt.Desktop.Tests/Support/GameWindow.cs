@@ -114,11 +114,13 @@ public sealed class GameWindow : IDisposable
 
     public void WaitForLog(string line) => XWindow.WaitUntil(() => Program.Errors.Contains(line, StringComparison.Ordinal), $"the log line \"{line}\"");
 
+    private const string FIRST_PLAY = "MenuEntry[1]/Play";
+
     /// <summary>From the menu into the toy view of its first entry (the launch's first play opens no window).</summary>
     public void PlayFirstToy()
     {
         WaitFor(MenuOnTop, "the menu");
-        Window.Click(400, 250);
+        Click(FIRST_PLAY);
         WaitFor(ToyViewOnTop, "the toy view");
     }
 
@@ -142,7 +144,7 @@ public sealed class GameWindow : IDisposable
     public void OpenFirstToyUnderTeaser()
     {
         WaitFor(MenuOnTop, "the menu");
-        Window.Click(400, 250);
+        Click(FIRST_PLAY);
         WaitFor(TeaserShown, "the new-toys teaser over the toy view");
     }
 

@@ -60,10 +60,15 @@ public sealed class LiveToyBuild(bool waitForEach)
             return;
         waiting = null;
         started = now;
-        running = Task.Run(() => Build(next.Toy, next.NameKey) with { DraftCentre = next.Centre });
+        running = BuildOnWorker(next);
         if (waitForEach)
             running.Wait();
     }
+
+    // Its own method: a lambda here would close over the pattern's variable, and that closure is made
+    // on every call, so every frame of an idle editor.
+    private static Task<LiveBuildResult> BuildOnWorker((ToyFile Toy, string NameKey, Vector2 Centre) next) =>
+        Task.Run(() => Build(next.Toy, next.NameKey) with { DraftCentre = next.Centre });
 
     public static LiveBuildResult Build(ToyFile toy, string nameKey)
     {

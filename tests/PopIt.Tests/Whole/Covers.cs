@@ -1,8 +1,11 @@
 using System.Numerics;
+using GDPRController;
 using PopIt.Engine.Gui;
 using PopIt.Engine.Hosting;
+using PopIt.Engine.Input;
 using PopIt.Engine.Spatial;
 using PopIt.Engine.Ui;
+using PopIt.NativeDesktop.Overlay;
 using PopIt.Tests.Support;
 using QuorLogging;
 
@@ -11,6 +14,31 @@ namespace PopIt.Tests.Whole;
 /// <summary>What the key-gate tables put over a screen and ask of it afterwards.</summary>
 public static class Covers
 {
+    /// <summary>Every cover with every key press: the table's rows.</summary>
+    public static TheoryData<TCover, TPress> EveryPair<TCover, TPress>() where TCover : struct, Enum where TPress : struct, Enum
+    {
+        var cases = new TheoryData<TCover, TPress>();
+        foreach (var cover in Enum.GetValues<TCover>())
+            foreach (var press in Enum.GetValues<TPress>())
+                cases.Add(cover, press);
+        return cases;
+    }
+
+    /// <summary>A key pressed, and the frames that let what it reached act on it.</summary>
+    public static void PressKey(HeadlessHost host, Key key)
+    {
+        host.Input.Press(key);
+        host.RunFrames(2);
+    }
+
+    /// <summary>The consent card, asked for again from its policy link, over everything.</summary>
+    public static void ShowConsent(HeadlessHost host, DesktopOverlay overlay)
+    {
+        Policy.ShowPolicyContent();
+        host.RunFrames(2);
+        Assert.True(overlay.Consent.Screen.Object.ActiveInHierarchy);
+    }
+
     /// <summary>The testers' console over everything; with <paramref name="search"/> its search field takes the keyboard.</summary>
     public static void ShowConsole(HeadlessHost host, bool search)
     {

@@ -43,14 +43,7 @@ public sealed class EditorKeyGateTests : IDisposable
         Tab,
     }
 
-    public static TheoryData<Cover, Press> Cases()
-    {
-        var cases = new TheoryData<Cover, Press>();
-        foreach (var cover in Enum.GetValues<Cover>())
-            foreach (var press in Enum.GetValues<Press>())
-                cases.Add(cover, press);
-        return cases;
-    }
+    public static TheoryData<Cover, Press> Cases() => Covers.EveryPair<Cover, Press>();
 
     private static ToyEditor Editor => World.FindFirst<ToyEditor>(includeInactive: true)!;
 
@@ -89,14 +82,14 @@ public sealed class EditorKeyGateTests : IDisposable
         switch (press)
         {
             case Press.Arrows:
-                Tap(Key.Right);
+                Covers.PressKey(run.Host, Key.Right);
                 break;
             case Press.Typing:
                 run.Host.Input.Type("Q");
                 run.Host.RunFrames(2);
                 break;
             case Press.Tab:
-                Tap(Key.Tab);
+                Covers.PressKey(run.Host, Key.Tab);
                 break;
         }
 
@@ -110,12 +103,6 @@ public sealed class EditorKeyGateTests : IDisposable
         Assert.Equal(cover is Cover.Nothing or Cover.UnsavedNotice, acted);
     }
 
-    private void Tap(Key key)
-    {
-        run.Host.Input.Press(key);
-        run.Host.RunFrames(2);
-    }
-
     private void Show(Cover cover)
     {
         switch (cover)
@@ -125,9 +112,7 @@ public sealed class EditorKeyGateTests : IDisposable
                 Assert.Equal(GameWindows.TOY_VIEW, player.Top);
                 break;
             case Cover.Consent:
-                Policy.ShowPolicyContent();
-                run.Host.RunFrames(2);
-                Assert.True(overlay.Consent.Screen.Object.ActiveInHierarchy);
+                Covers.ShowConsent(run.Host, overlay);
                 break;
             case Cover.Console:
             case Cover.ConsoleSearch:

@@ -68,14 +68,7 @@ public sealed class KeyGateTests : IDisposable
         Wheel,
     }
 
-    public static TheoryData<Cover, Press> Cases()
-    {
-        var cases = new TheoryData<Cover, Press>();
-        foreach (var cover in Enum.GetValues<Cover>())
-            foreach (var press in Enum.GetValues<Press>())
-                cases.Add(cover, press);
-        return cases;
-    }
+    public static TheoryData<Cover, Press> Cases() => Covers.EveryPair<Cover, Press>();
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -91,9 +84,9 @@ public sealed class KeyGateTests : IDisposable
         player.Tap(overlay.Consent.Accept);
         if (cover is Cover.VersusGame or Cover.VersusRules or Cover.NewGameQuestion)
             StartVersus();
-        Tap(Key.Right);
-        Tap(Key.Space);
-        Tap(Key.Right);
+        Covers.PressKey(run.Host, Key.Right);
+        Covers.PressKey(run.Host, Key.Space);
+        Covers.PressKey(run.Host, Key.Right);
         var toy = player.Toy;
         var keyboard = World.FindFirst<BubbleKeyboard>()!;
         var camera = World.FindFirst<OrthographicCamera>()!;
@@ -113,7 +106,7 @@ public sealed class KeyGateTests : IDisposable
             run.Host.RunFrames(2);
         }
         else
-            Tap(press switch
+            Covers.PressKey(run.Host, press switch
             {
                 Press.Arrows => Key.Down,
                 Press.Space => Key.Space,
@@ -133,12 +126,6 @@ public sealed class KeyGateTests : IDisposable
             _ => toy.SpheresCountWasPressed != pressed,
         };
         Assert.Equal(cover is Cover.Nothing or Cover.VersusGame || cover == Cover.BrowserNoticeAlone && press != Press.Tab, acted);
-    }
-
-    private void Tap(Key key)
-    {
-        run.Host.Input.Press(key);
-        run.Host.RunFrames(2);
     }
 
     /// <summary>A game between friends on the toy, its first-time rule card read and closed.</summary>
@@ -168,9 +155,7 @@ public sealed class KeyGateTests : IDisposable
                 Assert.True(World.FindFirst<VersusAsk>()!.IsOpen);
                 break;
             case Cover.Consent:
-                Policy.ShowPolicyContent();
-                run.Host.RunFrames(2);
-                Assert.True(overlay.Consent.Screen.Object.ActiveInHierarchy);
+                Covers.ShowConsent(run.Host, overlay);
                 break;
             case Cover.Pause:
                 run.Host.Runtime.Application.Report(focused: false, paused: false);

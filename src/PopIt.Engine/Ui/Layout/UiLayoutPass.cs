@@ -14,25 +14,33 @@ internal static class UiLayoutPass
         for (var i = 0; i < canvases.Count; i++)
         {
             var rect = canvases[i].Rect;
-            rect.Resolve(out var layout, out _);
-            Visit(rect, layout, pass);
+            rect.Resolve(out var layout, out var space);
+            Visit(rect, layout, space, pass);
         }
     }
 
-    private static void Visit(UiRect rect, ScreenRect layout, long pass)
+    /// <param name="parentSpace">
+    /// The parent's space, carried down the walk: an item's screen rectangle worked out from the root
+    /// instead (<see cref="UiRect.ScreenRect"/>) cost a walk up the tree for every item of a long list.
+    /// </param>
+    private static void Visit(UiRect rect, ScreenRect layout, UiSpace parentSpace, long pass)
     {
         if (!rect.Object.ActiveInHierarchy)
             return;
         rect.LaidOutIn = pass;
         if (rect.Layout is { Enabled: true } group)
             layout = group.Arrange(rect, layout);
+        var space = rect.SpaceFor(layout, parentSpace);
         var viewport = UiCulling.ViewportOf(rect);
         var children = rect.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].Object.GetComponent<UiRect>();
-            if (child != null && (viewport is not { } view || child.ScreenRect.Overlaps(view)))
-                Visit(child, child.LayoutIn(layout), pass);
+            if (child == null)
+                continue;
+            var childLayout = child.LayoutIn(layout);
+            if (viewport is not { } view || child.SpaceFor(childLayout, space).ToScreen(childLayout).Overlaps(view))
+                Visit(child, childLayout, space, pass);
         }
     }
 }

@@ -4,6 +4,7 @@ using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Input;
+using PopIt.Game.Toy.Files;
 
 namespace PopIt.Game.Editor;
 
@@ -42,8 +43,8 @@ public sealed class TextField : Component, IUiBack
 
     public bool HasKeyboard { get; private set; }
 
-    /// <summary>For <see cref="accepts"/>: a character the interface font draws as itself, not as a placeholder box.</summary>
-    public static bool Drawable(int codepoint) => UiSystem.Current.Measurer.Shows(codepoint);
+    /// <summary>A character the interface font draws as itself, not as a placeholder box.</summary>
+    private static bool Drawable(int codepoint) => UiSystem.Current.Measurer.Shows(codepoint);
 
     /// <summary>A field on <paramref name="parent"/>: a panel named <paramref name="name"/> in <paramref name="colour"/> that shows its text at <paramref name="textSize"/>; the caller places <see cref="frame"/>.</summary>
     public static TextField Build(UiFactory ui, SceneObject parent, string name, Rgba colour, float textSize, int maxLength)
@@ -57,6 +58,18 @@ public sealed class TextField : Component, IUiBack
         field.label = text;
         field.frame = box;
         field.maxLength = maxLength;
+        return field;
+    }
+
+    /// <summary>
+    /// A field for a toy's name, built as <see cref="Build"/> does: as long as a toy file's name may be,
+    /// and only characters the interface font draws; <paramref name="refused"/> hears of one left out.
+    /// </summary>
+    public static TextField BuildName(UiFactory ui, SceneObject parent, string name, Rgba colour, float textSize, Action refused)
+    {
+        var field = Build(ui, parent, name, colour, textSize, ToyFileJson.MAX_NAME_LENGTH);
+        field.accepts = Drawable;
+        field.refused = refused;
         return field;
     }
 

@@ -1,9 +1,6 @@
 using GameDev.InterstitialManager;
 using PopIt.Engine.Audio;
 using PopIt.Engine.Scenes;
-using PopIt.Game.Editor;
-using PopIt.Game.MyToys;
-using PopIt.Game.Toy.Files;
 using PopIt.Scenes;
 using PopIt.Tests.Support;
 
@@ -21,9 +18,7 @@ public sealed class EntryPlayTests : MenuPlayerRun
     [InlineData("a player's toy")]
     public void Play_on_an_entry_taps_and_fires_the_menu_s_play_mark(string toy)
     {
-        var stored = new ToyStore(run.UserFolder).Add(new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame))!;
-        World.FindFirst<MyToysSection>()!.Refresh();
-        player.Host.RunFrames(2);
+        var stored = AddListed(Kite());
         var key = toy == "toy_square" ? toy : stored.NameKey;
         if (key == stored.NameKey)
             ShowEnd();

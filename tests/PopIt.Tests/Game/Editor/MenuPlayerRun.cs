@@ -2,6 +2,8 @@ using System.Numerics;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Editor;
+using PopIt.Game.MyToys;
+using PopIt.Game.Toy.Files;
 using PopIt.Tests.Support;
 using PopIt.Tests.Whole;
 
@@ -25,6 +27,19 @@ public abstract class MenuPlayerRun : IDisposable
 
     /// <summary>The shown button of that name drawn last.</summary>
     protected void TapNamed(string name) => player.Tap(World.FindAll<UiButton>().Last(b => b.Object.Name == name && b.IsActiveAndEnabled));
+
+    /// <summary>A kite of four points, as the editor makes one, in the editor's palette of that index.</summary>
+    protected static ToyFile Kite(int palette = 0) =>
+        new("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[palette].Colours, EditorPalettes.All[palette].Frame);
+
+    /// <summary>Keeps the toy among the player's toys, as another run of the game would, and lists it on the menu.</summary>
+    protected StoredToy AddListed(ToyFile toy)
+    {
+        var stored = new ToyStore(run.UserFolder).Add(toy)!;
+        World.FindFirst<MyToysSection>()!.Refresh();
+        player.Host.RunFrames(2);
+        return stored;
+    }
 
     /// <summary>Scrolls the menu to its end, where "My toys" stands.</summary>
     protected void ShowEnd()

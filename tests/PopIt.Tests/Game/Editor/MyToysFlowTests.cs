@@ -123,10 +123,8 @@ public sealed class MyToysFlowTests : MenuPlayerRun
     [Fact]
     public void A_shared_code_adds_the_toy_to_another_players_game_and_a_damaged_code_is_refused_with_its_message()
     {
-        var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[5].Colours, EditorPalettes.All[5].Frame);
-        new ToyStore(run.UserFolder).Add(made);
-        Section.Refresh();
-        player.Host.RunFrames(2);
+        var made = Kite(5);
+        AddListed(made);
         ShowEnd();
         TapNamed(MyToyEntry.SHARE);
         var share = World.FindFirst<ShareCard>()!;
@@ -166,7 +164,7 @@ public sealed class MyToysFlowTests : MenuPlayerRun
         // Both said nothing (the editor) or "Added to My toys" (the add card) while nothing was kept.
         using var disk = new SmallDisk(kilobytes: 256);
         File.CreateSymbolicLink(Path.Combine(run.UserFolder, ToyStore.FOLDER), disk.Path);
-        var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame);
+        var made = Kite();
         var store = new ToyStore(run.UserFolder);
         var stored = store.Add(made)!;
         var file = Path.Combine(store.Folder, stored.Id + ".json");
@@ -203,10 +201,8 @@ public sealed class MyToysFlowTests : MenuPlayerRun
     public void A_quit_keeps_the_editors_unsaved_work_as_a_new_toy_beside_the_one_edited(string when, int toys)
     {
         // A closed window or a signal lost the work before: the editor asked nothing and kept nothing.
-        var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame);
-        var stored = new ToyStore(run.UserFolder).Add(made)!;
-        Section.Refresh();
-        player.Host.RunFrames(2);
+        var made = Kite();
+        var stored = AddListed(made);
         ShowEnd();
         TapNamed(MyToyEntry.EDIT);
         TapNamed(EditorScreen.BIGGER);
@@ -316,10 +312,8 @@ public sealed class MyToysFlowTests : MenuPlayerRun
     [Fact]
     public void A_toy_is_renamed_on_its_card_and_a_blank_name_is_not_kept()
     {
-        var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame);
-        var stored = new ToyStore(run.UserFolder).Add(made)!;
-        Section.Refresh();
-        player.Host.RunFrames(2);
+        var made = Kite();
+        var stored = AddListed(made);
         ShowEnd();
         LoadPopitButton Entry() => World.FindAll<LoadPopitButton>().Single(e => e.Data!.nameKey == stored.NameKey);
         TextField Field() => Entry().Object.GetComponentInChildren<TextField>(includeInactive: true)!;
@@ -359,10 +353,8 @@ public sealed class MyToysFlowTests : MenuPlayerRun
     public void A_toy_row_in_a_players_colour_waits_in_another_colour_during_a_versus_game()
     {
         var violet = VersusColors.PLAYERS[0];
-        var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, [violet, ToyPalette.Rainbow.Rows[2]], EditorPalettes.All[0].Frame);
-        var saved = new ToyStore(run.UserFolder).Add(made)!;
-        Section.Refresh();
-        player.Host.RunFrames(2);
+        var made = Kite() with { Rows = [violet, ToyPalette.Rainbow.Rows[2]] };
+        var saved = AddListed(made);
         Play(saved);
         Choose(PlayMode.VersusFriend);
         player.Host.RunFrames(2);

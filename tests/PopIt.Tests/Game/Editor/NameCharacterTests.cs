@@ -15,13 +15,9 @@ namespace PopIt.Tests.Game.Editor;
 /// </summary>
 public sealed class NameCharacterTests : MenuPlayerRun
 {
-    private static readonly ToyFile KITE = new("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame);
-
     private StoredToy Stored(string name)
     {
-        var stored = new ToyStore(run.UserFolder).Add(KITE with { Name = name })!;
-        World.FindFirst<MyToysSection>()!.Refresh();
-        player.Host.RunFrames(2);
+        var stored = AddListed(Kite() with { Name = name });
         ShowEnd();
         return stored;
     }

@@ -15,8 +15,6 @@ namespace PopIt.Tests.Game.Editor;
 /// </summary>
 public sealed class NewEntryShownTests : MenuPlayerRun
 {
-    private static readonly ToyFile KITE = new("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[0].Colours, EditorPalettes.All[0].Frame);
-
     private static MyToysSection Section => World.FindFirst<MyToysSection>()!;
 
     private static UiScrollView List => World.FindFirst<UiScrollView>()!;
@@ -27,9 +25,7 @@ public sealed class NewEntryShownTests : MenuPlayerRun
     [InlineData("added from a code")]
     public void The_list_glides_to_show_a_toy_just_saved_copied_or_added(string how)
     {
-        new ToyStore(run.UserFolder).Add(KITE);
-        Section.Refresh();
-        player.Host.RunFrames(2);
+        AddListed(Kite());
         // The list at the top, then down only as far as shows the first of the player's toys at its bottom edge.
         List.NormalizedPosition = System.Numerics.Vector2.Zero;
         player.Host.RunFrame();
@@ -47,7 +43,7 @@ public sealed class NewEntryShownTests : MenuPlayerRun
                 TapNamed(MyToyEntry.DUPLICATE);
                 break;
             default:
-                Clipboard.SetText(ShareCode.Encode(KITE with { Name = "Kite from a friend" }));
+                Clipboard.SetText(ShareCode.Encode(Kite() with { Name = "Kite from a friend" }));
                 TapNamed(MyToysSection.ADD_SHARED);
                 TapNamed(AddSharedCard.PASTE);
                 TapNamed(AddSharedCard.ADD);

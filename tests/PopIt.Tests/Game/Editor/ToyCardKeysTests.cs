@@ -3,7 +3,6 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Editor;
 using PopIt.Game.MyToys;
-using PopIt.Game.Toy.Files;
 
 namespace PopIt.Tests.Game.Editor;
 
@@ -15,10 +14,7 @@ public sealed class ToyCardKeysTests : MenuPlayerRun
 {
     private void AddToy()
     {
-        var made = new ToyFile("Kite", new PointsShape([new(0, 7), new(-5, 0), new(0, -7.5f), new(5.25f, 0)]), 1.6f, EditorPalettes.All[5].Colours, EditorPalettes.All[5].Frame);
-        new ToyStore(run.UserFolder).Add(made);
-        World.FindFirst<MyToysSection>()!.Refresh();
-        player.Host.RunFrames(2);
+        AddListed(Kite(5));
         ShowEnd();
     }
 

@@ -11,7 +11,7 @@ namespace PopIt.Desktop.Tests.Support;
 public static class DisplayPool
 {
     /// <summary>The most displays at once; the assembly runs this many tests side by side.</summary>
-    public const int SIZE = 8;
+    public const int SIZE = 6;
 
     /// <summary>Room for the largest window a test opens (1280 wide, 960 high) with the frame the program keeps free around it.</summary>
     private const string SCREEN = "1920x1080x24";

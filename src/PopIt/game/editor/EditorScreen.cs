@@ -94,12 +94,10 @@ public static class EditorScreen
         labels.start = Caption(Button(Row("Start"), START, "", editor.NextStart, t.SurfaceAlt));
 
         var naming = Row("Naming");
-        var name = TextField.Build(ui, naming, NAME_FIELD, t.Surface, t.BodySize, Toy.Files.ToyFileJson.MAX_NAME_LENGTH);
+        var name = TextField.BuildName(ui, naming, NAME_FIELD, t.Surface, t.BodySize, editor.RefuseNameCharacter);
         name.read = () => editor.History.Current.Name;
         name.placeholder = Localizator.GetString("editor_name");
         name.changed = editor.Rename;
-        name.accepts = TextField.Drawable;
-        name.refused = editor.RefuseNameCharacter;
         editor.nameField = name;
         labels.total = ui.Label(naming, TOTAL, "", t.BodySize, UiAlignment.MiddleCenter);
 

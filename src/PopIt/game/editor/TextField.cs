@@ -4,6 +4,7 @@ using PopIt.Engine.Input;
 using PopIt.Engine.Scenes;
 using PopIt.Engine.Ui;
 using PopIt.Game.Input;
+using PopIt.Game.Toy.Files;
 
 namespace PopIt.Game.Editor;
 
@@ -13,7 +14,8 @@ namespace PopIt.Game.Editor;
 /// its own) unless the owner refuses them, Backspace takes the last one out (both halves of a pair), Enter gives the keyboard back and says the text is
 /// done (<see cref="submitted"/>), as a tap elsewhere or Esc gives it back (Esc leaves the screen
 /// only once the field has let go). While it has the keyboard it
-/// shows a caret and its frame lights up.
+/// shows a caret and its frame lights up. A text too long for the field shows its end while typed
+/// (the caret stays in view) and its start otherwise, the cut side marked with an ellipsis.
 /// </summary>
 public sealed class TextField : Component, IUiBack
 {
@@ -41,8 +43,8 @@ public sealed class TextField : Component, IUiBack
 
     public bool HasKeyboard { get; private set; }
 
-    /// <summary>For <see cref="accepts"/>: a character the interface font draws as itself, not as a placeholder box.</summary>
-    public static bool Drawable(int codepoint) => UiSystem.Current.Measurer.Shows(codepoint);
+    /// <summary>A character the interface font draws as itself, not as a placeholder box.</summary>
+    private static bool Drawable(int codepoint) => UiSystem.Current.Measurer.Shows(codepoint);
 
     /// <summary>A field on <paramref name="parent"/>: a panel named <paramref name="name"/> in <paramref name="colour"/> that shows its text at <paramref name="textSize"/>; the caller places <see cref="frame"/>.</summary>
     public static TextField Build(UiFactory ui, SceneObject parent, string name, Rgba colour, float textSize, int maxLength)
@@ -59,8 +61,25 @@ public sealed class TextField : Component, IUiBack
         return field;
     }
 
+    /// <summary>
+    /// A field for a toy's name, built as <see cref="Build"/> does: as long as a toy file's name may be,
+    /// and only characters the interface font draws; <paramref name="refused"/> hears of one left out.
+    /// </summary>
+    public static TextField BuildName(UiFactory ui, SceneObject parent, string name, Rgba colour, float textSize, Action refused)
+    {
+        var field = Build(ui, parent, name, colour, textSize, ToyFileJson.MAX_NAME_LENGTH);
+        field.accepts = Drawable;
+        field.refused = refused;
+        return field;
+    }
+
     /// <summary>The frame's own colour, shown while the field does not have the keyboard.</summary>
     private Rgba rest = UiTheme.Default.Surface;
+
+    private const string CUT = "…";
+
+    /// <summary>The last text fitted, the width it was fitted to and what it showed: a pasted code is measured once, not every frame.</summary>
+    private (string Text, float Width, string Shown) fitted = ("", -1, "");
 
     /// <summary>The frame the keyboard last came or went: that frame's keys were the ones that moved it.</summary>
     private long movedOn = -1;
@@ -151,10 +170,43 @@ public sealed class TextField : Component, IUiBack
         if (label != null)
         {
             var empty = text.Length == 0 && !HasKeyboard;
-            label.Text = empty ? placeholder : HasKeyboard ? text + "|" : text;
+            label.Text = empty ? placeholder : Fit(label, HasKeyboard ? text + "|" : text, keepEnd: HasKeyboard);
             label.Color = empty ? UiTheme.Default.TextMuted : UiTheme.Default.Text;
         }
         if (frame != null)
             frame.Color = HasKeyboard ? UiTheme.Default.Accent : rest;
     }
+
+    /// <summary><paramref name="text"/>, or as much of its end (or start) as fits the label's width at its smallest size after (or before) an ellipsis.</summary>
+    private string Fit(UiText shownIn, string text, bool keepEnd)
+    {
+        var width = shownIn.Rect.LayoutRect.Width;
+        if (fitted.Text == text && fitted.Width == width)
+            return fitted.Shown;
+        var measurer = UiSystem.Current.Measurer;
+        var size = shownIn.ShrinkToFit ? shownIn.MinFontSize : shownIn.FontSize;
+        bool Fits(string s) => measurer.MeasureWidth(shownIn.FontId, size, s) <= width;
+        string Kept(int n) => keepEnd ? CUT + text[Whole(text, text.Length - n, 1)..] : text[..Whole(text, n, -1)] + CUT;
+        var shown = text;
+        if (width > 0 && !Fits(text))
+        {
+            // The most characters that fit, found by halving: a pasted code is thousands long.
+            int low = 0, high = text.Length;
+            while (low < high)
+            {
+                var mid = (low + high + 1) / 2;
+                if (Fits(Kept(mid)))
+                    low = mid;
+                else
+                    high = mid - 1;
+            }
+            shown = Kept(low);
+        }
+        fitted = (text, width, shown);
+        return shown;
+    }
+
+    /// <summary><paramref name="cut"/> moved by <paramref name="step"/> off the middle of a surrogate pair, so no half character shows.</summary>
+    private static int Whole(string text, int cut, int step) =>
+        cut > 0 && cut < text.Length && char.IsLowSurrogate(text[cut]) && char.IsHighSurrogate(text[cut - 1]) ? cut + step : cut;
 }

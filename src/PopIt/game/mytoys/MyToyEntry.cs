@@ -79,10 +79,8 @@ public static class MyToyEntry
         var renaming = new SceneObject(RENAMING, root);
         UiRect.Of(renaming).Stretch();
         var typed = toy.Toy.Name;
-        var field = NameField(ui, renaming, () => typed, text => typed = text);
         // A refused character: the record's line says what a name takes while the name is typed.
-        field.accepts = TextField.Drawable;
-        field.refused = () => record.Text = Localizator.GetString(ToyEditor.NAME_TAKES);
+        var field = NameField(ui, renaming, () => typed, text => typed = text, () => record.Text = Localizator.GetString(ToyEditor.NAME_TAKES));
         var keep = Row(renaming, "Answers", 124 + BUTTON + 12);
         void Keep()
         {
@@ -118,9 +116,9 @@ public static class MyToyEntry
         MenuModeChooser.AddTo(picture, loader);
     });
 
-    private static TextField NameField(UiFactory ui, SceneObject parent, Func<string> read, Action<string> changed)
+    private static TextField NameField(UiFactory ui, SceneObject parent, Func<string> read, Action<string> changed, Action refused)
     {
-        var field = TextField.Build(ui, parent, NAME_FIELD, ui.Theme.SurfaceAlt, ui.Theme.BodySize, Toy.Files.ToyFileJson.MAX_NAME_LENGTH);
+        var field = TextField.BuildName(ui, parent, NAME_FIELD, ui.Theme.SurfaceAlt, ui.Theme.BodySize, refused);
         Span(field.frame!.Rect, 124, BUTTON);
         field.read = read;
         field.changed = changed;

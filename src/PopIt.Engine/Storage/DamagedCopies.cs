@@ -3,7 +3,7 @@ using System.Globalization;
 namespace PopIt.Engine.Storage;
 
 /// <summary>
-/// Where damaged preference files go: "&lt;name&gt;.damaged-&lt;UTC time&gt;" beside the file, a name of its
+/// Where damaged preference files go (moved, or copied when the rest of the file is still used): "&lt;name&gt;.damaged-&lt;UTC time&gt;" beside the file, a name of its
 /// own each time, so a second damage never replaces the first. The newest <see cref="KEPT"/> copies
 /// are kept (a copy named "&lt;name&gt;.damaged" by earlier versions counts as the oldest).
 /// </summary>
@@ -14,7 +14,12 @@ public static class DamagedCopies
     public const string SUFFIX = ".damaged";
 
     /// <summary>Moves <paramref name="path"/> to a new copy; on failure the file stays where it is and <paramref name="failure"/> says why.</summary>
-    public static bool TryKeep(string path, out string copy, out string failure)
+    public static bool TryKeep(string path, out string copy, out string failure) => TryPlace(path, move: true, out copy, out failure);
+
+    /// <summary>Copies <paramref name="path"/> to a new copy, leaving it where it is; on failure <paramref name="failure"/> says why.</summary>
+    public static bool TryCopy(string path, out string copy, out string failure) => TryPlace(path, move: false, out copy, out failure);
+
+    private static bool TryPlace(string path, bool move, out string copy, out string failure)
     {
         failure = "";
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
@@ -23,7 +28,10 @@ public static class DamagedCopies
         {
             for (var attempt = 2; Exists(copy); attempt++)
                 copy = path + SUFFIX + "-" + stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
-            File.Move(path, copy, overwrite: false);
+            if (move)
+                File.Move(path, copy, overwrite: false);
+            else
+                File.Copy(path, copy, overwrite: false);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

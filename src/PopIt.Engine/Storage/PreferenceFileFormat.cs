@@ -33,8 +33,12 @@ internal static class PreferenceFileFormat
         writer.WriteEndObject();
     }
 
-    /// <summary>Reads a whole file's bytes; throws <see cref="FormatException"/> naming the first fault found.</summary>
-    public static Dictionary<string, PreferenceValue> Read(byte[] bytes)
+    /// <summary>
+    /// Reads a whole file's bytes; throws <see cref="FormatException"/> naming the first fault of the
+    /// file as a whole. An entry that cannot be read is left out, its fault added to <paramref name="leftOut"/>:
+    /// one damaged value must not take every other setting with it.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> Read(byte[] bytes, ICollection<string> leftOut)
     {
         JsonDocument document;
         try
@@ -49,7 +53,7 @@ internal static class PreferenceFileFormat
         {
             try
             {
-                return ReadEntries(document.RootElement);
+                return ReadEntries(document.RootElement, leftOut);
             }
             catch (InvalidOperationException exception)
             {
@@ -60,7 +64,7 @@ internal static class PreferenceFileFormat
         }
     }
 
-    private static Dictionary<string, PreferenceValue> ReadEntries(JsonElement root)
+    private static Dictionary<string, PreferenceValue> ReadEntries(JsonElement root, ICollection<string> leftOut)
     {
         if (root.ValueKind != JsonValueKind.Object)
             throw new FormatException("the top level is not an object");
@@ -72,7 +76,16 @@ internal static class PreferenceFileFormat
 
         var result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         foreach (var entry in entries.EnumerateObject())
-            result[entry.Name] = ReadEntry(entry.Name, entry.Value);
+        {
+            try
+            {
+                result[entry.Name] = ReadEntry(entry.Name, entry.Value);
+            }
+            catch (FormatException fault)
+            {
+                leftOut.Add(fault.Message);
+            }
+        }
         return result;
     }
 

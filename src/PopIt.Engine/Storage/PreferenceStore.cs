@@ -16,7 +16,9 @@ namespace PopIt.Engine.Storage;
 /// <para>Loading never throws: a missing file is an empty store; a damaged one (not JSON, another
 /// shape, cut short, or larger than <see cref="MAX_FILE_BYTES"/>, counted as it is read) is logged as an error with its path and
 /// set aside under a name of its own (<see cref="DamagedCopies"/>: the last few are kept) and the store
-/// starts empty. When it cannot be set aside, or cannot be read at all (among them a path that is no
+/// starts empty. An entry that cannot be read (a value not of its type, a missing type) is left out alone: the
+/// others are kept, the file as it was is copied aside the same way and the next save writes it without
+/// the damaged entries. When it cannot be set aside, or cannot be read at all (among them a path that is no
 /// regular file: a named pipe, a link to a device), the file is left untouched and
 /// the store runs in memory for this process (<see cref="InMemoryOnly"/>): nothing is saved over it. A
 /// save that would pass the limit is refused and logged, so the store never writes a file it would not read.</para>
@@ -51,8 +53,10 @@ public sealed class PreferenceStore
     public PreferenceStore(string filePath)
     {
         this.filePath = Path.GetFullPath(filePath);
-        entries = Load(this.filePath, out var inMemoryOnly);
+        entries = Load(this.filePath, out var inMemoryOnly, out var mended);
         InMemoryOnly = inMemoryOnly;
+        // The next save writes the entries that were read, without the damaged ones.
+        changed = mended;
         if (!inMemoryOnly)
             RemoveStaleTemporaries(this.filePath);
         if (IsReadOnly(this.filePath))
@@ -189,9 +193,10 @@ public sealed class PreferenceStore
         changed = true;
     }
 
-    private static Dictionary<string, PreferenceValue> Load(string path, out bool inMemoryOnly)
+    private static Dictionary<string, PreferenceValue> Load(string path, out bool inMemoryOnly, out bool mended)
     {
         inMemoryOnly = false;
+        mended = false;
         byte[] bytes;
         try
         {
@@ -210,14 +215,30 @@ public sealed class PreferenceStore
             return Empty();
         }
 
+        var leftOut = new List<string>();
+        Dictionary<string, PreferenceValue> read;
         try
         {
-            return PreferenceFileFormat.Read(bytes);
+            read = PreferenceFileFormat.Read(bytes, leftOut);
         }
         catch (FormatException exception)
         {
             return SetAside(path, exception.Message, out inMemoryOnly);
         }
+        if (leftOut.Count > 0)
+            mended = KeepWithoutDamagedEntries(path, leftOut, read.Count, out inMemoryOnly);
+        return read;
+    }
+
+    /// <summary>Copies the file as it was beside it before anything is saved over it; when it cannot be copied, nothing is saved over it this run.</summary>
+    private static bool KeepWithoutDamagedEntries(string path, List<string> leftOut, int kept, out bool inMemoryOnly)
+    {
+        var damage = string.Join("; ", leftOut);
+        inMemoryOnly = !DamagedCopies.TryCopy(path, out var copy, out var failure);
+        Log.Error(inMemoryOnly
+            ? $"Preferences file {path} holds damaged entries ({damage}) and could not be copied aside ({failure}); they are left out, the other {kept} are used, and this run keeps its preferences in memory only"
+            : $"Preferences file {path} holds damaged entries ({damage}); they are left out, the other {kept} are kept, and the file as it was is copied to {copy}");
+        return !inMemoryOnly;
     }
 
     /// <summary>Moves the damaged file to a copy of its own and answers the empty store to start with; when it cannot be moved, leaves it and runs in memory.</summary>

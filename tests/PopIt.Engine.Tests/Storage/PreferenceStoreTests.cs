@@ -209,16 +209,45 @@ public sealed class PreferenceStoreTests : IDisposable
         Encoding.UTF8.GetBytes("{\"entries\":{}}"),
         Encoding.UTF8.GetBytes("{\"version\":2,\"entries\":{}}"),
         Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":[]}"),
-        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"int\",\"value\":\"3\"}}}"),
-        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"int\",\"value\":3.5}}}"),
-        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"bool\",\"value\":true}}}"),
-        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"value\":1}}}"),
-        Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"float\",\"value\":1e99}}}"),
         new byte[] { 0x7B, 0xFF, 0xFE, 0x7D },
         Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\":{\"type\":\"string\",\"value\":\"a\\uDE00\"}}}"),
         Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"k\\uD83D\":{\"type\":\"int\",\"value\":1}}}"),
         Encoding.UTF8.GetBytes("{\"version\":1,\"entri\\uDC00es\":{}}"),
     };
+
+    public static TheoryData<string, string> DamagedEntries() => new()
+    {
+        { """{"type":"int","value":"3"}""", "has a value that does not match its type" },
+        { """{"type":"int","value":3.5}""", "has a value that does not match its type" },
+        { """{"type":"bool","value":true}""", "has a value that does not match its type" },
+        { """{"value":1}""", "lacks a \"type\" or a \"value\"" },
+        { """{"type":"float","value":1e99}""", "has a value that does not match its type" },
+        { "\"just text\"", "lacks a \"type\" or a \"value\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void A_damaged_entry_is_left_out_alone_and_the_file_as_it_was_is_copied_aside(string entry, string fault)
+    {
+        // One such entry once set the whole file aside: every setting, the consent and all progress gone.
+        var content = Encoding.UTF8.GetBytes("{\"version\":1,\"entries\":{\"before\":{\"type\":\"int\",\"value\":7},\"k\":" + entry + ",\"after\":{\"type\":\"string\",\"value\":\"kept\"}}}");
+        File.WriteAllBytes(PrefsPath, content);
+        using var log = new LogCapture();
+
+        var store = new PreferenceStore(PrefsPath);
+
+        Assert.Equal((7, "kept", false), (store.GetInt("before"), store.GetString("after"), store.HasKey("k")));
+        var error = Assert.Single(log.At(LogLevel.Error), line => line.Contains(PrefsPath));
+        Assert.Contains("entry \"k\" " + fault, error);
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(DamagedCopies.Of(PrefsPath))));
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath));
+
+        // The next save writes the file without the damaged entry, with nothing else changed.
+        store.Save();
+        var mended = Reopen();
+        Assert.Equal((7, "kept", false), (mended.GetInt("before"), mended.GetString("after"), mended.HasKey("k")));
+        Assert.Single(DamagedCopies.Of(PrefsPath));
+    }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]

@@ -133,7 +133,10 @@ public class PackagedConfigurationTests : IDisposable
     [InlineData("never answering", "Request timeout")]
     public void A_file_that_cannot_be_downloaded_is_fatal_like_an_unreadable_one_within_the_request_limit(string kind, string cause)
     {
-        using var server = new LoopbackHttpServer(kind == "missing" ? LoopbackHttpServer.ServeFolder(run.Data) : LoopbackHttpServer.NeverAnswer);
+        var folder = LoopbackHttpServer.ServeFolder(run.Data);
+        // Only app_config.json stalls: were every file to stall, another file's timeout could end start-up first on a loaded machine.
+        using var server = new LoopbackHttpServer(kind == "missing" ? folder
+            : (request, connection, stop) => request.RequestLine.Contains("/app_config.json ") ? LoopbackHttpServer.NeverAnswer(request, connection, stop) : folder(request, connection, stop));
         File.Delete(Path.Combine(run.Data, "app_config.json"));
         GCCStaticData.url_timeOut = 0.5f;
         var host = run.Start(dataFolder: server.BaseUrl);

@@ -14,7 +14,8 @@ namespace PopIt.Game.Editor;
 /// its own) unless the owner refuses them, Backspace takes the last one out (both halves of a pair), Enter gives the keyboard back and says the text is
 /// done (<see cref="submitted"/>), as a tap elsewhere or Esc gives it back (Esc leaves the screen
 /// only once the field has let go). While it has the keyboard it
-/// shows a caret and its frame lights up.
+/// shows a caret and its frame lights up. A text too long for the field shows its end while typed
+/// (the caret stays in view) and its start otherwise, the cut side marked with an ellipsis.
 /// </summary>
 public sealed class TextField : Component, IUiBack
 {
@@ -74,6 +75,11 @@ public sealed class TextField : Component, IUiBack
 
     /// <summary>The frame's own colour, shown while the field does not have the keyboard.</summary>
     private Rgba rest = UiTheme.Default.Surface;
+
+    private const string CUT = "…";
+
+    /// <summary>The last text fitted, the width it was fitted to and what it showed: a pasted code is measured once, not every frame.</summary>
+    private (string Text, float Width, string Shown) fitted = ("", -1, "");
 
     /// <summary>The frame the keyboard last came or went: that frame's keys were the ones that moved it.</summary>
     private long movedOn = -1;
@@ -164,10 +170,43 @@ public sealed class TextField : Component, IUiBack
         if (label != null)
         {
             var empty = text.Length == 0 && !HasKeyboard;
-            label.Text = empty ? placeholder : HasKeyboard ? text + "|" : text;
+            label.Text = empty ? placeholder : Fit(label, HasKeyboard ? text + "|" : text, keepEnd: HasKeyboard);
             label.Color = empty ? UiTheme.Default.TextMuted : UiTheme.Default.Text;
         }
         if (frame != null)
             frame.Color = HasKeyboard ? UiTheme.Default.Accent : rest;
     }
+
+    /// <summary><paramref name="text"/>, or as much of its end (or start) as fits the label's width at its smallest size after (or before) an ellipsis.</summary>
+    private string Fit(UiText shownIn, string text, bool keepEnd)
+    {
+        var width = shownIn.Rect.LayoutRect.Width;
+        if (fitted.Text == text && fitted.Width == width)
+            return fitted.Shown;
+        var measurer = UiSystem.Current.Measurer;
+        var size = shownIn.ShrinkToFit ? shownIn.MinFontSize : shownIn.FontSize;
+        bool Fits(string s) => measurer.MeasureWidth(shownIn.FontId, size, s) <= width;
+        string Kept(int n) => keepEnd ? CUT + text[Whole(text, text.Length - n, 1)..] : text[..Whole(text, n, -1)] + CUT;
+        var shown = text;
+        if (width > 0 && !Fits(text))
+        {
+            // The most characters that fit, found by halving: a pasted code is thousands long.
+            int low = 0, high = text.Length;
+            while (low < high)
+            {
+                var mid = (low + high + 1) / 2;
+                if (Fits(Kept(mid)))
+                    low = mid;
+                else
+                    high = mid - 1;
+            }
+            shown = Kept(low);
+        }
+        fitted = (text, width, shown);
+        return shown;
+    }
+
+    /// <summary><paramref name="cut"/> moved by <paramref name="step"/> off the middle of a surrogate pair, so no half character shows.</summary>
+    private static int Whole(string text, int cut, int step) =>
+        cut > 0 && cut < text.Length && char.IsLowSurrogate(text[cut]) && char.IsHighSurrogate(text[cut - 1]) ? cut + step : cut;
 }

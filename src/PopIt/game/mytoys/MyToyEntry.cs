@@ -61,7 +61,13 @@ public static class MyToyEntry
         Small(ui, actions, EDIT, "mytoys_edit", t.Secondary, () => section.Edit(toy));
         var rename = Small(ui, actions, RENAME, "mytoys_rename", t.SurfaceAlt, () => { });
         var more = Row(root, "More", 124 + BUTTON + 12);
-        Small(ui, more, DUPLICATE, "mytoys_duplicate", t.SurfaceAlt, () => section.Duplicate(toy));
+        // A disk that refuses the copy or the new name is said on the record's line, where the entry's news goes.
+        void SayNotSaved() => record.Text = Localizator.GetString(ToyStore.NOT_SAVED_KEY);
+        Small(ui, more, DUPLICATE, "mytoys_duplicate", t.SurfaceAlt, () =>
+        {
+            if (!section.Duplicate(toy))
+                SayNotSaved();
+        });
         Small(ui, more, SHARE, "mytoys_share", t.Warm, () => section.Share(toy));
         var delete = Small(ui, more, DELETE, "mytoys_delete", t.SurfaceAlt, () => { });
 
@@ -74,6 +80,8 @@ public static class MyToyEntry
         Small(ui, answers, YES, "mytoys_yes", t.Primary, () => section.Delete(toy));
         var no = Small(ui, answers, NO, "mytoys_no", t.Secondary, () => { });
         UiRect.Of(confirm).Stretch();
+        // Back answers the question No, and gives up a rename, as their own buttons do.
+        confirm.AddComponent<UiBackTarget>().Buttons.Add(no);
 
         // So does the name field, its text kept here until it is kept in the store.
         var renaming = new SceneObject(RENAMING, root);
@@ -84,12 +92,16 @@ public static class MyToyEntry
         var keep = Row(renaming, "Answers", 124 + BUTTON + 12);
         void Keep()
         {
-            if (!section.Rename(toy, typed))
+            var renamed = section.Rename(toy, typed);
+            if (renamed == MyToysSection.Renamed.NotSaved)
+                SayNotSaved();
+            if (renamed != MyToysSection.Renamed.Kept)
                 field.TakeKeyboard();
         }
         field.submitted = Keep;
         Small(ui, keep, KEEP_NAME, "editor_save", t.Primary, Keep);
-        Small(ui, keep, CANCEL, "menu_back", t.Secondary, () => Show(null));
+        var cancel = Small(ui, keep, CANCEL, "menu_back", t.Secondary, () => Show(null));
+        renaming.AddComponent<UiBackTarget>().Buttons.Add(cancel);
 
         void Show(SceneObject? panel)
         {

@@ -74,16 +74,28 @@ public sealed class MyToysSection : Component
 
     public void Edit(StoredToy toy) => ToyEditor.Open(toy, editor);
 
-    public void Duplicate(StoredToy toy) => Show(store?.Add(toy.Toy));
+    /// <summary>Keeps a copy of the toy and shows it; false, and nothing kept, when the disk refuses it.</summary>
+    public bool Duplicate(StoredToy toy)
+    {
+        var copy = store?.Add(toy.Toy);
+        if (copy == null)
+            return false;
+        Show(copy);
+        return true;
+    }
 
-    /// <summary>Keeps the toy under a new name; false, and nothing kept, for a name of only spaces or when the disk refuses.</summary>
-    public bool Rename(StoredToy toy, string name)
+    public enum Renamed { Kept, Blank, NotSaved }
+
+    /// <summary>Keeps the toy under a new name; nothing is kept for a name of only spaces or when the disk refuses.</summary>
+    public Renamed Rename(StoredToy toy, string name)
     {
         var clean = ToyDraft.CleanName(name).Trim();
-        if (clean.Length == 0 || store == null || !store.Save(toy with { Toy = toy.Toy with { Name = clean } }))
-            return false;
+        if (clean.Length == 0)
+            return Renamed.Blank;
+        if (store == null || !store.Save(toy with { Toy = toy.Toy with { Name = clean } }))
+            return Renamed.NotSaved;
         Refresh();
-        return true;
+        return Renamed.Kept;
     }
 
     public void Delete(StoredToy toy)

@@ -9,7 +9,7 @@ namespace PopIt.Game.MyToys;
 /// <summary>
 /// The look the sharing cards share: a shade over the menu that takes every press, a card kept
 /// whole on any window with a title, a text field, a row of buttons (the last closes the card) and
-/// a status line.
+/// a status line. Back presses the closing button, as on a window.
 /// </summary>
 public sealed record ToyCardParts(SceneObject Root, UiText Title, TextField Field, UiText Status, SceneObject Buttons)
 {
@@ -27,6 +27,7 @@ public sealed record ToyCardParts(SceneObject Root, UiText Title, TextField Fiel
         shade.Color = t.Shade;
         shade.Rect.Stretch();
         root.AddComponent<ToyCardShade>();
+        root.AddComponent<UiBackTarget>();
         var card = ui.Panel(root, "Card", t.Surface, t.CornerLarge);
         card.Rect.Place(new Vector2(0.5f, 0.5f), CARD);
         card.Object.AddComponent<CardFit>();
@@ -59,6 +60,8 @@ public sealed record ToyCardParts(SceneObject Root, UiText Title, TextField Fiel
         var button = new UiFactory().Button(Buttons, name, Localizator.GetString(key), colour);
         button.Clicked.AddListener(() => click());
         button.Object.AddComponent<TapButton>();
+        if (name == CLOSE)
+            Root.GetComponent<UiBackTarget>()!.Buttons.Add(button);
         return button;
     }
 

@@ -8,7 +8,8 @@ namespace PopIt.Tests.Faults.Properties;
 
 /// <summary>
 /// The preference store opened over damaged forms of a real preference file and over any bytes: it
-/// never throws, either reads the file silently or sets it aside with one error, and saves afterwards.
+/// never throws, either reads the file silently, or keeps it with its damaged entries left out and a copy
+/// aside, or sets it aside, each with one error, and saves afterwards.
 /// </summary>
 public sealed class PreferenceReaderProperties : IDisposable
 {
@@ -51,8 +52,11 @@ public sealed class PreferenceReaderProperties : IDisposable
             var store = new PreferenceStore(PrefsPath);
 
             var errors = log.At(LogLevel.Error).ToArray();
-            if (File.Exists(PrefsPath))
-                Assert.True(errors.Length == 0, string.Join(" | ", errors));
+            if (File.Exists(PrefsPath) && errors.Length == 0)
+                Assert.Empty(DamagedCopies.Of(PrefsPath));
+            else if (File.Exists(PrefsPath))
+                // Damaged entries only: the rest is used, the file as it was copied aside.
+                Assert.True(errors.Length == 1 && errors[0].Contains("holds damaged entries") && DamagedCopies.Of(PrefsPath) is [var copy] && File.ReadAllBytes(copy).SequenceEqual(bytes), string.Join(" | ", errors));
             else
                 Assert.True(errors.Length == 1 && errors[0].Contains("is damaged") && DamagedCopies.Of(PrefsPath).Count == 1, string.Join(" | ", errors));
             store.SetInt("after", bytes.Length);

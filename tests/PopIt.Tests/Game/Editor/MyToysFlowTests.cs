@@ -192,6 +192,20 @@ public sealed class MyToysFlowTests : MenuPlayerRun
         TapNamed(AddSharedCard.ADD);
         Assert.Equal(Localizator.GetString(ToyStore.NOT_SAVED_KEY), World.FindFirst<AddSharedCard>()!.parts!.Status.Text);
         Assert.Equal([stored], store.List());
+
+        // A copy and a new name said nothing at all: the copy was logged, the name field only stayed open.
+        player.PressBack();
+        var record = () => World.FindAll<UiText>().Single(text => text.Object.Name == ToyRecordText.NAME && text.IsActiveAndEnabled && text.Object.Parent!.Name.StartsWith(MyToyEntry.NAME)).Text;
+        Assert.DoesNotContain(World.FindAll<ToyCardShade>(), shade => shade.Object.ActiveInHierarchy);
+        TapNamed(MyToyEntry.DUPLICATE);
+        Assert.Equal(Localizator.GetString(ToyStore.NOT_SAVED_KEY), record());
+        TapNamed(MyToyEntry.RENAME);
+        player.Host.Input.Type("Z");
+        player.Host.Input.Press(Key.Enter);
+        player.Host.RunFrames(2);
+        Assert.Equal(Localizator.GetString(ToyStore.NOT_SAVED_KEY), record());
+        Assert.Equal([stored], store.List());
+        Assert.Equal(before, File.ReadAllBytes(file));
     }
 
     [Theory]

@@ -8,7 +8,8 @@ namespace PopIt.Tests.Game.Editor;
 
 /// <summary>
 /// Over the menu, a sharing card of My toys has the keys: Tab walks its own controls, never the menu's
-/// under its shade; a name typed on a toy's card is nobody's while the console is over it.
+/// under its shade; a name typed on a toy's card is nobody's while the console is over it; Back closes
+/// a card, answers the delete question No and gives up a rename.
 /// </summary>
 public sealed class ToyCardKeysTests : MenuPlayerRun
 {
@@ -53,5 +54,26 @@ public sealed class ToyCardKeysTests : MenuPlayerRun
                 chosen.Add(selected);
         }
         Assert.True(chosen.Count >= 2, "Tab walks the card's controls");
+    }
+
+    /// <summary>Back did nothing over the sharing cards, the delete question and a rename: the player was held there.</summary>
+    [Theory]
+    [InlineData(MyToyEntry.SHARE, 1)]
+    [InlineData(MyToysSection.ADD_SHARED, 1)]
+    [InlineData(MyToyEntry.DELETE, 1)]
+    // The name field has the keyboard: the first Back takes it away, the second gives up the rename.
+    [InlineData(MyToyEntry.RENAME, 2)]
+    public void Back_leaves_a_card_or_a_question_and_changes_nothing(string opener, int backs)
+    {
+        AddToy();
+        TapNamed(opener);
+        bool Open() => World.FindAll<ToyCardShade>().Any(s => s.Object.ActiveInHierarchy)
+            || World.FindAll<UiBackTarget>().Any(t => t.Object.ActiveInHierarchy && t.Object.Name is MyToyEntry.CONFIRM or MyToyEntry.RENAMING);
+        Assert.True(Open());
+        for (var i = 0; i < backs; i++)
+            player.PressBack();
+        Assert.False(Open());
+        Assert.Equal(PopIt.Scenes.GameWindows.MENU, player.Top);
+        Assert.Equal("Kite", Assert.Single(new ToyStore(run.UserFolder).List()).Toy.Name);
     }
 }

@@ -42,13 +42,13 @@ public sealed class KeysBehindConsentWindowTests : IDisposable
 
         Press(game, "Right");
         Press(game, "space");
-        var popped = game.Screen();
-        Assert.True(PngImage.DifferingPixels(reset, popped, COUNTER_X, COUNTER_Y, COUNTER_W, COUNTER_H) > 20, "Space popped nothing once the card was gone");
+        game.WaitFor(popped => PngImage.DifferingPixels(reset, popped, COUNTER_X, COUNTER_Y, COUNTER_W, COUNTER_H) > 20, "Space to pop once the card was gone");
     }
 
+    /// <summary>Taps the key and returns once the game has read it and drawn what it did.</summary>
     private static void Press(GameWindow game, string key)
     {
         game.Window.Key(key);
-        Thread.Sleep(400);
+        game.Ask.AfterFrames();
     }
 }

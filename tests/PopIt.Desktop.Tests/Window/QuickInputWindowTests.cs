@@ -42,7 +42,7 @@ public sealed class QuickInputWindowTests : IDisposable
             // Apart by more than a slow frame, so each click is a click of its own.
             Thread.Sleep(150 + Random.Shared.Next(100));
         }
-        XWindow.WaitUntil(() => Presses(program) >= 1 + CLICKS, $"{CLICKS} quick clicks; {Presses(program) - 1} arrived", TimeSpan.FromSeconds(10));
+        XWindow.WaitUntil(() => Presses(program) >= 1 + CLICKS, $"{CLICKS} quick clicks; {Presses(program) - 1} arrived");
     }
 
     private static int Presses(DesktopProcess program) => Regex.Matches(program.Errors, "Demo press at").Count;

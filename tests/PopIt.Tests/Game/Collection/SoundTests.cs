@@ -8,7 +8,8 @@ namespace PopIt.Tests.Game.Collection;
 /// <summary>Preferences, the stored volumes, the press-sound roll and the menu music that waits for its controller.</summary>
 public sealed class SoundTests : GameFixture
 {
-    private static AudioClip Clip(string name) => AudioClip.FromSamples(name, new float[441], 44100);
+    /// <summary>A minute long: the device keeps real time, so a shorter clip may have ended by the time a loaded machine counts what sounds.</summary>
+    private static AudioClip Clip(string name) => AudioClip.FromSamples(name, new float[60 * 1000], 1000);
 
     [Fact]
     public void A_bool_lives_as_an_integer_under_its_key_with_Bool_appended()

@@ -78,8 +78,8 @@ public sealed class TextField : Component, IUiBack
 
     private const string CUT = "…";
 
-    /// <summary>The last text fitted, the width it was fitted to and what it showed: a pasted code is measured once, not every frame.</summary>
-    private (string Text, float Width, string Shown) fitted = ("", -1, "");
+    /// <summary>The last text fitted, with or without the caret, the width it was fitted to and what it showed: a pasted code is measured (and its caret added) once, not every frame.</summary>
+    private (string Text, bool Caret, float Width, string Shown) fitted = ("", false, -1, "");
 
     /// <summary>The frame the keyboard last came or went: that frame's keys were the ones that moved it.</summary>
     private long movedOn = -1;
@@ -170,23 +170,27 @@ public sealed class TextField : Component, IUiBack
         if (label != null)
         {
             var empty = text.Length == 0 && !HasKeyboard;
-            label.Text = empty ? placeholder : Fit(label, HasKeyboard ? text + "|" : text, keepEnd: HasKeyboard);
+            label.Text = empty ? placeholder : Fit(label, text, caret: HasKeyboard);
             label.Color = empty ? UiTheme.Default.TextMuted : UiTheme.Default.Text;
         }
         if (frame != null)
             frame.Color = HasKeyboard ? UiTheme.Default.Accent : rest;
     }
 
-    /// <summary><paramref name="text"/>, or as much of its end (or start) as fits the label's width at its smallest size after (or before) an ellipsis.</summary>
-    private string Fit(UiText shownIn, string text, bool keepEnd)
+    /// <summary>
+    /// <paramref name="typed"/> (with the caret while typing), or as much of its end while typing (its start
+    /// otherwise) as fits the label's width at its smallest size, after (or before) an ellipsis.
+    /// </summary>
+    private string Fit(UiText shownIn, string typed, bool caret)
     {
         var width = shownIn.Rect.LayoutRect.Width;
-        if (fitted.Text == text && fitted.Width == width)
+        if (fitted.Text == typed && fitted.Caret == caret && fitted.Width == width)
             return fitted.Shown;
+        var text = caret ? typed + "|" : typed;
         var measurer = UiSystem.Current.Measurer;
         var size = shownIn.ShrinkToFit ? shownIn.MinFontSize : shownIn.FontSize;
         bool Fits(string s) => measurer.MeasureWidth(shownIn.FontId, size, s) <= width;
-        string Kept(int n) => keepEnd ? CUT + text[Whole(text, text.Length - n, 1)..] : text[..Whole(text, n, -1)] + CUT;
+        string Kept(int n) => caret ? CUT + text[Whole(text, text.Length - n, 1)..] : text[..Whole(text, n, -1)] + CUT;
         var shown = text;
         if (width > 0 && !Fits(text))
         {
@@ -202,7 +206,7 @@ public sealed class TextField : Component, IUiBack
             }
             shown = Kept(low);
         }
-        fitted = (text, width, shown);
+        fitted = (typed, caret, width, shown);
         return shown;
     }
 

@@ -76,22 +76,13 @@ public sealed class BrokenFileCard : Component
         close?.Clicked.RemoveListener(End);
     }
 
-    /// <summary>
-    /// Nothing loads any more: the start-up screen's "Loading…" showing through the shade would say the
-    /// opposite of the card. Kept hidden every frame, as the start-up screen raises it on its first frame,
-    /// after a file found broken during start-up.
-    /// </summary>
-    protected override void OnUpdate()
-    {
-        if (FileName != null)
-            Notification.HideNotification(NotificationType.Load);
-    }
-
     private void Show(string fileName)
     {
         if (FileName != null)
             return;
         FileName = fileName;
+        // Nothing loads any more: "Loading…" showing through the shade would say the opposite of the card.
+        Notification.HideNotification(NotificationType.Load);
         // However the run ends from here (the card's button, the window closed), it ends as broken.
         Runtime.Current.EndsWith(QuorParseJsonConfig.EXIT_BROKEN_CONFIGURATION);
         SetTexts(fileName);

@@ -2,12 +2,13 @@ using PopIt.Engine.Scenes;
 using PopIt.Engine.Timing;
 using PopIt.Engine.Ui;
 using GameDev.UserInterfaceManager;
+using QuorConfigsParser;
 
 namespace PopIt.Scenes.Splash;
 
 /// <summary>
 /// Keeps the splash over the scene change and takes it away smoothly: it raises the loading notice
-/// at once, and when the game scene is running and the splash has been up for
+/// at once (unless a broken file has already stopped the loading), and when the game scene is running and the splash has been up for
 /// <see cref="MIN_SECONDS"/>, hides the notice, fades the splash out on real time and removes it.
 /// </summary>
 public sealed class SplashFade : Component
@@ -26,7 +27,12 @@ public sealed class SplashFade : Component
         shownAt = Clock.RealSeconds;
     }
 
-    protected override void OnStarted() => Notification.ShowNotification(NotificationType.Load);
+    // A file found broken before the splash's first frame stops the loading for good: its card says so.
+    protected override void OnStarted()
+    {
+        if (World.FindFirst<BrokenFileCard>()?.FileName == null)
+            Notification.ShowNotification(NotificationType.Load);
+    }
 
     protected override void OnUpdate()
     {
